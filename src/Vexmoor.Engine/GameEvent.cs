@@ -1,0 +1,52 @@
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// A list of callbacks raised in subscription order. Unsubscribing during a raise is safe:
+/// a handler removed mid-raise is not called afterwards, one added mid-raise waits for the next raise.
+/// </summary>
+public sealed class GameEvent
+{
+    private readonly SubscriberList<Action> _subscribers = new();
+
+    public bool HasSubscribers => _subscribers.Count > 0;
+    public int SubscriberCount => _subscribers.Count;
+
+    public void Subscribe(Action handler) => _subscribers.Add(handler);
+    public void Unsubscribe(Action handler) => _subscribers.Remove(handler);
+    public void Clear() => _subscribers.Clear();
+
+    public void Raise()
+    {
+        int count = _subscribers.BeginRaise();
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (_subscribers.TryGet(i, out var handler)) handler();
+        }
+        finally { _subscribers.EndRaise(); }
+    }
+}
+
+/// <summary>A <see cref="GameEvent"/> with one argument.</summary>
+public sealed class GameEvent<T>
+{
+    private readonly SubscriberList<Action<T>> _subscribers = new();
+
+    public bool HasSubscribers => _subscribers.Count > 0;
+    public int SubscriberCount => _subscribers.Count;
+
+    public void Subscribe(Action<T> handler) => _subscribers.Add(handler);
+    public void Unsubscribe(Action<T> handler) => _subscribers.Remove(handler);
+    public void Clear() => _subscribers.Clear();
+
+    public void Raise(T value)
+    {
+        int count = _subscribers.BeginRaise();
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (_subscribers.TryGet(i, out var handler)) handler(value);
+        }
+        finally { _subscribers.EndRaise(); }
+    }
+}

@@ -1,0 +1,151 @@
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// The engine: the build's scenes, the current scene, the clock, and the services. One frame runs in a fixed
+/// order (see <see cref="Frame"/>); the game's rules depend on it.
+/// </summary>
+public sealed class GameRuntime
+{
+    private static GameRuntime? s_current;
+
+    private readonly List<SceneDefinition> _sceneDefinitions;
+    private readonly int _maxPhysicsSteps;
+    private double _physicsAccumulator;
+    private int _pendingLoad = -1;
+    private Scene? _currentScene;
+
+    public GameRuntime(IEnumerable<SceneDefinition> scenes, RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        _sceneDefinitions = scenes.ToList();
+        if (_sceneDefinitions.Count == 0) throw new ArgumentException("The build holds no scene.", nameof(scenes));
+        _maxPhysicsSteps = options.MaxPhysicsStepsPerFrame;
+        Settings = new SettingsStore(options.DataDirectory);
+        Analytics = new AnalyticsLog(options.DataDirectory, Clock);
+        Random = new RandomSource(options.RandomSeed);
+        s_current = this;
+    }
+
+    /// <summary>The runtime that component code talks to: the one created last.</summary>
+    public static GameRuntime Current => s_current ?? throw new InvalidOperationException("No game runtime is running.");
+
+    public Clock Clock { get; } = new();
+    public PointerInput Pointer { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
+    public TweenService Tweens { get; } = new();
+    public SettingsStore Settings { get; }
+    public AnalyticsLog Analytics { get; }
+    public HapticsService Haptics { get; } = new();
+    public RandomSource Random { get; }
+    internal SequenceScheduler Sequences { get; } = new();
+    internal AnimatorSystem Animators { get; } = new();
+    internal InterfaceSystem Interface { get; } = new();
+
+    public IReadOnlyList<SceneDefinition> SceneDefinitions => _sceneDefinitions;
+    public Scene CurrentScene => _currentScene ?? throw new InvalidOperationException("No scene is loaded yet.");
+    public bool HasScene => _currentScene != null;
+
+    /// <summary>Raised after a scene has been built and its creation and enable hooks have run.</summary>
+    public GameEvent<Scene> SceneLoaded { get; } = new();
+
+    /// <summary>Loads the first scene of the build at once.</summary>
+    public void Start(int buildIndex = 0)
+    {
+        s_current = this;
+        LoadNow(buildIndex);
+    }
+
+    internal void RequestLoad(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _sceneDefinitions.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"The build holds scenes 0 to {_sceneDefinitions.Count - 1}.");
+        _pendingLoad = buildIndex;
+    }
+
+    /// <summary>
+    /// One frame: time, pointer, fixed physics steps, first-frame starts, updates, timed sequences,
+    /// tweens, animators, late updates, then deferred destroys and a requested scene load.
+    /// </summary>
+    public void Frame(float realDelta)
+    {
+        s_current = this;
+        var scene = CurrentScene;
+        Clock.Advance(realDelta);
+        Pointer.Latch();
+        Interface.Dispatch(Pointer, scene);
+        RunPhysicsSteps(scene);
+        RunStarts(scene);
+        RunUpdates(scene);
+        Sequences.Resume(Clock);
+        Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Animators.Advance(Clock.DeltaTime);
+        RunLateUpdates(scene);
+        scene.ProcessDestroys();
+        if (_pendingLoad >= 0) LoadNow(_pendingLoad);
+    }
+
+    private void RunPhysicsSteps(Scene scene)
+    {
+        _physicsAccumulator += Clock.DeltaTime;
+        int steps = 0;
+        while (Clock.FixedDeltaTime > 0f && _physicsAccumulator >= Clock.FixedDeltaTime - 1e-7)
+        {
+            if (steps++ == _maxPhysicsSteps) { _physicsAccumulator = 0; break; }
+            float dt = Clock.FixedDeltaTime;
+            _physicsAccumulator -= dt;
+            var components = scene.Components;
+            int count = components.Count;
+            // Only started components step, so no physics hook sees a component before its first-frame set-up.
+            for (int i = 0; i < count; i++)
+            {
+                var c = components[i];
+                if (c.IsActiveAndEnabled && !c.NeedsStart) c.OnPhysicsStep();
+            }
+            Physics.Step(dt);
+        }
+    }
+
+    private static void RunStarts(Scene scene)
+    {
+        var components = scene.Components;
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+            if (components[i].NeedsStart) components[i].RunStart();
+    }
+
+    private static void RunUpdates(Scene scene)
+    {
+        var components = scene.Components;
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.IsActiveAndEnabled && !c.NeedsStart) c.OnUpdate();
+        }
+    }
+
+    private static void RunLateUpdates(Scene scene)
+    {
+        var components = scene.Components;
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.IsActiveAndEnabled && !c.NeedsStart) c.OnLateUpdate();
+        }
+    }
+
+    private void LoadNow(int buildIndex)
+    {
+        _pendingLoad = -1;
+        _currentScene?.Unload();
+        Physics.Clear();
+        Interface.Reset();
+        var definition = _sceneDefinitions[buildIndex];
+        var scene = new Scene(definition.Name, buildIndex, this);
+        _currentScene = scene;
+        definition.Build(scene);
+        scene.FinishBuilding();
+        SceneLoaded.Raise(scene);
+    }
+}

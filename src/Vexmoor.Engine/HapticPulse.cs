@@ -1,0 +1,7 @@
+namespace Vexmoor.Engine;
+
+public enum HapticPulse
+{
+    Light,
+    Medium,
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Vexmoor.Engine;
+
+/// <summary>Turns the primary pointer into pointer-down and click notifications on interface objects.</summary>
+internal sealed class InterfaceSystem
+{
+    private readonly List<IPointerDownHandler> _downHandlers = new();
+    private readonly List<IPointerClickHandler> _clickHandlers = new();
+    private GameObject? _pressedClickTarget;
+
+    public void Dispatch(PointerInput pointer, Scene scene)
+    {
+        if (pointer.WentDown)
+        {
+            var hit = TopmostUnder(scene, pointer.Position);
+            _pressedClickTarget = hit == null ? null : HandlerObject<IPointerClickHandler>(hit);
+            if (hit != null && HandlerObject<IPointerDownHandler>(hit) is { } downTarget)
+            {
+                _downHandlers.Clear();
+                downTarget.GetComponents(_downHandlers);
+                foreach (var handler in _downHandlers)
+                    if (handler is Component { IsActiveAndEnabled: true }) handler.OnPointerDown();
+            }
+        }
+        else if (pointer.WentUp)
+        {
+            var pressed = _pressedClickTarget;
+            _pressedClickTarget = null;
+            if (pressed == null || !pressed.ActiveInHierarchy) return;
+            var hit = TopmostUnder(scene, pointer.Position);
+            if (hit == null || HandlerObject<IPointerClickHandler>(hit) != pressed) return;
+            _clickHandlers.Clear();
+            pressed.GetComponents(_clickHandlers);
+            foreach (var handler in _clickHandlers)
+                if (handler is Component { IsActiveAndEnabled: true }) handler.OnPointerClick();
+        }
+    }
+
+    public void Reset() => _pressedClickTarget = null;
+
+    /// <summary>The last-drawn active rectangle that takes the pointer and contains the point.</summary>
+    public static GameObject? TopmostUnder(Scene scene, Vector2 point)
+    {
+        GameObject? hit = null;
+        foreach (var root in scene.Objects)
+            if (root.Transform.Parent == null) Visit(root, point, ref hit);
+        return hit;
+    }
+
+    private static void Visit(GameObject node, Vector2 point, ref GameObject? hit)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (node.GetComponent<UIRect>() is { TakesPointer: true } rect && rect.Contains(point)) hit = node;
+        foreach (var child in node.Transform.Children) Visit(child.GameObject, point, ref hit);
+    }
+
+    private static GameObject? HandlerObject<T>(GameObject hit) where T : class
+    {
+        for (var t = hit.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<T>() != null) return t.GameObject;
+        return null;
+    }
+}

@@ -1,0 +1,144 @@
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// The objects of one loaded level. While the scene is being built, hooks wait, so that every
+/// component is configured before any creation hook runs.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<(GameObject Target, double DueTime)> _pendingDestroys = new();
+    private readonly List<Component> _pendingComponentDestroys = new();
+    private bool _building = true;
+    private int _copying;
+    private bool _hasDestroyed;
+
+    internal Scene(string name, int buildIndex, GameRuntime runtime)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+        Runtime = runtime;
+    }
+
+    public string Name { get; }
+    public int BuildIndex { get; }
+    public bool IsUnloaded { get; private set; }
+    internal GameRuntime Runtime { get; }
+    internal List<Component> Components => _components;
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        if (parent != null) return parent.GameObject.CreateChild(name);
+        var created = GameObject.CreateIn(this, name);
+        AddObject(created);
+        return created;
+    }
+
+    /// <summary>
+    /// Copies a template (or any object) with its children and components. References inside the copied
+    /// tree point at the copy; under a parent the copy keeps the template's local placement.
+    /// </summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null)
+    {
+        _copying++;
+        GameObject copy;
+        try { copy = ObjectCopier.Copy(template, this, parent); }
+        finally { _copying--; }
+        if (!_building && _copying == 0) CreateTree(copy);
+        return copy;
+    }
+
+    /// <summary>The first component of a type on an active object, in creation order.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component.IsDestroyed || component is not T match) continue;
+            if (includeInactive || component.GameObject.ActiveInHierarchy) return match;
+        }
+        return null;
+    }
+
+    public void FindAll<T>(List<T> results) where T : class
+    {
+        foreach (var component in _components)
+            if (!component.IsDestroyed && component is T match && component.GameObject.ActiveInHierarchy) results.Add(match);
+    }
+
+    internal void AddObject(GameObject created) => _objects.Add(created);
+
+    internal void OnComponentAdded(Component component)
+    {
+        _components.Add(component);
+        if (!_building && _copying == 0) component.Create();
+    }
+
+    /// <summary>Ends the build: creation hooks, then enable hooks, in creation order.</summary>
+    internal void FinishBuilding()
+    {
+        _building = false;
+        int count = _components.Count;
+        for (int i = 0; i < count; i++) _components[i].Create();
+    }
+
+    internal void Destroy(GameObject target, float delay) =>
+        _pendingDestroys.Add((target, Runtime.Clock.GameTime + Math.Max(0f, delay)));
+
+    internal void Destroy(Component target) => _pendingComponentDestroys.Add(target);
+
+    internal void ProcessDestroys()
+    {
+        foreach (var component in _pendingComponentDestroys)
+        {
+            component.DestroyNow();
+            component.GameObject.Detach(component);
+            _hasDestroyed = true;
+        }
+        _pendingComponentDestroys.Clear();
+
+        double now = Runtime.Clock.GameTime;
+        for (int i = 0; i < _pendingDestroys.Count; i++)
+        {
+            var (target, due) = _pendingDestroys[i];
+            if (due > now + 1e-9) continue;
+            _pendingDestroys.RemoveAt(i--);
+            DestroyImmediate(target);
+        }
+        RemoveDestroyed();
+    }
+
+    internal void DestroyImmediate(GameObject target)
+    {
+        if (target.IsDestroyed) return;
+        target.MarkDestroyed();
+        target.Transform.DetachFromParent();
+        _hasDestroyed = true;
+    }
+
+    internal void Unload()
+    {
+        for (int i = _objects.Count - 1; i >= 0; i--)
+            if (_objects[i].Transform.Parent == null) _objects[i].MarkDestroyed();
+        _objects.Clear();
+        _components.Clear();
+        _pendingDestroys.Clear();
+        _pendingComponentDestroys.Clear();
+        IsUnloaded = true;
+    }
+
+    private static void CreateTree(GameObject root)
+    {
+        foreach (var component in root.Components) component.Create();
+        foreach (var child in root.Transform.Children) CreateTree(child.GameObject);
+    }
+
+    private void RemoveDestroyed()
+    {
+        if (!_hasDestroyed) return;
+        _hasDestroyed = false;
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _objects.RemoveAll(static o => o.IsDestroyed);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// Storage behind the events: removal during a raise leaves a hole that is compacted when the
+/// outermost raise ends, so indices stay stable while handlers run.
+/// </summary>
+internal sealed class SubscriberList<T> where T : Delegate
+{
+    private readonly List<T?> _items = new();
+    private int _raiseDepth;
+    private int _holes;
+
+    public int Count => _items.Count - _holes;
+
+    public void Add(T handler) => _items.Add(handler);
+
+    public void Remove(T handler)
+    {
+        // The latest matching subscription goes first, as multicast delegates do.
+        for (int i = _items.Count - 1; i >= 0; i--)
+        {
+            if (_items[i] is { } item && item.Equals(handler))
+            {
+                if (_raiseDepth > 0) { _items[i] = null; _holes++; }
+                else _items.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        if (_raiseDepth == 0) { _items.Clear(); _holes = 0; return; }
+        for (int i = 0; i < _items.Count; i++)
+            if (_items[i] != null) { _items[i] = null; _holes++; }
+    }
+
+    public int BeginRaise() { _raiseDepth++; return _items.Count; }
+
+    public bool TryGet(int index, out T handler)
+    {
+        handler = _items[index]!;
+        return handler != null;
+    }
+
+    public void EndRaise()
+    {
+        if (--_raiseDepth > 0 || _holes == 0) return;
+        _items.RemoveAll(static item => item == null);
+        _holes = 0;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vexmoor.Engine;
+
+public enum TextAlignment
+{
+    Center,
+    Left,
+    Right,
+}
