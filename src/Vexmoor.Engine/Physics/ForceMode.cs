@@ -1,0 +1,9 @@
+namespace Vexmoor.Engine;
+
+public enum ForceMode
+{
+    Force,
+    Acceleration,
+    Impulse,
+    VelocityChange,
+}
