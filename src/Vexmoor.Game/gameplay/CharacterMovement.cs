@@ -1,0 +1,53 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.Gameplay;
+
+/// <summary>A character's forward speed; its own rule pushes the rigid body straight ahead once per physics step.</summary>
+public class CharacterMovement : Component
+{
+    protected float _startMovementSpeed;
+    protected float _rotationSpeed;
+    protected float _currentMovementSpeed;
+    protected RigidBody? _rb;
+    protected Character _character = null!;
+
+    /// <summary>When false the player's track movement holds still.</summary>
+    public bool CanMove { get; set; } = true;
+
+    /// <summary>The normal forward speed in world units per second; a scene setting.</summary>
+    public float StartMovementSpeed { get => _startMovementSpeed; set => _startMovementSpeed = value; }
+
+    /// <summary>Rate of the steering lean and of its return to rest; a scene setting.</summary>
+    public float RotationSpeed { get => _rotationSpeed; set => _rotationSpeed = value; }
+
+    protected override void OnStart()
+    {
+        _rb = GetComponentInChildren<RigidBody>();
+        _character = GetComponent<Character>()!;
+        _currentMovementSpeed = _startMovementSpeed;
+    }
+
+    protected override void OnPhysicsStep() => Move();
+
+    public virtual void Move()
+    {
+        var target = Transform.Position + Transform.Forward * _currentMovementSpeed * Time.FixedDeltaTime;
+        _rb!.MovePosition(target);
+    }
+
+    public virtual void SetMovementSpeedPercent(int percent) =>
+        _currentMovementSpeed = _startMovementSpeed * (float)percent / 100f;
+
+    /// <summary>Earlier restores are not cancelled: each one brings back the start speed when its own wait ends.</summary>
+    public virtual void SetMovementSpeedPercentWithDuration(int percent, float duration)
+    {
+        SetMovementSpeedPercent(percent);
+        StartSequence(SetMovementOnWithDurationSequence(duration));
+    }
+
+    private IEnumerator<Wait> SetMovementOnWithDurationSequence(float duration)
+    {
+        yield return Wait.Seconds(duration);
+        _currentMovementSpeed = _startMovementSpeed;
+    }
+}

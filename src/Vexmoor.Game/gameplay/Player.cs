@@ -1,0 +1,100 @@
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Gameplay;
+
+/// <summary>
+/// The player's character. Every change of its power goes through <see cref="ChangePower"/>; a change that would
+/// leave it at zero or below kills it instead and stores nothing.
+/// </summary>
+public sealed class Player : Character
+{
+    /// <summary>Raised on every stored change of the player's power, with new minus old.</summary>
+    public static readonly GameEvent<int> PowerChanged = new();
+
+    private GameObject? _powerUI;
+    private PlayerAnimator _playerAnimator = null!;
+    private int _attackPower = 25;
+    private float _delayBetweenAttacks = 0.45f;
+    private Transform? _enemyCheckCollider;
+    private float _enemyCheckColliderDistance = 1f;
+
+    /// <summary>Raised when a gain starts the power-up animation, before the new power is stored.</summary>
+    public GameEvent PowerUpped { get; } = new();
+
+    /// <summary>The player's own power label; the setter is for scene set-up.</summary>
+    public GameObject? PowerUI { get => _powerUI; internal set => _powerUI = value; }
+    public int AttackPower { get => _attackPower; internal set => _attackPower = value; }
+    public float DelayBetweenAttacks { get => _delayBetweenAttacks; internal set => _delayBetweenAttacks = value; }
+
+    /// <summary>The collider ahead of the body that meets enemies and gate doors first; a scene setting.</summary>
+    public Transform? EnemyCheckCollider { get => _enemyCheckCollider; set => _enemyCheckCollider = value; }
+    public float EnemyCheckColliderDistance { get => _enemyCheckColliderDistance; set => _enemyCheckColliderDistance = value; }
+
+    protected override void OnCreate() => _playerAnimator = GetComponent<PlayerAnimator>()!;
+
+    protected override void OnEnable()
+    {
+        GameState.GameStarted.Subscribe(OnGameStart);
+        InputController.Clicked.Subscribe(OnClick);
+    }
+
+    protected override void OnDisable()
+    {
+        GameState.GameStarted.Unsubscribe(OnGameStart);
+        InputController.Clicked.Unsubscribe(OnClick);
+    }
+
+    // Deliberately does not announce the starting power: the label and the rank keep their own set-up until the first change.
+    protected override void OnStart()
+    {
+        if (_enemyCheckCollider == null) return;
+        var local = _enemyCheckCollider.LocalPosition;
+        _enemyCheckCollider.LocalPosition = new Vector3(local.X, local.Y, _enemyCheckColliderDistance);
+    }
+
+    public void ChangePower(int value)
+    {
+        int old = _powerNumber;
+        int updated = old + value;
+        // Before the death test and before storing, so power-up subscribers still read the old power.
+        if (updated > old && !_playerAnimator.CheckIsCurrentAnimationPowerUp()) OnPowerUp();
+        if (updated <= 0)
+        {
+            Die();
+            return;
+        }
+        if (PowerChanged.HasSubscribers) PowerChanged.Raise(updated - old);
+        _powerNumber = updated;
+        if (PowerNumberUpdated.HasSubscribers) PowerNumberUpdated.Raise(updated);
+    }
+
+    public void OnPowerUp()
+    {
+        _playerAnimator.PlayPowerUpAnimation();
+        if (PowerUpped.HasSubscribers) PowerUpped.Raise();
+    }
+
+    public void OnGameStart() => _playerAnimator.PlayRunAnimation();
+
+    /// <summary>Taps mean nothing to the player until the boss fight gives them a target.</summary>
+    public void OnClick() { }
+
+    /// <summary>
+    /// Death by losing all power. For now the sequence only marks the player dead and plays the death animation;
+    /// ending the level (raising <see cref="GameState.Lost"/>) comes with the fights.
+    /// </summary>
+    public override void Die() => StartSequence(DieSequence(0f, 0f));
+
+    private IEnumerator<Wait> DieSequence(float startAnimationDelay, float deathDelay)
+    {
+        yield return Wait.Seconds(startAnimationDelay);
+        _isAlive = false;
+        _playerAnimator.PlayDeathAnimation();
+        yield return Wait.Seconds(deathDelay);
+        // TODO(fights): raise GameState.Lost here once the player's fights and death land.
+    }
+
+    /// <summary>Back to the values the app starts with; for tests, which run many levels in one process.</summary>
+    internal static void ResetClassState() => PowerChanged.Clear();
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Gameplay;
+
+/// <summary>
+/// Carries the player along the track: starts and stops the two path followers (the player's and the camera
+/// rig's), switches them to the path under the player, turns the finger's drag into a side offset, and leans
+/// the model into the steer.
+/// </summary>
+public sealed class PlayerMovement : CharacterMovement
+{
+    private const float MaxLean = 30f;
+    private const float EndOfPathSpeedDivisor = 1.5f;
+    private const float PathCheckDistance = 1f;
+
+    private SplineFollower _cameraSplineFollower = null!;
+    private float _movementSideSpeed = 0.01f;
+    private float _maxMovSideMovement = 0.08f;
+    private float _xClamp = 3f;
+    private Transform _model = null!;
+
+    private SplineFollower _playerSplineFollower = null!;
+    private SplinePath? _lastSpline;
+    private float _moveSideValue;
+    private float _normalMovementSpeed;
+    private float _defaultPositionY;
+    private Vector3 _modelStartRotationAngles;
+    private Quaternion _modelStartRotation;
+    private Vector3 _currentPosition;
+
+    /// <summary>True from the start of a jump until its landing completes.</summary>
+    public static bool IsJumping { get; private set; }
+    /// <summary>The world axis the track heads along at the player: (0, 0, 1) or (1, 0, 0).</summary>
+    public static Vector3 MoveDirection { get; private set; }
+    /// <summary>True while the player is allowed to move.</summary>
+    public static bool IsMoving { get; private set; }
+
+    public float Speed => _currentMovementSpeed;
+
+    public SplineFollower CameraSplineFollower { get => _cameraSplineFollower; set => _cameraSplineFollower = value; }
+    /// <summary>World units per pixel of drag per second of frame time.</summary>
+    public float MovementSideSpeed { get => _movementSideSpeed; set => _movementSideSpeed = value; }
+    /// <summary>Largest side step of one frame, either way.</summary>
+    public float MaxMovSideMovement { get => _maxMovSideMovement; set => _maxMovSideMovement = value; }
+    /// <summary>The side offset stays strictly inside plus or minus this.</summary>
+    public float XClamp { get => _xClamp; set => _xClamp = value; }
+    /// <summary>The visible model; its local rotation is the lean.</summary>
+    public Transform Model { get => _model; set => _model = value; }
+
+    internal float MoveSideValue => _moveSideValue;
+    internal float NormalMovementSpeed => _normalMovementSpeed;
+    internal float DefaultPositionY => _defaultPositionY;
+
+    protected override void OnCreate()
+    {
+        _playerSplineFollower = GetComponent<SplineFollower>()!;
+        CheckSpline();
+    }
+
+    protected override void OnEnable() => BossFightInitializer.BossFightStarted.Subscribe(StopIncreasedSpeedEffect);
+
+    protected override void OnDisable() => BossFightInitializer.BossFightStarted.Unsubscribe(StopIncreasedSpeedEffect);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        _normalMovementSpeed = _currentMovementSpeed;
+        _playerSplineFollower.FollowSpeed = _currentMovementSpeed;
+        _cameraSplineFollower.FollowSpeed = _currentMovementSpeed;
+        _defaultPositionY = Transform.Position.Y;
+        IsMoving = true;
+        _modelStartRotationAngles = _model.EulerAngles;
+        _modelStartRotation = _model.LocalRotation;
+        SetStartSplinePos();
+        InitializeIncreasedSpeedEffect();
+    }
+
+    protected override void OnUpdate()
+    {
+        CheckSpline();
+        _currentPosition = Transform.Position;
+        if (_playerSplineFollower.Spline is { } path) MoveDirection = HeadingOf(path.Project(_currentPosition).Direction);
+    }
+
+    protected override void OnPhysicsStep() => Move();
+
+    public override void Move()
+    {
+        if (!_character.IsAlive || !GameState.IsPlaying || !CanMove)
+        {
+            IsMoving = false;
+            if (_playerSplineFollower.Follow) SetFollowing(false);
+            return;
+        }
+        IsMoving = true;
+        var sample = _playerSplineFollower.Spline!.Project(Transform.Position);
+        if (sample.Percent == 1.0 && !GameState.IsBossFight)
+        {
+            // Past the end of its path the player walks straight on until the boss fight takes over.
+            StopFollowingSpline();
+            Transform.Position += Transform.Forward * (_currentMovementSpeed / EndOfPathSpeedDivisor) * Time.FixedDeltaTime;
+            return;
+        }
+        if (!_playerSplineFollower.Follow && !IsJumping) SetFollowing(true);
+    }
+
+    public void MoveSide(float turnValue)
+    {
+        if (!_character.IsAlive || !GameState.IsPlaying || !CanMove) return;
+        float side = Math.Clamp(_movementSideSpeed * turnValue * Time.DeltaTime, -_maxMovSideMovement, _maxMovSideMovement);
+        _moveSideValue = side;
+        if (_playerSplineFollower.Follow)
+        {
+            var candidate = _playerSplineFollower.MotionOffset + new Vector2(side, 0f);
+            // A step that would reach the edge is dropped whole rather than cut to it.
+            if (MathF.Abs(candidate.X) < _xClamp) _playerSplineFollower.MotionOffset = candidate;
+        }
+        Rotate(side);
+    }
+
+    public void Rotate(float Yrotation)
+    {
+        // q.Y is the quaternion's component, not an angle: the lean is essentially rotation speed times the step.
+        float yaw = Math.Clamp(_model.LocalRotation.Y + _rotationSpeed * Yrotation, -MaxLean, MaxLean);
+        _model.LocalRotation = Orientation.FromEuler(_modelStartRotationAngles.X, yaw, _modelStartRotationAngles.Z);
+    }
+
+    public void RotateToDefault()
+    {
+        if (IsJumping) return;
+        float fraction = MathF.Min(1f, _rotationSpeed / 10f * Time.DeltaTime);
+        _model.LocalRotation = Quaternion.Slerp(_model.LocalRotation, _modelStartRotation, fraction);
+    }
+
+    public Quaternion GetModelRotation() => _model.Rotation;
+
+    public void StopFollowingSpline()
+    {
+        Detach(_playerSplineFollower);
+        Detach(_cameraSplineFollower);
+    }
+
+    /// <summary>Re-attaches both followers at the player's place on the current path, keeping its side position.</summary>
+    public void StartFollowSpline()
+    {
+        var sample = _playerSplineFollower.Spline!.Project(Transform.Position);
+        Attach(_playerSplineFollower, sample.Percent);
+        Attach(_cameraSplineFollower, sample.Percent);
+        float offset = 0f;
+        if (RoundsToOne(sample.Direction.Z)) offset = _currentPosition.X - sample.Position.X;
+        // The follower's offset points to the right of travel, which is world -z on a path heading +x.
+        else if (RoundsToOne(sample.Direction.X)) offset = sample.Position.Z - _currentPosition.Z;
+        _playerSplineFollower.MotionOffset = new Vector2(offset, 0f);
+    }
+
+    public void CheckSpline()
+    {
+        if (!Physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, PathCheckDistance, Layers.DefaultRaycastLayers)) return;
+        var path = hit.Collider.GameObject.GetComponent<SplinePath>();
+        if (path == null || path == _lastSpline) return;
+        bool switching = _lastSpline != null;
+        _playerSplineFollower.Spline = path;
+        _cameraSplineFollower.Spline = path;
+        _lastSpline = path;
+        // Walking past a path's end leaves the followers writing nothing; put the player back on the road.
+        if (switching && !IsJumping && WritesNoPosition(_playerSplineFollower)) StartFollowSpline();
+    }
+
+    /// <summary>Places the player and the camera rig at the second control point of the player's path; also a designer command.</summary>
+    public void SetStartSplinePos()
+    {
+        _playerSplineFollower = GetComponent<SplineFollower>()!;
+        var start = _playerSplineFollower.Spline!.GetControlPointPosition(1);
+        Transform.Position = start;
+        _cameraSplineFollower.Transform.Position = start;
+    }
+
+    /// <summary>Takes the speed effect's scene emission. A no-op until the speed boosts and their effect land.</summary>
+    public void InitializeIncreasedSpeedEffect() { }
+
+    /// <summary>Silences the speed effect. A no-op until the speed boosts and their effect land.</summary>
+    public void StopIncreasedSpeedEffect() { }
+
+    /// <summary>Only two headings are told apart: a z that rounds to 1 (halves to even) is +z, anything else +x.</summary>
+    internal static Vector3 HeadingOf(Vector3 direction) => RoundsToOne(direction.Z) ? Vector3.UnitZ : Vector3.UnitX;
+
+    /// <summary>Back to the values the app starts with; for tests, which run many levels in one process.</summary>
+    internal static void ResetClassState()
+    {
+        IsJumping = false;
+        MoveDirection = Vector3.Zero;
+        IsMoving = false;
+    }
+
+    private void SetFollowing(bool follow)
+    {
+        _playerSplineFollower.Follow = follow;
+        _cameraSplineFollower.Follow = follow;
+    }
+
+    private static bool RoundsToOne(float value) => VectorMath.RoundToInt(value) == 1;
+
+    private static bool WritesNoPosition(SplineFollower follower) =>
+        !follower.ApplyPositionX && !follower.ApplyPositionY && !follower.ApplyPositionZ;
+
+    private static void Detach(SplineFollower follower)
+    {
+        follower.ApplyPosition = false;
+        follower.ApplyRotation = false;
+        follower.Follow = false;
+    }
+
+    private static void Attach(SplineFollower follower, double percent)
+    {
+        follower.SetPercent(percent);
+        follower.FaceDirection = true;
+        follower.ApplyPositionX = true;
+        follower.ApplyPositionZ = true;
+        follower.ApplyRotationY = true;
+    }
+}

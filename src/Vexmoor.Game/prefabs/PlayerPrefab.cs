@@ -1,0 +1,117 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.Gameplay;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>The player's character: body from primitives, animator, power, track movement, body and follower.</summary>
+public static class PlayerPrefab
+{
+    public const string ModelName = "Model";
+    public const string EnemyCheckName = "EnemyCheck";
+    public const int AttackAnimations = 3;
+    public const float StartSpeed = 8f;
+    public const float RotationSpeed = 200f;
+    /// <summary>Drag gain of the player in our scenes: a swipe across the screen crosses most of the road.</summary>
+    public const float SideSpeed = 0.3f;
+
+    private static AnimatorController? s_controller;
+
+    /// <summary>The player's state machine, shared by every player.</summary>
+    public static AnimatorController Controller => s_controller ??= BuildController();
+
+    /// <summary>
+    /// Builds the player at a point of its first path. The followers are given that path as scene data, so the
+    /// start placement works even before the first ray under the player has found it.
+    /// </summary>
+    public static Player Create(Scene scene, Vector3 position, SplinePath firstPath, SplineFollower cameraFollower)
+    {
+        var root = scene.CreateObject("Player");
+        root.Layer = Layers.IgnoreRaycast;
+        root.Transform.Position = position;
+
+        var model = root.CreateChild(ModelName);
+        // The path runs a little above the road; the body stands on the road itself.
+        model.Transform.LocalPosition = new Vector3(0f, -TrackPrefab.PathHeight, 0f);
+        CharacterRig.Build(model, new Color(0.15f, 0.55f, 1f), new Color(0.1f, 0.25f, 0.65f), new Color(1f, 0.82f, 0.66f));
+
+        var enemyCheck = root.CreateChild(EnemyCheckName);
+        enemyCheck.Layer = Layers.IgnoreRaycast;
+        var checkCollider = enemyCheck.AddComponent<BoxCollider>();
+        checkCollider.IsTrigger = true;
+        checkCollider.Size = new Vector3(1.2f, 1.8f, 0.6f);
+        checkCollider.Center = new Vector3(0f, 0.9f, 0f);
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = Controller;
+
+        var playerAnimator = root.AddComponent<PlayerAnimator>();
+        playerAnimator.Animator = animator;
+        playerAnimator.AttackAnimationsNumber = AttackAnimations;
+
+        var player = root.AddComponent<Player>();
+        player.EnemyCheckCollider = enemyCheck.Transform;
+
+        AddBody(root);
+        AddFollower(root, firstPath);
+
+        var movement = root.AddComponent<PlayerMovement>();
+        movement.StartMovementSpeed = StartSpeed;
+        movement.RotationSpeed = RotationSpeed;
+        movement.MovementSideSpeed = SideSpeed;
+        movement.CameraSplineFollower = cameraFollower;
+        movement.Model = model.Transform;
+        return player;
+    }
+
+    /// <summary>
+    /// The follower setting shared by the player and the camera rig before the first jump: it writes the ground
+    /// position (x, z) and the heading, never the height.
+    /// </summary>
+    public static SplineFollower AddFollower(GameObject target, SplinePath path)
+    {
+        var follower = target.AddComponent<SplineFollower>();
+        follower.Spline = path;
+        follower.FaceDirection = true;
+        follower.ApplyPositionY = false;
+        follower.ApplyRotationX = false;
+        follower.ApplyRotationZ = false;
+        return follower;
+    }
+
+    // Kinematic and without gravity until the ground handler owns the player's height.
+    private static void AddBody(GameObject root)
+    {
+        var body = root.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 2f;
+        capsule.Center = new Vector3(0f, 1f, 0f);
+    }
+
+    private static AnimatorController BuildController()
+    {
+        var controller = new AnimatorController("Idle")
+            .AddState("Idle", IdleClip.Length, new IdleClip())
+            .AddState("Run", RunClip.Length, new RunClip())
+            .AddState("PowerUp", PowerUpClip.Length, new PowerUpClip(), loop: false, next: "Run")
+            .AddState("Death", DeathClip.Length, new DeathClip(), loop: false)
+            .AddTransition("Idle", "Run", "Run")
+            .AddTransition(null, "Idle", "Idle")
+            .AddTransition(null, "Death", "Death")
+            // Not from any state: a power-up asked for during one waits for it to end instead of restarting it.
+            .AddTransition("Run", "PowerUp", "PowerUp")
+            .AddTransition("Idle", "PowerUp", "PowerUp");
+        for (int i = 1; i <= AttackAnimations; i++)
+        {
+            string name = "Attack" + i;
+            controller.AddState(name, AttackClip.Length, new AttackClip(i), loop: false, next: "Run")
+                .AddTransition("Idle", name, name)
+                .AddTransition("Run", name, name)
+                .AddTransition("PowerUp", name, name);
+        }
+        return controller;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.Gameplay;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>A runnable track: road segments with their paths, the camera rig, the player and the input reader.</summary>
+public static class RunScaffold
+{
+    /// <summary>Road left past the last path's end, where the player walks on until the boss fight stops it.</summary>
+    public const float RunOff = 12f;
+
+    /// <summary>
+    /// Builds one road segment per path (world control points; each path should start where the previous one's
+    /// road ends and may run on into it), then the camera rig and the player at the first path's second point.
+    /// </summary>
+    public static RunParts Build(Scene scene, IReadOnlyList<IReadOnlyList<Vector3>> paths)
+    {
+        if (paths.Count == 0 || paths[0].Count < 2) throw new ArgumentException("A track needs a first path of at least two control points.", nameof(paths));
+        var segments = new List<SplinePath>(paths.Count);
+        for (int i = 0; i < paths.Count; i++)
+        {
+            bool last = i == paths.Count - 1;
+            Vector3? roadEnd = last ? null : paths[i + 1][0];
+            segments.Add(TrackPrefab.Create(scene, "Track" + i, paths[i], roadEnd, last ? RunOff : 0f));
+        }
+
+        var cameraFollower = CameraRigPrefab.Create(scene, segments[0]);
+        var player = PlayerPrefab.Create(scene, paths[0][1], segments[0], cameraFollower);
+        var input = scene.CreateObject("InputController").AddComponent<InputController>();
+
+        var root = player.GameObject;
+        return new RunParts(
+            player,
+            root.GetComponent<PlayerMovement>()!,
+            root.GetComponent<PlayerAnimator>()!,
+            root.GetComponent<Animator>()!,
+            root.GetComponent<SplineFollower>()!,
+            cameraFollower,
+            cameraFollower.GameObject.GetComponentInChildren<Camera>()!,
+            input,
+            segments);
+    }
+
+    /// <summary>A short level's track: north along +z, a seam, a smooth right turn onto +x, a seam, and on along +x.</summary>
+    public static IReadOnlyList<IReadOnlyList<Vector3>> TurningTrack() =>
+        new TrackLayout(Vector3.Zero)
+            .Straight(30f).Seam()
+            .Straight(8f).Turn(90f, 8f).Straight(10f).Seam()
+            .Straight(24f)
+            .Build();
+}

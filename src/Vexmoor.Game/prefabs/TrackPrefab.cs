@@ -1,0 +1,122 @@
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>
+/// A road segment: the path and the solid slabs under it on one object, so the ray under the player that hits
+/// the road finds the path. The slabs' meshes hang as children, since the object itself stays unscaled (a scale
+/// would stretch the path's control points too).
+/// </summary>
+public static class TrackPrefab
+{
+    /// <summary>How far the path runs above the road's top, so the ray down from the player always starts outside the slab.</summary>
+    public const float PathHeight = 0.1f;
+    public const float HalfWidth = 3.5f;
+    public const float Thickness = 0.6f;
+
+    private const float AxisTolerance = 1e-3f;
+    private static readonly Color s_roadColor = new(0.95f, 0.93f, 0.89f);
+
+    /// <summary>
+    /// Builds a segment through world control points. The road follows the points' polyline and stops at the
+    /// point nearest roadEnd, where the next segment's road takes over, or runs runOff units past the last point.
+    /// Legs along x or z make one slab each; a leg in a curve gets a square-cornered slab around it, so seams
+    /// belong on straight stretches, away from curves.
+    /// </summary>
+    public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f)
+    {
+        var segment = scene.CreateObject(name);
+        var path = segment.AddComponent<SplinePath>();
+        path.SetControlPoints(controlPoints);
+        var road = RoadLine(controlPoints, roadEnd, runOff);
+        int slab = 0;
+        for (int i = 0; i + 1 < road.Count;)
+        {
+            int end = RunEnd(road, i);
+            AddSlab(segment, slab++, road[i], road[end]);
+            i = end;
+        }
+        return path;
+    }
+
+    private static List<Vector3> RoadLine(IReadOnlyList<Vector3> points, Vector3? roadEnd, float runOff)
+    {
+        var line = new List<Vector3>(points);
+        if (roadEnd is { } cut && line.Count >= 2) CutAtNearest(line, cut);
+        if (runOff > 0f && line.Count >= 2)
+        {
+            var last = line[^1];
+            line.Add(last + Vector3.Normalize(last - line[^2]) * runOff);
+        }
+        return line;
+    }
+
+    private static void CutAtNearest(List<Vector3> line, Vector3 cut)
+    {
+        int bestLeg = 0;
+        var bestPoint = line[0];
+        float bestDistance = float.PositiveInfinity;
+        for (int i = 0; i + 1 < line.Count; i++)
+        {
+            var point = NearestOnLeg(line[i], line[i + 1], cut);
+            float distance = Vector3.DistanceSquared(point, cut);
+            if (distance < bestDistance) { bestDistance = distance; bestLeg = i; bestPoint = point; }
+        }
+        line.RemoveRange(bestLeg + 1, line.Count - bestLeg - 1);
+        if (Vector3.DistanceSquared(line[^1], bestPoint) > 1e-8f) line.Add(bestPoint);
+    }
+
+    private static Vector3 NearestOnLeg(Vector3 a, Vector3 b, Vector3 point)
+    {
+        var leg = b - a;
+        float lengthSquared = leg.LengthSquared();
+        if (lengthSquared < 1e-12f) return a;
+        float t = Math.Clamp(Vector3.Dot(point - a, leg) / lengthSquared, 0f, 1f);
+        return a + leg * t;
+    }
+
+    /// <summary>The last index of the run of legs from start that lie on one straight line along x or z.</summary>
+    private static int RunEnd(List<Vector3> road, int start)
+    {
+        var axis = AxisOf(road[start], road[start + 1]);
+        int end = start + 1;
+        if (axis == 0) return end;
+        while (end + 1 < road.Count && AxisOf(road[end], road[end + 1]) == axis
+            && MathF.Abs(Lateral(road[end + 1], axis) - Lateral(road[start], axis)) < AxisTolerance)
+            end++;
+        return end;
+    }
+
+    /// <summary>1 for a leg along x, 2 along z, 0 for anything else.</summary>
+    private static int AxisOf(Vector3 a, Vector3 b)
+    {
+        var d = b - a;
+        if (MathF.Abs(d.Z) < AxisTolerance && MathF.Abs(d.X) >= AxisTolerance) return 1;
+        if (MathF.Abs(d.X) < AxisTolerance && MathF.Abs(d.Z) >= AxisTolerance) return 2;
+        return 0;
+    }
+
+    private static float Lateral(Vector3 point, int axis) => axis == 1 ? point.Z : point.X;
+
+    private static void AddSlab(GameObject segment, int index, Vector3 from, Vector3 to)
+    {
+        int axis = AxisOf(from, to);
+        float minX = MathF.Min(from.X, to.X), maxX = MathF.Max(from.X, to.X);
+        float minZ = MathF.Min(from.Z, to.Z), maxZ = MathF.Max(from.Z, to.Z);
+        if (axis != 1) { minX -= HalfWidth; maxX += HalfWidth; }
+        if (axis != 2) { minZ -= HalfWidth; maxZ += HalfWidth; }
+        float top = MathF.Min(from.Y, to.Y) - PathHeight;
+        var center = new Vector3((minX + maxX) / 2f, top - Thickness / 2f, (minZ + maxZ) / 2f);
+        var size = new Vector3(maxX - minX, Thickness, maxZ - minZ);
+
+        var collider = segment.AddComponent<BoxCollider>();
+        collider.Center = center - segment.Transform.Position;
+        collider.Size = size;
+
+        var mesh = segment.CreateChild("Slab" + index);
+        mesh.Transform.Position = center;
+        mesh.Transform.LocalScale = size;
+        mesh.AddComponent<MeshRenderer>().Color = s_roadColor;
+    }
+}
