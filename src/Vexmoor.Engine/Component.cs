@@ -32,19 +32,25 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enableCalled;
     internal bool NeedsStart => _enableCalled && !_started;
 
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnUpdate() { }
+    protected virtual void OnCreate() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnUpdate() { }
     /// <summary>Called once per fixed physics step, before the world steps.</summary>
-    protected internal virtual void OnPhysicsStep() { }
-    protected internal virtual void OnLateUpdate() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnLateUpdate() { }
+    protected virtual void OnDestroy() { }
     /// <summary>Another collider began to overlap a trigger of this object or of its rigid body.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
     /// <summary>After a template copy: the copy's engine data that must not be shared with the template.</summary>
-    protected internal virtual void OnCopied() { }
+    protected virtual void OnCopied() { }
+
+    internal void InvokePhysicsStep() => OnPhysicsStep();
+    internal void InvokeUpdate() => OnUpdate();
+    internal void InvokeLateUpdate() => OnLateUpdate();
+    internal void InvokeTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void InvokeCopied() => OnCopied();
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);

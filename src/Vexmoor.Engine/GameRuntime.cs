@@ -99,7 +99,7 @@ public sealed class GameRuntime
             for (int i = 0; i < count; i++)
             {
                 var c = components[i];
-                if (c.IsActiveAndEnabled && !c.NeedsStart) c.OnPhysicsStep();
+                if (c.IsActiveAndEnabled && !c.NeedsStart) c.InvokePhysicsStep();
             }
             Physics.Step(dt);
         }
@@ -120,7 +120,7 @@ public sealed class GameRuntime
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.IsActiveAndEnabled && !c.NeedsStart) c.OnUpdate();
+            if (c.IsActiveAndEnabled && !c.NeedsStart) c.InvokeUpdate();
         }
     }
 
@@ -131,7 +131,7 @@ public sealed class GameRuntime
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.IsActiveAndEnabled && !c.NeedsStart) c.OnLateUpdate();
+            if (c.IsActiveAndEnabled && !c.NeedsStart) c.InvokeLateUpdate();
         }
     }
 

@@ -14,7 +14,7 @@ internal static class ObjectCopier
         var copies = new List<Component>();
         var root = CopyTree(source, scene, parent, map, copies);
         foreach (var copy in copies) Remap(copy, map);
-        foreach (var copy in copies) copy.OnCopied();
+        foreach (var copy in copies) copy.InvokeCopied();
         return root;
     }
 

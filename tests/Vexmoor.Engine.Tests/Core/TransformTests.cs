@@ -1,0 +1,59 @@
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Engine.Tests.Core;
+
+public class TransformTests
+{
+    [Theory]
+    [InlineData(0f, 90f, 0f, 1f, 0f, 0f)]     // yaw right turns forward to +x
+    [InlineData(0f, -90f, 0f, -1f, 0f, 0f)]
+    [InlineData(90f, 0f, 0f, 0f, -1f, 0f)]    // pitch down looks at -y
+    [InlineData(0f, 180f, 0f, 0f, 0f, -1f)]
+    public void EulerAnglesTurnForwardTheLeftHandedWay(float x, float y, float z, float fx, float fy, float fz)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, Orientation.FromEuler(x, y, z));
+        Assert.True(VectorMath.Approximately(new Vector3(fx, fy, fz), forward) || Vector3.Distance(new(fx, fy, fz), forward) < 1e-5f, $"{forward}");
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, 30f)]
+    [InlineData(350f, 100f, 5f)]
+    [InlineData(0f, 270f, 0f)]
+    [InlineData(45f, 0f, 315f)]
+    public void EulerAnglesReadBackInZeroTo360(float x, float y, float z)
+    {
+        var back = Orientation.ToEuler(Orientation.FromEuler(x, y, z));
+        Assert.Equal(x, back.X, 2);
+        Assert.Equal(y, back.Y, 2);
+        Assert.Equal(z, back.Z, 2);
+    }
+
+    [Fact]
+    public void WorldPlacementComposesThroughParents()
+    {
+        var root = GameObject.CreateTemplate("Root");
+        root.Transform.Position = new Vector3(5f, 0f, 0f);
+        root.Transform.Rotation = Orientation.FromEuler(0f, 90f, 0f);
+        root.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var child = root.CreateChild("Child");
+        child.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+
+        Assert.True(Vector3.Distance(new Vector3(7f, 0f, 0f), child.Transform.Position) < 1e-5f);
+        Assert.True(Vector3.Distance(Vector3.UnitX, child.Transform.Forward) < 1e-5f);
+
+        child.Transform.Position = new Vector3(5f, 4f, 0f);
+        Assert.True(Vector3.Distance(new Vector3(0f, 2f, 0f), child.Transform.LocalPosition) < 1e-5f);
+
+        child.Transform.SetParent(null);
+        Assert.True(Vector3.Distance(new Vector3(5f, 4f, 0f), child.Transform.Position) < 1e-5f);
+        Assert.Equal(new Vector3(2f, 2f, 2f), child.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void LookRotationFacesTheGivenDirection()
+    {
+        var q = Orientation.LookRotation(new Vector3(1f, 0f, 1f), Vector3.UnitY);
+        Assert.Equal(45f, Orientation.ToEuler(q).Y, 3);
+    }
+}
