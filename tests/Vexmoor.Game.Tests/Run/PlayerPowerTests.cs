@@ -1,0 +1,85 @@
+using Vexmoor.Gameplay;
+using Vexmoor.Prefabs;
+
+namespace Vexmoor.Game.Tests.Run;
+
+public class PlayerPowerTests
+{
+    private readonly RunHarness _run = RunHarness.Start(RunScaffold.TurningTrack());
+    private readonly List<string> _log = new();
+
+    public PlayerPowerTests()
+    {
+        var player = _run.Player;
+        player.PowerNumber = 5;
+        player.PowerUpped.Subscribe(() => _log.Add($"PowerUpped at {player.PowerNumber}"));
+        Player.PowerChanged.Subscribe(d => _log.Add($"PowerChanged {d} at {player.PowerNumber}"));
+        player.PowerNumberUpdated.Subscribe(v => _log.Add($"PowerNumberUpdated {v} at {player.PowerNumber}"));
+    }
+
+    [Theory]
+    [InlineData(3, false, 8, "PowerUpped at 5|PowerChanged 3 at 5|PowerNumberUpdated 8 at 8")]
+    [InlineData(3, true, 8, "PowerChanged 3 at 5|PowerNumberUpdated 8 at 8")]
+    [InlineData(-2, false, 3, "PowerChanged -2 at 5|PowerNumberUpdated 3 at 3")]
+    [InlineData(0, false, 5, "PowerChanged 0 at 5|PowerNumberUpdated 5 at 5")]
+    [InlineData(-5, false, 5, "")]
+    [InlineData(-9, false, 5, "")]
+    public void ChangePowerAnnouncesInOrderAndGuardsDeath(int value, bool inPowerUp, int expectedPower, string expectedLog)
+    {
+        if (inPowerUp) _run.Parts.Animator.Play("PowerUp");
+
+        _run.Player.ChangePower(value);
+
+        Assert.Equal(expectedLog, string.Join("|", _log));
+        Assert.Equal(expectedPower, _run.Player.PowerNumber);
+        _run.Host.Step();
+        Assert.Equal(5 + value > 0, _run.Player.IsAlive);
+    }
+
+    [Fact]
+    public void ChangeAfterAFatalOneAppliesFromTheKeptPowerWhileDeathCarriesOn()
+    {
+        _run.Player.ChangePower(-9);
+        _run.Player.ChangePower(4);
+
+        Assert.Equal("PowerUpped at 5|PowerChanged 4 at 5|PowerNumberUpdated 9 at 9", string.Join("|", _log));
+        Assert.Equal(9, _run.Player.PowerNumber);
+        Assert.True(_run.Player.IsAlive);
+        _run.Host.Step();
+        Assert.False(_run.Player.IsAlive);
+        _run.Host.Step(30);
+        Assert.True(_run.Parts.Animator.GetCurrentStateInfo(0).IsName("Death"));
+    }
+
+    [Fact]
+    public void GainPlaysThePowerUpStateOnceAndReturnsToRun()
+    {
+        _run.BeginRun();
+        _run.Host.Step(30);
+
+        _run.Player.ChangePower(3);
+        _run.Host.Step(15);
+        Assert.True(_run.Parts.PlayerAnimator.CheckIsCurrentAnimationPowerUp());
+
+        // A gain during the power-up sets no second trigger, so the state does not come back after it ends.
+        _run.Player.ChangePower(3);
+        _run.Host.Step(60);
+        Assert.True(_run.Parts.Animator.GetCurrentStateInfo(0).IsName("Run"));
+    }
+
+    [Fact]
+    public void PlayerAttackPicksAmongItsNumberedTriggersOnly()
+    {
+        var seen = new HashSet<string>();
+        var animator = _run.Parts.Animator;
+        for (int i = 0; i < 40; i++)
+        {
+            animator.Play("Run");
+            _run.Parts.PlayerAnimator.PlayAttackAnimation();
+            _run.Host.Step(10);
+            seen.Add(animator.GetCurrentStateInfo(0).Name);
+        }
+
+        Assert.Equal(["Attack1", "Attack2", "Attack3"], seen.Order());
+    }
+}
