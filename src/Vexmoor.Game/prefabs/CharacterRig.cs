@@ -59,8 +59,8 @@ public static class CharacterRig
     private static Transform? FindRig(Transform root)
     {
         if (root.Find(RigName) is { } direct) return direct;
-        foreach (var child in root.Children)
-            if (child.Find(RigName) is { } nested) return nested;
+        for (int i = 0; i < root.ChildCount; i++)
+            if (root.GetChild(i).Find(RigName) is { } nested) return nested;
         return null;
     }
 

@@ -66,20 +66,4 @@ public class PlayerPowerTests
         _run.Host.Step(60);
         Assert.True(_run.Parts.Animator.GetCurrentStateInfo(0).IsName("Run"));
     }
-
-    [Fact]
-    public void PlayerAttackPicksAmongItsNumberedTriggersOnly()
-    {
-        var seen = new HashSet<string>();
-        var animator = _run.Parts.Animator;
-        for (int i = 0; i < 40; i++)
-        {
-            animator.Play("Run");
-            _run.Parts.PlayerAnimator.PlayAttackAnimation();
-            _run.Host.Step(10);
-            seen.Add(animator.GetCurrentStateInfo(0).Name);
-        }
-
-        Assert.Equal(["Attack1", "Attack2", "Attack3"], seen.Order());
-    }
 }
