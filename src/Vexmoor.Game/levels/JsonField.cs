@@ -25,10 +25,11 @@ internal readonly struct JsonField
     public LevelFormatException Error(string expected, string? found = null) =>
         new(File, Path.Length == 0 ? RootName : Path, expected, found ?? Describe(_element));
 
-    public JsonField Property(string name)
+    /// <summary>A field that must be there; <paramref name="expected"/> says what it should hold.</summary>
+    public JsonField Property(string name, string expected)
     {
         if (TryProperty(name, out var value)) return value;
-        throw new LevelFormatException(File, Child(name), "a value", "nothing");
+        throw new LevelFormatException(File, Child(name), expected, "nothing");
     }
 
     public bool TryProperty(string name, out JsonField value)

@@ -23,6 +23,11 @@ public static class LevelLoader
     private static readonly string[] s_trackFields = ["roadWidth", "paths"];
     private static readonly string[] s_pathFields = ["points"];
 
+    private const string NonEmptyString = "a non-empty string";
+    private const string TrackObject = "an object with roadWidth and paths";
+    private const string PathArray = "an array of at least 1 path";
+    private const string PointArray = "an array of at least 2 points [x, y, z]";
+
     private static readonly JsonDocumentOptions s_options = new() { CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The level files next to the program.</summary>
@@ -53,7 +58,8 @@ public static class LevelLoader
         root.ExpectKind(JsonValueKind.Object, "an object with the level's fields");
         root.CheckFieldNames(s_rootFields);
         CheckSectionKinds(root);
-        return new LevelData(fileName, root.Property("name").ReadNonEmptyString(), ReadTrack(root.Property("track")));
+        string name = root.Property("name", NonEmptyString).ReadNonEmptyString();
+        return new LevelData(fileName, name, ReadTrack(root.Property("track", TrackObject)));
     }
 
     private static JsonDocument ParseDocument(string json, string fileName)
@@ -79,11 +85,11 @@ public static class LevelLoader
 
     private static TrackData ReadTrack(JsonField track)
     {
-        track.ExpectKind(JsonValueKind.Object, "an object with roadWidth and paths");
+        track.ExpectKind(JsonValueKind.Object, TrackObject);
         track.CheckFieldNames(s_trackFields);
-        float roadWidth = track.Property("roadWidth").ReadPositiveFloat();
-        var pathsField = track.Property("paths");
-        int count = pathsField.ArrayLength(1, "an array of at least 1 path");
+        float roadWidth = track.Property("roadWidth", "a number above 0").ReadPositiveFloat();
+        var pathsField = track.Property("paths", PathArray);
+        int count = pathsField.ArrayLength(1, PathArray);
         var paths = new TrackPathData[count];
         for (int i = 0; i < count; i++) paths[i] = ReadPath(pathsField.Item(i));
         return new TrackData(roadWidth, paths);
@@ -93,8 +99,8 @@ public static class LevelLoader
     {
         path.ExpectKind(JsonValueKind.Object, "an object with points");
         path.CheckFieldNames(s_pathFields);
-        var pointsField = path.Property("points");
-        int count = pointsField.ArrayLength(2, "an array of at least 2 points [x, y, z]");
+        var pointsField = path.Property("points", PointArray);
+        int count = pointsField.ArrayLength(2, PointArray);
         var points = new Vector3[count];
         for (int i = 0; i < count; i++)
         {
