@@ -50,7 +50,8 @@ public static class LevelSceneBuilder
         var points = track.Paths[0].Points;
         var ahead = points[1] - points[0];
         float yaw = MathF.Atan2(ahead.X, ahead.Z) * 180f / MathF.PI;
-        var flat = Vector3.Normalize(new Vector3(ahead.X, 0f, ahead.Z));
+        var level = new Vector3(ahead.X, 0f, ahead.Z);
+        var flat = level.LengthSquared() < 1e-8f ? Vector3.UnitZ : Vector3.Normalize(level);
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = points[0] - flat * 9f + new Vector3(0f, 7f, 0f);
         camera.Transform.Rotation = Orientation.FromEuler(28f, yaw, 0f);

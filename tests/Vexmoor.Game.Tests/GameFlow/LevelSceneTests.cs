@@ -30,6 +30,7 @@ public sealed class LevelSceneTests : FlowTest
     }
 
     [Fact]
+    [Trait("Waits", "animator")]
     public void TheGameOpensLevelOneBehindAnOverlayThatClears()
     {
         var host = StartedGame();
@@ -47,6 +48,7 @@ public sealed class LevelSceneTests : FlowTest
     }
 
     [Fact]
+    [Trait("Waits", "animator")]
     public void WinningByHandGoesOnToLevelTwoBehindTheFade()
     {
         var host = StartedGame();
@@ -69,6 +71,7 @@ public sealed class LevelSceneTests : FlowTest
     }
 
     [Fact]
+    [Trait("Waits", "animator")]
     public void LosingByHandPlaysTheLevelAgain()
     {
         var host = StartedGame();

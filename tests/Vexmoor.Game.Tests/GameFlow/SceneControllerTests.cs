@@ -183,4 +183,20 @@ public sealed class SceneControllerTests : FlowTest
             Assert.False(host.Runtime.Settings.HasKey(LevelKey));
         }
     }
+
+    [Fact]
+    public void SaveEditsMadeBeforeTheFirstSceneDecideTheLevelOpened()
+    {
+        var host = NewHost(FlowScenes.Build(5));
+        Seed(host, LevelKey, 2);
+        Seed(host, WalletKey, 50);
+
+        Saves.ClearAll(host.Runtime.Settings);
+        Saves.SetLevel(host.Runtime.Settings, 3);
+        host.Start();
+        host.Step();
+
+        Assert.Equal(3, host.Scene.BuildIndex);
+        Assert.False(host.Runtime.Settings.HasKey(WalletKey));
+    }
 }
