@@ -35,7 +35,7 @@ public readonly struct Tween
     /// <summary>Waits this long (on the tween's own clock) before it starts to move; start values are still those at creation.</summary>
     public Tween SetDelay(float seconds)
     {
-        if (Live is { } core) core.Delay = MathF.Max(0f, seconds);
+        if (Live is { } core) core.Delay = seconds > 0f ? seconds : 0f;
         return this;
     }
 

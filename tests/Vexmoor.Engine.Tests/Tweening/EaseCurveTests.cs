@@ -17,7 +17,7 @@ public class EaseCurveTests
     {
         Assert.Equal(0f, EaseCurves.Evaluate(ease, 0f));
         Assert.Equal(1f, EaseCurves.Evaluate(ease, 1f));
-        // Just inside the ends the curve is already close, so the ends are not special-cased jumps.
+        // Just inside the ends the curve is already close: the exact ends are no jumps.
         Assert.Equal(0f, EaseCurves.Evaluate(ease, 1e-6f), 2);
         Assert.Equal(1f, EaseCurves.Evaluate(ease, 1f - 1e-6f), 2);
     }
