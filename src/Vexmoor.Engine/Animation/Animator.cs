@@ -106,19 +106,19 @@ public sealed class Animator : Component
         Sample(controller);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _system = GameObject.Scene?.Runtime.Animators;
         _system?.Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _system?.Unregister(this);
         _system = null;
     }
 
-    protected internal override void OnCopied()
+    protected override void OnCopied()
     {
         _triggers = new List<int>(4);
         _system = null;

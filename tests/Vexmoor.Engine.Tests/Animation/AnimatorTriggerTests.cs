@@ -143,7 +143,7 @@ public class AnimatorTriggerTests
         public string Trigger { get; set; } = "";
         public string? StateRightAfterSetting { get; private set; }
 
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             if (StateRightAfterSetting != null) return;
             Animator!.SetTrigger(Trigger);

@@ -166,7 +166,7 @@ public class TweenLifetimeTests
 
     private sealed class Shuttle : Component
     {
-        protected internal override void OnStart() => MoveToEnd();
+        protected override void OnStart() => MoveToEnd();
 
         private void MoveToEnd() => Tweens.MoveX(Transform, 4f, 1f).SetEase(Ease.Linear).OnComplete(MoveToStart);
 

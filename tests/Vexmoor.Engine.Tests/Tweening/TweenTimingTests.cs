@@ -110,7 +110,7 @@ public class TweenTimingTests
     {
         private bool _started;
 
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             if (_started) return;
             _started = true;
