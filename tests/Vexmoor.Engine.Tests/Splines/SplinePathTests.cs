@@ -63,10 +63,15 @@ public class SplinePathTests
 
     [Theory]
     [InlineData(15f, 15f, 1.0)]
+    [InlineData(15f, 16.5f, 1.0)]
+    [InlineData(15f, 13.5f, 1.0)]
+    [InlineData(14.99995f, 15.5f, 1.0)]
     [InlineData(16f, 15f, 1.0)]
     [InlineData(15.00001f, 16f, 1.0)]
     [InlineData(40f, 25f, 1.0)]
     [InlineData(0f, 0f, 0.0)]
+    [InlineData(2f, 0f, 0.0)]
+    [InlineData(-2f, 0f, 0.0)]
     [InlineData(0f, -1f, 0.0)]
     [InlineData(0.5f, -3f, 0.0)]
     public void PointsAtOrBeyondTheEndsProjectToExactlyTheEnds(float x, float z, double percent)
@@ -133,6 +138,26 @@ public class SplinePathTests
         Assert.Equal(localLength, path.Length, 1e-4f);
         Assert.Equal(1.0, path.Project(new Vector3(3, 0, 4)).Percent);
         AssertNear(new Vector3(0, 0, 4), path.Project(new Vector3(0, 0, 4)).Position, 0.05f);
+    }
+
+    [Fact]
+    public void CopiesOfAPathTemplateKeepTheirOwnPlaceInTheWorld()
+    {
+        var template = GameObject.CreateTemplate("road");
+        template.AddComponent<SplinePath>().SetControlPoints(LShape);
+        SplinePath near = null!, far = null!;
+        Start(scene =>
+        {
+            near = scene.Instantiate(template).GetComponent<SplinePath>()!;
+            far = scene.Instantiate(template).GetComponent<SplinePath>()!;
+            far.Transform.Position = new Vector3(100, 0, 0);
+        });
+
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal(1.0, near.Project(new Vector3(16, 0, 15)).Percent);
+            Assert.Equal(1.0, far.Project(new Vector3(116, 0, 15)).Percent);
+        }
     }
 
     [Fact]
