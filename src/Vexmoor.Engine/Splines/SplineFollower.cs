@@ -72,7 +72,7 @@ public sealed class SplineFollower : Component
     /// <summary>The sample the follower is at.</summary>
     public SplineSample Result => _result;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (!_follow || _spline == null) return;
         float length = _spline.Length;

@@ -83,7 +83,7 @@ public sealed class SplinePath : Component
         return SampleAt(Parameter(span, u), span, Math.Clamp(along / _length, 0.0, 1.0));
     }
 
-    protected internal override void OnCopied()
+    protected override void OnCopied()
     {
         // The world table is rewritten in place, so a copy must not share it with its template.
         BuildLocal();
