@@ -6,7 +6,6 @@ namespace Vexmoor.Game.Tests.GameFlow;
 public sealed class DelayedLoadTests : FlowTest
 {
     [Fact]
-    [Trait("Waits", "tweens")]
     public void NextLevelWaitsOneRealSecond()
     {
         var host = NewHost(FlowScenes.Build(4));

@@ -30,7 +30,6 @@ public sealed class LevelSceneTests : FlowTest
     }
 
     [Fact]
-    [Trait("Waits", "animator")]
     public void TheGameOpensLevelOneBehindAnOverlayThatClears()
     {
         var host = StartedGame();
@@ -48,7 +47,6 @@ public sealed class LevelSceneTests : FlowTest
     }
 
     [Fact]
-    [Trait("Waits", "animator")]
     public void WinningByHandGoesOnToLevelTwoBehindTheFade()
     {
         var host = StartedGame();
@@ -71,7 +69,6 @@ public sealed class LevelSceneTests : FlowTest
     }
 
     [Fact]
-    [Trait("Waits", "animator")]
     public void LosingByHandPlaysTheLevelAgain()
     {
         var host = StartedGame();
@@ -81,7 +78,9 @@ public sealed class LevelSceneTests : FlowTest
         var level = host.Scene;
 
         Tap(host, s_panelButton);
-        host.StepUntil(() => host.Scene != level, maxFrames: 70);
+        host.Step(30);
+        Assert.Equal(LevelSceneBuilder.FadeStateCovered, OverlayState());
+        host.StepUntil(() => host.Scene != level, maxFrames: 40);
 
         Assert.Equal("Level1", host.Scene.Name);
         Assert.Equal(1, Stored(host, LevelKey));
