@@ -79,7 +79,7 @@ public sealed class GameRuntime
         RunUpdates(scene);
         Sequences.Resume(Clock);
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-        Animators.Advance(Clock.DeltaTime);
+        Animators.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         RunLateUpdates(scene);
         scene.ProcessDestroys();
         if (_pendingLoad >= 0) LoadNow(_pendingLoad);

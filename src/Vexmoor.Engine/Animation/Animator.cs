@@ -31,6 +31,9 @@ public sealed class Animator : Component
     /// <summary>Playback speed; 1 is normal.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Play on real time: screen effects such as fades must keep their pace while game time is slowed.</summary>
+    public bool IgnoreTimeScale { get; set; }
+
     /// <summary>A stable id for a name (FNV-1a over its UTF-16 code units); setting a trigger by id or by name is the same.</summary>
     public static int StringToHash(string name)
     {

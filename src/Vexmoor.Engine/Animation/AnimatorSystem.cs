@@ -24,7 +24,7 @@ internal sealed class AnimatorSystem
         else _animators.RemoveAt(index);
     }
 
-    public void Advance(float scaledDelta)
+    public void Advance(float scaledDelta, float unscaledDelta)
     {
         _advancing = true;
         try
@@ -33,7 +33,7 @@ internal sealed class AnimatorSystem
             for (int i = 0; i < count; i++)
             {
                 var animator = _animators[i];
-                if (animator is { IsActiveAndEnabled: true }) animator.Advance(scaledDelta);
+                if (animator is { IsActiveAndEnabled: true }) animator.Advance(animator.IgnoreTimeScale ? unscaledDelta : scaledDelta);
             }
         }
         finally

@@ -126,7 +126,9 @@ public static class LevelSceneBuilder
     public static FadePanel AddFadeOverlay(Scene scene)
     {
         var overlay = InterfaceKit.Image(scene, "FadeOverlay", Canvas.Center, Canvas.Size, ImageShape.Rectangle, s_overlayColor);
-        overlay.GameObject.AddComponent<Animator>().Controller = s_fadeController ??= CreateFadeController();
+        var animator = overlay.GameObject.AddComponent<Animator>();
+        animator.Controller = s_fadeController ??= CreateFadeController();
+        animator.IgnoreTimeScale = true;
         return overlay.GameObject.AddComponent<FadePanel>();
     }
 

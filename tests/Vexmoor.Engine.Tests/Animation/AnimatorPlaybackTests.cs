@@ -42,12 +42,15 @@ public class AnimatorPlaybackTests
     [InlineData(0f, 1f, 4, 0f)]
     [InlineData(1f, 0.5f, 4, 0.25f)]
     [InlineData(2f, 0f, 4, 0f)]
-    public void Playback_moves_at_speed_times_scaled_time(float speed, float timeScale, int frames, float expectedNormalized)
+    [InlineData(1f, 0.1f, 4, 0.5f, true)]
+    [InlineData(1f, 0f, 4, 0.5f, true)]
+    public void Playback_moves_at_speed_times_scaled_time(float speed, float timeScale, int frames, float expectedNormalized, bool ignoreTimeScale = false)
     {
         var bed = new AnimatorTestBed();
         var animator = bed.CreateAnimator();
         animator.Play("Run");
         animator.Speed = speed;
+        animator.IgnoreTimeScale = ignoreTimeScale;
         bed.Host.Clock.TimeScale = timeScale;
 
         bed.Step(frames);
