@@ -23,6 +23,7 @@ public sealed class GameRuntime
         Settings = new SettingsStore(options.DataDirectory);
         Analytics = new AnalyticsLog(options.DataDirectory, Clock);
         Random = new RandomSource(options.RandomSeed);
+        Tweens = new TweenService(Clock);
         s_current = this;
     }
 
@@ -32,7 +33,7 @@ public sealed class GameRuntime
     public Clock Clock { get; } = new();
     public PointerInput Pointer { get; } = new();
     public PhysicsWorld Physics { get; } = new();
-    public TweenService Tweens { get; } = new();
+    public TweenService Tweens { get; }
     public SettingsStore Settings { get; }
     public AnalyticsLog Analytics { get; }
     public HapticsService Haptics { get; } = new();
@@ -78,7 +79,7 @@ public sealed class GameRuntime
         RunUpdates(scene);
         Sequences.Resume(Clock);
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-        Animators.Advance(Clock.DeltaTime);
+        Animators.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         RunLateUpdates(scene);
         scene.ProcessDestroys();
         if (_pendingLoad >= 0) LoadNow(_pendingLoad);

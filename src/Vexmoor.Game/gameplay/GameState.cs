@@ -110,9 +110,14 @@ public sealed class GameState : Component
         StoredSettings.SetInt(CurrencyAmountKey, CurrencyAmount);
     }
 
-    /// <summary>Back to the values the app starts with; for tests, which run many levels in one process.</summary>
+    /// <summary>Back to the values the app starts with, subscribers included; for tests, which run many levels in one process.</summary>
     internal static void ResetClassState()
     {
+        GameStarted.Clear();
+        Won.Clear();
+        Lost.Clear();
+        GameOvered.Clear();
+        CurrencyAmountChanged.Clear();
         IsPlaying = false;
         IsBossFight = false;
         CurrencyMultiplier = 0;

@@ -19,4 +19,7 @@ public sealed class FadePanel : Component
     public void Fade() => _anim?.SetTrigger("Fade");
 
     public void Unfade() => _anim?.SetTrigger("Unfade");
+
+    /// <summary>Forgets the overlay; for tests, which run many runtimes in one process.</summary>
+    internal static void ResetClassState() => Instance = null;
 }

@@ -1,0 +1,125 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Vexmoor.Levels;
+
+/// <summary>A value of a level file together with where it sits, so that every complaint names its file and field.</summary>
+internal readonly struct JsonField
+{
+    private const string RootName = "(root)";
+
+    private readonly JsonElement _element;
+
+    public JsonField(JsonElement element, string file, string path)
+    {
+        _element = element;
+        File = file;
+        Path = path;
+    }
+
+    public string File { get; }
+    /// <summary>Dotted path from the root, with indices in brackets; empty at the root.</summary>
+    public string Path { get; }
+    public JsonValueKind Kind => _element.ValueKind;
+
+    public LevelFormatException Error(string expected, string? found = null) =>
+        new(File, Path.Length == 0 ? RootName : Path, expected, found ?? Describe(_element));
+
+    /// <summary>A field that must be there; <paramref name="expected"/> says what it should hold.</summary>
+    public JsonField Property(string name, string expected)
+    {
+        if (TryProperty(name, out var value)) return value;
+        throw new LevelFormatException(File, Child(name), expected, "nothing");
+    }
+
+    public bool TryProperty(string name, out JsonField value)
+    {
+        ExpectKind(JsonValueKind.Object, "an object");
+        if (_element.TryGetProperty(name, out var element))
+        {
+            value = new JsonField(element, File, Child(name));
+            return true;
+        }
+        value = default;
+        return false;
+    }
+
+    /// <summary>Refuses fields outside the known set, so a misspelt name fails instead of being silently ignored.</summary>
+    public void CheckFieldNames(IReadOnlyList<string> known)
+    {
+        ExpectKind(JsonValueKind.Object, "an object");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in _element.EnumerateObject())
+        {
+            string path = Child(property.Name);
+            if (!Contains(known, property.Name))
+                throw new LevelFormatException(File, path, "one of the fields " + string.Join(", ", known), "an unknown field");
+            if (!seen.Add(property.Name))
+                throw new LevelFormatException(File, path, "each field once", "it twice");
+        }
+    }
+
+    public int ArrayLength(int minimum, string expected)
+    {
+        ExpectKind(JsonValueKind.Array, expected);
+        int length = _element.GetArrayLength();
+        if (length < minimum) throw Error(expected, length == 0 ? "an empty array" : $"{length}");
+        return length;
+    }
+
+    public JsonField Item(int index) => new(_element[index], File, $"{Path}[{index}]");
+
+    public string ReadNonEmptyString()
+    {
+        ExpectKind(JsonValueKind.String, "a non-empty string");
+        string text = _element.GetString()!;
+        if (text.Trim().Length == 0) throw Error("a non-empty string", "an empty string");
+        return text;
+    }
+
+    public float ReadFloat()
+    {
+        ExpectKind(JsonValueKind.Number, "a number");
+        if (!_element.TryGetSingle(out float value) || !float.IsFinite(value)) throw Error("a number within the range of a float");
+        return value;
+    }
+
+    public float ReadPositiveFloat()
+    {
+        float value = ReadFloat();
+        if (value <= 0f) throw Error("a number above 0", value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return value;
+    }
+
+    /// <summary>A point written as [x, y, z].</summary>
+    public Vector3 ReadVector3()
+    {
+        if (_element.ValueKind != JsonValueKind.Array || _element.GetArrayLength() != 3) throw Error("a point [x, y, z]");
+        return new Vector3(Item(0).ReadFloat(), Item(1).ReadFloat(), Item(2).ReadFloat());
+    }
+
+    public void ExpectKind(JsonValueKind kind, string expected)
+    {
+        if (_element.ValueKind != kind) throw Error(expected);
+    }
+
+    private string Child(string name) => Path.Length == 0 ? name : $"{Path}.{name}";
+
+    private static bool Contains(IReadOnlyList<string> names, string name)
+    {
+        for (int i = 0; i < names.Count; i++)
+            if (names[i] == name) return true;
+        return false;
+    }
+
+    private static string Describe(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => $"an array of {element.GetArrayLength()}",
+        JsonValueKind.String => $"the string \"{element.GetString()}\"",
+        JsonValueKind.Number => $"the number {element.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => element.GetRawText(),
+        JsonValueKind.Null => "null",
+        _ => "nothing",
+    };
+}

@@ -1,0 +1,22 @@
+namespace Vexmoor.Levels;
+
+/// <summary>A level file that cannot be read: which file, which field (a path such as <c>track.paths[2].points</c>) and what was expected there.</summary>
+public sealed class LevelFormatException : Exception
+{
+    public LevelFormatException(string file, string field, string expected, string? found = null, Exception? inner = null)
+        : base(Describe(file, field, expected, found), inner)
+    {
+        File = file;
+        Field = field;
+        Expected = expected;
+        Found = found;
+    }
+
+    public string File { get; }
+    public string Field { get; }
+    public string Expected { get; }
+    public string? Found { get; }
+
+    private static string Describe(string file, string field, string expected, string? found) =>
+        found == null ? $"{file}: {field}: expected {expected}" : $"{file}: {field}: expected {expected}, found {found}";
+}

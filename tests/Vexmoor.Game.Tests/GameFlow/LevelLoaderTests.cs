@@ -1,0 +1,115 @@
+using System.Numerics;
+using Vexmoor.Levels;
+
+namespace Vexmoor.Game.Tests.GameFlow;
+
+public sealed class LevelLoaderTests
+{
+    private const string File = "level07.json";
+    private const string GoodPaths = """[{ "points": [[0, 0, 0], [0, 0, 10]] }, { "points": [[0, 0, 10], [2, 1, 20], [2, 1, 30]] }]""";
+
+    [Fact]
+    public void ReadsNameWidthAndPathsAndSkipsCommentsAndLaterSections()
+    {
+        var level = LevelLoader.Parse($$"""
+            {
+              // sections that later work reads are accepted already
+              "name": "Test Run",
+              "track": { "roadWidth": 5.5, "paths": {{GoodPaths}} },
+              "gates": [], "boss": {}, "ranks": []
+            }
+            """, File);
+
+        Assert.Equal("Test Run", level.Name);
+        Assert.Equal(File, level.FileName);
+        Assert.Equal(5.5f, level.Track.RoadWidth);
+        Assert.Equal(2, level.Track.Paths.Count);
+        Assert.Equal([new Vector3(0, 0, 10), new Vector3(2, 1, 20), new Vector3(2, 1, 30)], level.Track.Paths[1].Points);
+    }
+
+    public static TheoryData<string, string, string> BrokenLevels => new()
+    {
+        { """{ "track": { "roadWidth": 5, "paths": [] } }""", "name", "a non-empty string, found nothing" },
+        { Level(name: "5"), "name", "a non-empty string, found the number 5" },
+        { Level(name: "\"  \""), "name", "a non-empty string, found an empty string" },
+        { """{ "name": "A" }""", "track", "an object with roadWidth and paths, found nothing" },
+        { """{ "name": "A", "track": [] }""", "track", "an object with roadWidth and paths" },
+        { Level(width: "-1"), "track.roadWidth", "a number above 0, found -1" },
+        { Level(width: "\"wide\""), "track.roadWidth", "a number" },
+        { Level(paths: "[]"), "track.paths", "an array of at least 1 path, found an empty array" },
+        { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1]] }, 4]"), "track.paths[1]", "an object with points, found the number 4" },
+        { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1]] }, { \"points\": [[0,0,1],[0,0,2]] }, { \"points\": [[0,0,2]] }]"), "track.paths[2].points", "an array of at least 2 points [x, y, z], found 1" },
+        { Level(paths: "[{ \"points\": [[0,0,0],[0,0]] }]"), "track.paths[0].points[1]", "a point [x, y, z]" },
+        { Level(paths: "[{ \"points\": [[0,0,0],[0,0,\"far\"]] }]"), "track.paths[0].points[1][2]", "a number, found the string \"far\"" },
+        { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1e39]] }]"), "track.paths[0].points[1][2]", "a number within the range of a float" },
+        { Level(paths: "[{ \"points\": [[0,0,4],[0,0,4]] }]"), "track.paths[0].points[1]", "a point apart from the one before it" },
+        { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1]], \"width\": 3 }]"), "track.paths[0].width", "one of the fields points" },
+        { Level(extra: "\"gatez\": []"), "gatez", "one of the fields name, track, gates" },
+        { Level(extra: "\"name\": \"B\""), "name", "each field once" },
+        { Level(extra: "\"gates\": {}"), "gates", "an array, found an object" },
+        { Level(extra: "\"boss\": []"), "boss", "an object, found an array of 0" },
+        { "[]", "(root)", "an object with the level's fields" },
+        { "{ \"name\": \"A\",, }", "line 1, column 15", "well-formed JSON" },
+        { "", "line 1, column 1", "well-formed JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenLevels))]
+    public void BrokenFileNamesTheFileTheFieldAndWhatWasExpected(string json, string field, string expected)
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(json, File));
+
+        Assert.Equal(field, error.Field);
+        Assert.StartsWith($"{File}: {field}: expected {expected}", error.Message);
+    }
+
+    [Fact]
+    public void LoadAllReadsLevelsInNumberOrderUpToTheFirstGap()
+    {
+        var folder = Directory.CreateTempSubdirectory("vexmoor-levels-");
+        try
+        {
+            System.IO.File.WriteAllText(Path.Combine(folder.FullName, "level01.json"), Level(name: "\"One\""));
+            System.IO.File.WriteAllText(Path.Combine(folder.FullName, "level02.json"), Level(name: "\"Two\""));
+            System.IO.File.WriteAllText(Path.Combine(folder.FullName, "level04.json"), Level(name: "\"Four\""));
+
+            var levels = LevelLoader.LoadAll(folder.FullName);
+            Assert.Equal(["One", "Two"], levels.Select(l => l.Name));
+
+            System.IO.File.WriteAllText(Path.Combine(folder.FullName, "level02.json"), Level(width: "0"));
+            var error = Assert.Throws<LevelFormatException>(() => LevelLoader.LoadAll(folder.FullName));
+            Assert.StartsWith("level02.json: track.roadWidth:", error.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AnEmptyFolderHasNoLevels()
+    {
+        var folder = Directory.CreateTempSubdirectory("vexmoor-levels-");
+        try
+        {
+            Assert.Throws<FileNotFoundException>(() => LevelLoader.LoadAll(folder.FullName));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheShippedLevelsLoadAndMakeTheBuild()
+    {
+        var levels = LevelLoader.LoadAll();
+        var scenes = GameBuild.Scenes();
+
+        Assert.True(levels.Count >= 2);
+        Assert.Equal(["Loading", .. Enumerable.Range(1, levels.Count).Select(n => $"Level{n}")], scenes.Select(s => s.Name));
+    }
+
+    private static string Level(string name = "\"A\"", string width = "5", string paths = GoodPaths, string extra = "") =>
+        $$"""{ "name": {{name}}, "track": { "roadWidth": {{width}}, "paths": {{paths}} }{{(extra.Length == 0 ? "" : ", " + extra)}} }""";
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.Gameplay;
+using Vexmoor.Levels;
+using Vexmoor.UI;
+
+namespace Vexmoor.Game.Tests.GameFlow;
+
+/// <summary>The shipped build: loading scene, level scaffolding and the temporary win and lose controls.</summary>
+public sealed class LevelSceneTests : FlowTest
+{
+    private static readonly Vector2 s_hint = new(540f, 700f);
+    private static readonly Vector2 s_winButton = new(330f, 1790f);
+    private static readonly Vector2 s_loseButton = new(750f, 1790f);
+    private static readonly Vector2 s_panelButton = new(540f, 1080f);
+
+    [Fact]
+    public void GroundLaysASlabUnderEverySegmentWithItsTopOnThePath()
+    {
+        var track = new TrackData(4f, [new TrackPathData([new(0, 0, 0), new(0, 0, 10), new(6, 3, 18)]), new TrackPathData([new(6, 3, 18), new(6, 3, 30)])]);
+        GameObject? ground = null;
+        NewHost(scene => ground = LevelSceneBuilder.AddGround(scene, track)).Start();
+
+        Assert.Equal(3, ground!.Transform.ChildCount);
+        var slope = ground.Transform.GetChild(1);
+        var top = slope.Position + slope.Up * (slope.LocalScale.Y / 2f);
+        Assert.True(Vector3.DistanceSquared(new Vector3(3f, 1.5f, 14f), top) < 1e-8f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(6, 3, 8)), slope.Forward) > 0.9999f);
+        Assert.Equal(4f, slope.LocalScale.X);
+    }
+
+    [Fact]
+    public void TheGameOpensLevelOneBehindAnOverlayThatClears()
+    {
+        var host = StartedGame();
+
+        Assert.Equal("Level1", host.Scene.Name);
+        Assert.Equal(1, Stored(host, LevelKey));
+        Assert.Same(host.Scene.FindFirst<FadePanel>(), FadePanel.Instance);
+        Assert.Same(host.Scene.FindFirst<SceneController>(), SceneController.Instance);
+        Assert.NotNull(host.Scene.FindFirst<GameState>());
+        Assert.NotNull(Camera.Main);
+
+        host.Step(30);
+        Assert.Equal(LevelSceneBuilder.FadeStateClear, OverlayState());
+        Assert.Equal(0f, Overlay().Color.A);
+    }
+
+    [Fact]
+    public void WinningByHandGoesOnToLevelTwoBehindTheFade()
+    {
+        var host = StartedGame();
+        Tap(host, s_hint);
+        Assert.True(GameState.IsPlaying);
+
+        Tap(host, s_winButton);
+        Assert.False(GameState.IsPlaying);
+        Assert.True(host.Scene.Objects.First(o => o.Name == "WinPanel").ActiveSelf);
+        Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], Reports(host));
+
+        Tap(host, s_panelButton);
+        host.Step(30);
+        Assert.Equal("Level1", host.Scene.Name);
+        Assert.Equal(LevelSceneBuilder.FadeStateCovered, OverlayState());
+        Assert.Equal(1f, Overlay().Color.A);
+
+        host.StepUntil(() => host.Scene.Name == "Level2", maxFrames: 60);
+        Assert.Equal(2, Stored(host, LevelKey));
+    }
+
+    [Fact]
+    public void LosingByHandPlaysTheLevelAgain()
+    {
+        var host = StartedGame();
+        Tap(host, s_hint);
+        Tap(host, s_loseButton);
+        Assert.True(host.Scene.Objects.First(o => o.Name == "LosePanel").ActiveSelf);
+        var level = host.Scene;
+
+        Tap(host, s_panelButton);
+        host.Step(30);
+        Assert.Equal(LevelSceneBuilder.FadeStateCovered, OverlayState());
+        host.StepUntil(() => host.Scene != level, maxFrames: 40);
+
+        Assert.Equal("Level1", host.Scene.Name);
+        Assert.Equal(1, Stored(host, LevelKey));
+        Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelFailed], Reports(host));
+    }
+
+    private static HeadlessHost StartedGame()
+    {
+        var host = NewHost(GameBuild.Scenes());
+        host.Start();
+        host.Step(2);
+        return host;
+    }
+
+    private static void Tap(HeadlessHost host, Vector2 at) => host.Tap(at.X, at.Y);
+
+    private static UIImage Overlay() => FadePanel.Instance!.GetComponent<UIImage>()!;
+
+    private static string OverlayState() => FadePanel.Instance!.GetComponent<Animator>()!.GetCurrentStateInfo(0).Name;
+}
