@@ -18,22 +18,26 @@ public class PlayerPowerTests
     }
 
     [Theory]
-    [InlineData(3, false, 8, "PowerUpped at 5|PowerChanged 3 at 5|PowerNumberUpdated 8 at 8")]
-    [InlineData(3, true, 8, "PowerChanged 3 at 5|PowerNumberUpdated 8 at 8")]
-    [InlineData(-2, false, 3, "PowerChanged -2 at 5|PowerNumberUpdated 3 at 3")]
-    [InlineData(0, false, 5, "PowerChanged 0 at 5|PowerNumberUpdated 5 at 5")]
-    [InlineData(-5, false, 5, "")]
-    [InlineData(-9, false, 5, "")]
-    public void ChangePowerAnnouncesInOrderAndGuardsDeath(int value, bool inPowerUp, int expectedPower, string expectedLog)
+    [InlineData(3, false, true, 8, "PowerUpped at 5|PowerChanged 3 at 5|PowerNumberUpdated 8 at 8")]
+    [InlineData(3, true, false, 8, "PowerChanged 3 at 5|PowerNumberUpdated 8 at 8")]
+    [InlineData(-2, false, false, 3, "PowerChanged -2 at 5|PowerNumberUpdated 3 at 3")]
+    [InlineData(0, false, false, 5, "PowerChanged 0 at 5|PowerNumberUpdated 5 at 5")]
+    [InlineData(-5, false, false, 5, "")]
+    [InlineData(-9, false, false, 5, "")]
+    public void ChangePowerAnnouncesInOrderAndGuardsDeath(int value, bool inPowerUp, bool powerUpCue, int expectedPower, string expectedLog)
     {
-        if (inPowerUp) _run.Parts.Animator.Play("PowerUp");
+        var animator = _run.Parts.Animator;
+        if (inPowerUp) animator.Play("PowerUp");
 
         _run.Player.ChangePower(value);
 
+        Assert.Equal(powerUpCue, animator.IsTriggerSet("PowerUp"));
         Assert.Equal(expectedLog, string.Join("|", _log));
         Assert.Equal(expectedPower, _run.Player.PowerNumber);
+        Assert.True(_run.Player.IsAlive);
         _run.Host.Step();
         Assert.Equal(5 + value > 0, _run.Player.IsAlive);
+        Assert.Equal(5 + value <= 0, animator.GetNextStateInfo(0).IsName("Death"));
     }
 
     [Fact]
@@ -52,7 +56,7 @@ public class PlayerPowerTests
     }
 
     [Fact]
-    public void GainPlaysThePowerUpStateOnceAndReturnsToRun()
+    public void PowerUpStatePlaysOnceAndReturnsToRun()
     {
         _run.BeginRun();
         _run.Host.Step(30);
@@ -60,10 +64,8 @@ public class PlayerPowerTests
         _run.Player.ChangePower(3);
         _run.Host.Step(15);
         Assert.True(_run.Parts.PlayerAnimator.CheckIsCurrentAnimationPowerUp());
+        _run.Host.Step(45);
 
-        // A gain during the power-up sets no second trigger, so the state does not come back after it ends.
-        _run.Player.ChangePower(3);
-        _run.Host.Step(60);
         Assert.True(_run.Parts.Animator.GetCurrentStateInfo(0).IsName("Run"));
     }
 }
