@@ -112,8 +112,8 @@ public sealed class PhysicsWorld
             body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
             c.Body = null;
         }
-        Jitter.Remove(body);
         rigidBody.Unbind();
+        Jitter.Remove(body);
         _bodies.Remove(rigidBody);
         // Colliders left behind become static, or join a body further up; those about to be disabled too wait.
         foreach (var c in _found)
@@ -140,6 +140,11 @@ public sealed class PhysicsWorld
     internal void ReleaseCollider(Collider collider)
     {
         RemoveCollider(collider);
+        ReleaseStaticBody(collider);
+    }
+
+    private void ReleaseStaticBody(Collider collider)
+    {
         if (collider.StaticBody is { IsValid: true } body) Jitter.Remove(body);
         collider.StaticBody = null;
     }
@@ -184,6 +189,7 @@ public sealed class PhysicsWorld
         var shape = collider.Shape!;
         if (owner != null)
         {
+            ReleaseStaticBody(collider);
             owner.Colliders.Add(collider);
             collider.RefreshGeometry(owner.Transform);
             owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
