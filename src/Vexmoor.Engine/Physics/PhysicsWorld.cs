@@ -40,17 +40,26 @@ public sealed class PhysicsWorld
 
     private World Jitter => _world ??= CreateWorld();
 
-    private static World CreateWorld()
+    private World CreateWorld()
     {
         GC.AddMemoryPressure(UnmanagedBytes);
-        return new World
+        var world = new World
         {
             SolveMode = SolveMode.Deterministic,
             Gravity = JVector.Zero,
-            // Sleeping would need every velocity write to wake bodies; the game has few bodies to spare.
-            AllowDeactivation = false,
             BroadPhaseFilter = new SolidContactFilter(),
         };
+        world.PreSubStep += ApplyAccelerations;
+        return world;
+    }
+
+    /// <summary>
+    /// Gravity and forces go in per substep, as Jitter's own gravity does: added once per step, a resting body
+    /// kept a little upward velocity from the contact solver and crept up by a millimetre a minute.
+    /// </summary>
+    private void ApplyAccelerations(TimeStep timeStep)
+    {
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplySubstep(timeStep.SubstepDt);
     }
 
     /// <summary>One fixed step: sync bodies from transforms, step, sync back, report trigger entries.</summary>
@@ -196,7 +205,8 @@ public sealed class PhysicsWorld
             owner.UpdateMassProperties();
             return;
         }
-        var body = collider.StaticBody ??= CreateStaticBody();
+        if (collider.StaticBody is not { IsValid: true }) collider.StaticBody = CreateStaticBody();
+        var body = collider.StaticBody;
         collider.RefreshGeometry(collider.Transform);
         shape.SetLocalPose(collider.LocalOffset, collider.LocalRotation);
         collider.SyncedPosition = collider.Transform.Position;

@@ -26,6 +26,7 @@ public sealed class RigidBody : Component
     private Vector3? _targetPosition;
     private Quaternion? _targetRotation;
     private bool _movedKinematically;
+    private Vector3 _stepAcceleration;
     private Vector3 _landingPosition;
     private Quaternion _landingRotation;
 
@@ -161,6 +162,8 @@ public sealed class RigidBody : Component
         CenterOfMass = Vector3.Zero;
         body.Damping = (0f, 0f);
         body.AffectedByGravity = false;
+        // Bodies stay awake so velocity writes never race the sleep timer; static bodies still sleep.
+        body.DeactivationTime = TimeSpan.MaxValue;
         _syncedPosition = Transform.Position;
         _syncedRotation = Transform.Rotation;
         body.Position = _syncedPosition;
@@ -314,13 +317,20 @@ public sealed class RigidBody : Component
             body.Orientation = rotation;
             body.Position = pivot + Vector3.Transform(CenterOfMass, rotation);
         }
-        // Jitter turns forces and gravity into velocity one step late; doing it here keeps throws on their arc.
-        var dv = (_force / _mass + _acceleration) * dt + _impulse / _mass + _velocityChange;
-        if (_useGravity) dv += gravity * dt;
+        // Jitter applies its own forces and gravity one step late; these act within the step they were added for.
+        _stepAcceleration = _force / _mass + _acceleration;
+        if (_useGravity) _stepAcceleration += gravity;
+        var dv = _impulse / _mass + _velocityChange;
         if (dv != Vector3.Zero || _linearDamping > 0f)
             body.Velocity = (body.Velocity + dv) * MathF.Max(0f, 1f - _linearDamping * dt);
         if (_angularDamping > 0f)
             body.AngularVelocity = body.AngularVelocity * MathF.Max(0f, 1f - _angularDamping * dt);
+    }
+
+    internal void ApplySubstep(float substepDt)
+    {
+        if (_stepAcceleration == Vector3.Zero || Body == null) return;
+        Body.Velocity += _stepAcceleration * substepDt;
     }
 
     internal void ComputeWrittenPose(out Vector3 position, out Quaternion rotation)
@@ -341,6 +351,7 @@ public sealed class RigidBody : Component
 
     internal void FinishStep()
     {
+        _stepAcceleration = Vector3.Zero;
         if (_isKinematic)
         {
             Body!.Velocity = JVector.Zero;

@@ -187,6 +187,19 @@ public class QueryTests
     }
 
     [Fact]
+    public void ResizingAColliderIsSeenAtOnce()
+    {
+        BoxCollider box = null!;
+        Run(s => box = Object(s, "box", Vector3.Zero).Box(Vector3.One));
+
+        box.Size = new Vector3(1f, 4f, 1f);
+        box.Center = new Vector3(0f, 1f, 0f);
+
+        Assert.True(Phys.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(2f, hit.Distance, 1e-5f);
+    }
+
+    [Fact]
     public void MovingAStaticCollidersTransformMovesItsShape()
     {
         GameObject box = null!;

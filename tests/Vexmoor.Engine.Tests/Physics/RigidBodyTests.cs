@@ -40,9 +40,10 @@ public class RigidBodyTests
 
         host.Steps(50);
 
-        // Velocity first, then position, each step: v = g t and y = y0 + g dt² n(n+1)/2.
+        // Velocity first, then position, in each of the four 5 ms substeps: v = g t, y = y0 + g h² n(n+1)/2,
+        // 4.93 m against the 4.905 m of a continuous fall.
         Assert.Equal(-9.81f, ball.Velocity.Y, 1e-3f);
-        Assert.Equal(100f - 9.81f * 0.02f * 0.02f * 50 * 51 / 2, ball.Transform.Position.Y, 1e-3f);
+        Assert.Equal(100f - 9.81f * 0.005f * 0.005f * 200 * 201 / 2, ball.Transform.Position.Y, 1e-3f);
     }
 
     [Fact]

@@ -176,6 +176,31 @@ public class TriggerTests
         Assert.Single(log.Entered);
     }
 
+    [Fact]
+    public void ASolidColliderTurnedTriggerLetsGoOfWhatRestsOnIt()
+    {
+        BoxCollider slab = null!;
+        TriggerLog slabLog = null!;
+        RigidBody ball = null!;
+        var host = Run(s =>
+        {
+            var sl = Object(s, "slab", Vector3.Zero);
+            slab = sl.Box(new Vector3(4f, 0.5f, 4f));
+            slabLog = sl.Log();
+            var b = Object(s, "ball", new Vector3(0f, 1f, 0f));
+            ball = b.Body();
+            b.Sphere(0.25f);
+        });
+        host.Steps(50);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.02f);
+
+        slab.IsTrigger = true;
+        host.Steps(50);
+
+        Assert.True(ball.Transform.Position.Y < -1f, $"y = {ball.Transform.Position.Y}");
+        Assert.Single(slabLog.Entered);
+    }
+
     private sealed class GatePair : Component
     {
         public List<Collider> Gates { get; set; } = new();
