@@ -119,7 +119,10 @@ public sealed class RigidBody : Component
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
 
-    /// <summary>Moves the body to a point during the next fixed step (pushing what it meets), not a teleport.</summary>
+    /// <summary>
+    /// Moves the body to a point during the next fixed step, not a teleport: a kinematic body travels there,
+    /// pushing what it meets, and ends exactly on it. A dynamic body starts that step from there.
+    /// </summary>
     public void MovePosition(Vector3 position) => _targetPosition = position;
 
     public void MoveRotation(Quaternion rotation) => _targetRotation = Quaternion.Normalize(rotation);

@@ -177,6 +177,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void AStaticTriggerMovedOntoABodyAtRestReportsIt()
+    {
+        GameObject gate = null!;
+        TriggerLog crateLog = null!;
+        var host = Run(s =>
+        {
+            Ground(s);
+            var c = Object(s, "crate", new Vector3(0f, 0.5f, 0f));
+            c.Body();
+            c.Box(Vector3.One);
+            crateLog = c.Log();
+            gate = Object(s, "gate", new Vector3(0f, 1f, 8f));
+            gate.Box(Vector3.One, trigger: true);
+        });
+        host.Steps(200);
+        Assert.Empty(crateLog.Entered);
+
+        gate.Transform.Position = new Vector3(0f, 1f, 0f);
+        host.Steps(1);
+
+        Assert.Equal([gate.GetComponent<BoxCollider>()!], crateLog.Entered);
+    }
+
+    [Fact]
     public void ASolidColliderTurnedTriggerLetsGoOfWhatRestsOnIt()
     {
         BoxCollider slab = null!;
