@@ -58,18 +58,18 @@ public abstract class Collider : Component
     internal Vector3 LocalOffset { get; private set; }
     internal Quaternion LocalRotation { get; private set; } = Quaternion.Identity;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         World = GameObject.Scene!.Runtime.Physics;
         Shape ??= new ColliderShape(this, CreatePrimitive());
         World.AddCollider(this);
     }
 
-    protected internal override void OnDisable() => World?.RemoveCollider(this);
+    protected override void OnDisable() => World?.RemoveCollider(this);
 
-    protected internal override void OnDestroy() => World?.ReleaseCollider(this);
+    protected override void OnDestroy() => World?.ReleaseCollider(this);
 
-    protected internal override void OnCopied() => ResetPhysicsState();
+    protected override void OnCopied() => ResetPhysicsState();
 
     internal void ResetPhysicsState()
     {

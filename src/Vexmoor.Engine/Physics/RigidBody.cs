@@ -140,15 +140,15 @@ public sealed class RigidBody : Component
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         World = GameObject.Scene!.Runtime.Physics;
         World.AddBody(this);
     }
 
-    protected internal override void OnDisable() => World?.RemoveBody(this);
+    protected override void OnDisable() => World?.RemoveBody(this);
 
-    protected internal override void OnCopied()
+    protected override void OnCopied()
     {
         World = null;
         Body = null;

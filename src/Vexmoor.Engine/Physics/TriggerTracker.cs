@@ -118,7 +118,7 @@ internal sealed class TriggerTracker
         for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsActiveAndEnabled) c.OnTriggerEnter(other);
+            if (c.IsActiveAndEnabled) c.InvokeTriggerEnter(other);
         }
     }
 }

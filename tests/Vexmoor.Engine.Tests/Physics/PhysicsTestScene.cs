@@ -61,5 +61,5 @@ internal sealed class TriggerLog : Component
 {
     public List<Collider> Entered { get; } = new();
 
-    protected internal override void OnTriggerEnter(Collider other) => Entered.Add(other);
+    protected override void OnTriggerEnter(Collider other) => Entered.Add(other);
 }

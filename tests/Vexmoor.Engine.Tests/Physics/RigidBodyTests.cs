@@ -275,7 +275,7 @@ public class RigidBodyTests
     {
         public int Steps { get; private set; }
 
-        protected internal override void OnPhysicsStep()
+        protected override void OnPhysicsStep()
         {
             Steps++;
             GetComponent<RigidBody>()!.AddForce(new Vector3(0f, 2f, 0f), ForceMode.Acceleration);

@@ -84,7 +84,7 @@ public class StepBudgetTests
         private float _z;
         private float _speed = 6f;
 
-        protected internal override void OnPhysicsStep()
+        protected override void OnPhysicsStep()
         {
             _z += _speed * Time.FixedDeltaTime;
             if (_z > 60f || _z < 0f) _speed = -_speed;
@@ -95,13 +95,13 @@ public class StepBudgetTests
     /// <summary>Moved along by game code each frame like a path follower; physics owns its height.</summary>
     private sealed class Rider : Component
     {
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             var p = Transform.Position;
             Transform.Position = p with { Z = (p.Z + 0.1f) % 500f };
         }
 
-        protected internal override void OnPhysicsStep()
+        protected override void OnPhysicsStep()
         {
             var body = GetComponent<RigidBody>()!;
             bool onRoad = Phys.CheckSphere(Transform.Position - new Vector3(0f, 0.6f, 0f), 0.5f, Layers.Mask(RoadLayer));
@@ -114,6 +114,6 @@ public class StepBudgetTests
     {
         public int Count { get; private set; }
 
-        protected internal override void OnTriggerEnter(Collider other) => Count++;
+        protected override void OnTriggerEnter(Collider other) => Count++;
     }
 }

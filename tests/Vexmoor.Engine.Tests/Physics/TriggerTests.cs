@@ -229,7 +229,7 @@ public class TriggerTests
     {
         public List<Collider> Gates { get; set; } = new();
 
-        protected internal override void OnTriggerEnter(Collider other)
+        protected override void OnTriggerEnter(Collider other)
         {
             foreach (var gate in Gates)
                 if (gate.GameObject != GameObject) gate.Enabled = false;
