@@ -1,14 +1,327 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Vexmoor.Engine;
 
-/// <summary>The rigid-body world behind the physics components. The physics layer fills this in.</summary>
+/// <summary>
+/// The rigid-body world behind the physics components: one Jitter world, stepped on the calling thread in
+/// deterministic mode, with gravity, forces and damping applied here rather than by Jitter.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    /// <summary>Substeps are cheap next to full steps, so a 0.02 s step is solved in four.</summary>
+    private const float LongestSubstep = 0.005f;
+    /// <summary>What an empty Jitter world holds outside the managed heap, so the collector knows.</summary>
+    private const long UnmanagedBytes = 2L * 1024 * 1024;
+
+    private readonly List<RigidBody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _found = new();
+    private readonly TriggerTracker _triggers = new();
+    private readonly PhysicsQueries _queries = new();
+    private World? _world;
+    private int _lastColliderId;
+    private int _writeStamp;
+
+    ~PhysicsWorld()
+    {
+        if (_world == null) return;
+        _world.Dispose();
+        GC.RemoveMemoryPressure(UnmanagedBytes);
+    }
+
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>One fixed step: sync bodies from transforms, step, sync back, report trigger entries.</summary>
-    internal void Step(float dt) { }
+    /// <summary>Jitter bodies in the world, static colliders' own bodies included.</summary>
+    internal int BodyCount => _world == null ? 0 : _world.RigidBodies.Count - 1;
 
-    internal void Clear() { }
+    private World Jitter => _world ??= CreateWorld();
+
+    private World CreateWorld()
+    {
+        GC.AddMemoryPressure(UnmanagedBytes);
+        var world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = JVector.Zero,
+            BroadPhaseFilter = new SolidContactFilter(),
+        };
+        world.PreSubStep += ApplyAccelerations;
+        return world;
+    }
+
+    /// <summary>
+    /// Gravity and forces go in per substep, as Jitter's own gravity does: added once per step, a resting body
+    /// kept a little upward velocity from the contact solver and crept up by a millimetre a minute.
+    /// </summary>
+    private void ApplyAccelerations(TimeStep timeStep)
+    {
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplySubstep(timeStep.SubstepDt);
+    }
+
+    /// <summary>One fixed step: sync bodies from transforms, step, sync back, report trigger entries.</summary>
+    internal void Step(float dt)
+    {
+        if (_world == null || !(dt > 0f)) return;
+        PrepareColliders();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PrepareStep(dt, Gravity);
+        _world.SubstepCount = Math.Clamp((int)MathF.Ceiling(dt / LongestSubstep - 1e-3f), 1, 8);
+        _world.Step(dt, multiThread: false);
+        WriteBack();
+        _triggers.Scan(_world, _colliders);
+        _triggers.Dispatch();
+    }
+
+    /// <summary>Removes every body and collider, as a scene load does.</summary>
+    internal void Clear()
+    {
+        foreach (var c in _colliders) c.ResetPhysicsState();
+        foreach (var b in _bodies) b.Unbind();
+        _colliders.Clear();
+        _bodies.Clear();
+        _triggers.Clear();
+        _world?.Clear();
+    }
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers)
+    {
+        hit = default;
+        return _world != null && _queries.Raycast(_world, origin, direction, maxDistance, layerMask, hitTriggers, out hit);
+    }
+
+    internal bool CheckSphere(Vector3 center, float radius, int layerMask, bool hitTriggers) =>
+        _world != null && _queries.CheckSphere(_world, center, radius, layerMask, hitTriggers);
+
+    internal void AddBody(RigidBody rigidBody)
+    {
+        rigidBody.Bind(Jitter.CreateRigidBody());
+        _bodies.Add(rigidBody);
+        // Colliders that were enabled first, static or on a body further up, now belong to this one.
+        _found.Clear();
+        rigidBody.GameObject.GetComponentsInChildren(_found);
+        foreach (var c in _found)
+        {
+            if (!c.IsRegistered || c.Body == rigidBody || FindOwner(c) != rigidBody) continue;
+            Detach(c);
+            Attach(c, rigidBody);
+        }
+    }
+
+    internal void RemoveBody(RigidBody rigidBody)
+    {
+        var body = rigidBody.Body;
+        if (body == null) return;
+        _found.Clear();
+        _found.AddRange(rigidBody.Colliders);
+        foreach (var c in _found)
+        {
+            body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+            c.Body = null;
+        }
+        rigidBody.Unbind();
+        Jitter.Remove(body);
+        _bodies.Remove(rigidBody);
+        // Colliders left behind become static, or join a body further up; those about to be disabled too wait.
+        foreach (var c in _found)
+            if (c.IsRegistered && StaysActive(c)) Attach(c, FindOwner(c));
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        if (collider.IsRegistered) return;
+        collider.Id = ++_lastColliderId;
+        _colliders.Add(collider);
+        Attach(collider, FindOwner(collider));
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        if (!collider.IsRegistered) return;
+        Detach(collider);
+        collider.Id = 0;
+        _colliders.Remove(collider);
+    }
+
+    /// <summary>A destroyed collider's static body goes too; a disabled one keeps it for its return.</summary>
+    internal void ReleaseCollider(Collider collider)
+    {
+        RemoveCollider(collider);
+        ReleaseStaticBody(collider);
+    }
+
+    private void ReleaseStaticBody(Collider collider)
+    {
+        if (collider.StaticBody is { IsValid: true } body) Jitter.Remove(body);
+        collider.StaticBody = null;
+    }
+
+    internal void OnGeometryChanged(Collider collider)
+    {
+        if (!collider.IsRegistered) return;
+        var owner = FindOwner(collider);
+        if (owner != collider.Body)
+        {
+            Detach(collider);
+            Attach(collider, owner);
+        }
+        else if (owner != null)
+        {
+            if (collider.RefreshGeometry(owner.Transform)) owner.UpdateMassProperties();
+        }
+        else RefreshStatic(collider);
+    }
+
+    /// <summary>Triggers carry no mass, and a contact a collider already has must not outlive its becoming a trigger.</summary>
+    internal void OnTriggerFlagChanged(Collider collider)
+    {
+        if (!collider.IsRegistered) return;
+        if (collider.Body is { } owner)
+        {
+            owner.UpdateMassProperties();
+            owner.Body!.ClearContactCache();
+        }
+        else collider.StaticBody?.ClearContactCache();
+    }
+
+    internal void UpdateProxy(ColliderShape shape)
+    {
+        shape.UpdateWorldBoundingBox();
+        if (shape.RigidBody != null) Jitter.DynamicTree.Update(shape);
+    }
+
+    private void Attach(Collider collider, RigidBody? owner)
+    {
+        collider.Body = owner;
+        var shape = collider.Shape!;
+        if (owner != null)
+        {
+            ReleaseStaticBody(collider);
+            owner.Colliders.Add(collider);
+            collider.RefreshGeometry(owner.Transform);
+            owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.UpdateMassProperties();
+            return;
+        }
+        if (collider.StaticBody is not { IsValid: true }) collider.StaticBody = CreateStaticBody();
+        var body = collider.StaticBody;
+        collider.RefreshGeometry(collider.Transform);
+        shape.SetLocalPose(collider.LocalOffset, collider.LocalRotation);
+        collider.SyncedPosition = collider.Transform.Position;
+        collider.SyncedRotation = collider.Transform.Rotation;
+        body.Position = collider.SyncedPosition;
+        body.Orientation = collider.SyncedRotation;
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    private void Detach(Collider collider)
+    {
+        var shape = collider.Shape!;
+        if (collider.Body is { } owner)
+        {
+            collider.Body = null;
+            owner.Colliders.Remove(collider);
+            if (shape.RigidBody == owner.Body) owner.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.UpdateMassProperties();
+        }
+        else if (collider.StaticBody is { } body && shape.RigidBody == body)
+        {
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+    }
+
+    private JBody CreateStaticBody()
+    {
+        var body = Jitter.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
+    /// <summary>Catches what game code changed since the last step: parents, scales, moved static colliders.</summary>
+    private void PrepareColliders()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            var owner = FindOwner(c);
+            if (owner != c.Body || c.Shape!.RigidBody == null)
+            {
+                Detach(c);
+                Attach(c, owner);
+            }
+            else if (owner != null)
+            {
+                if (c.RefreshGeometry(owner.Transform)) owner.MassDirty = true;
+            }
+            else
+            {
+                RefreshStatic(c);
+                SyncStatic(c);
+            }
+        }
+    }
+
+    private void RefreshStatic(Collider collider)
+    {
+        if (!collider.RefreshGeometry(collider.Transform)) return;
+        collider.Shape!.SetLocalPose(collider.LocalOffset, collider.LocalRotation);
+        UpdateProxy(collider.Shape);
+    }
+
+    private static void SyncStatic(Collider collider)
+    {
+        var position = collider.Transform.Position;
+        var rotation = collider.Transform.Rotation;
+        if (position == collider.SyncedPosition && rotation == collider.SyncedRotation) return;
+        collider.SyncedPosition = position;
+        collider.SyncedRotation = rotation;
+        var body = collider.StaticBody!;
+        body.Position = position;
+        body.Orientation = rotation;
+    }
+
+    private void WriteBack()
+    {
+        _writeStamp++;
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].MovedThisStep) Write(_bodies[i]);
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].FinishStep();
+    }
+
+    /// <summary>A body under another body's object is placed in its parent's frame, so moved parents go first.</summary>
+    private void Write(RigidBody rigidBody)
+    {
+        if (rigidBody.WriteStamp == _writeStamp) return;
+        rigidBody.WriteStamp = _writeStamp;
+        for (var t = rigidBody.Transform.Parent; t != null; t = t.Parent)
+            if (LiveBodyOn(t.GameObject) is { MovedThisStep: true } parent) Write(parent);
+        rigidBody.ComputeWrittenPose(out var position, out var rotation);
+        rigidBody.Transform.SetPositionAndRotation(position, rotation);
+    }
+
+    private static RigidBody? FindOwner(Collider collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+            if (LiveBodyOn(t.GameObject) is { } body) return body;
+        return null;
+    }
+
+    private static RigidBody? LiveBodyOn(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is RigidBody { Body: not null } body) return body;
+        return null;
+    }
+
+    /// <summary>False while the collider's object or a parent is being deactivated.</summary>
+    private static bool StaysActive(Collider collider)
+    {
+        if (!collider.IsActiveAndEnabled) return false;
+        for (var t = collider.Transform; t != null; t = t.Parent)
+            if (!t.GameObject.ActiveSelf || !t.GameObject.ActiveInHierarchy) return false;
+        return true;
+    }
 }

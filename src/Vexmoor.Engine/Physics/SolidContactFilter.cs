@@ -1,0 +1,10 @@
+using Jitter2.Collision;
+
+namespace Vexmoor.Engine;
+
+/// <summary>Triggers never make contacts: their overlaps are found by the trigger scan after each step.</summary>
+internal sealed class SolidContactFilter : IBroadPhaseFilter
+{
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is ColliderShape a && proxyB is ColliderShape b && !a.Collider.IsTrigger && !b.Collider.IsTrigger;
+}
