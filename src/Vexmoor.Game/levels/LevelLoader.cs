@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Vexmoor.Prefabs;
 
 namespace Vexmoor.Levels;
 
@@ -20,11 +21,12 @@ public static class LevelLoader
     ];
     private static readonly string[] s_listSections = ["gates", "enemies", "pickups", "coins", "traps", "saws", "water", "jumpPads", "ranks"];
     private static readonly string[] s_objectSections = ["finish", "boss", "multipliers"];
-    private static readonly string[] s_trackFields = ["roadWidth", "paths"];
+    private static readonly string[] s_trackFields = ["roadWidth", "paths", "layout", "start", "heading"];
     private static readonly string[] s_pathFields = ["points"];
 
     private const string NonEmptyString = "a non-empty string";
-    private const string TrackObject = "an object with roadWidth and paths";
+    private const string TrackObject = "an object with roadWidth and either paths or layout";
+    private const string LayoutArray = "an array of at least 1 step: \"straight LENGTH\", \"turn DEGREES RADIUS\" or \"seam\"";
     private const string PathArray = "an array of at least 1 path";
     private const string PointArray = "an array of at least 2 points [x, y, z]";
 
@@ -88,11 +90,33 @@ public static class LevelLoader
         track.ExpectKind(JsonValueKind.Object, TrackObject);
         track.CheckFieldNames(s_trackFields);
         float roadWidth = track.Property("roadWidth", "a number above 0").ReadPositiveFloat();
-        var pathsField = track.Property("paths", PathArray);
+        bool hasPaths = track.TryProperty("paths", out var pathsField);
+        bool hasLayout = track.TryProperty("layout", out var layoutField);
+        if (hasPaths == hasLayout)
+            throw track.Error("either paths or layout, not both", hasPaths ? "both" : "neither");
+        return new TrackData(roadWidth, hasLayout ? ReadLayout(track, layoutField) : ReadPaths(pathsField));
+    }
+
+    private static TrackPathData[] ReadPaths(JsonField pathsField)
+    {
         int count = pathsField.ArrayLength(1, PathArray);
         var paths = new TrackPathData[count];
         for (int i = 0; i < count; i++) paths[i] = ReadPath(pathsField.Item(i));
-        return new TrackData(roadWidth, paths);
+        return paths;
+    }
+
+    /// <summary>A centre line drawn from straights and turns, cut into paths at its seams.</summary>
+    private static TrackPathData[] ReadLayout(JsonField track, JsonField layoutField)
+    {
+        var start = track.TryProperty("start", out var startField) ? startField.ReadVector3() : Vector3.Zero;
+        float heading = track.TryProperty("heading", out var headingField) ? headingField.ReadFloat() : 0f;
+        var layout = new TrackLayout(start, heading);
+        int count = layoutField.ArrayLength(1, LayoutArray);
+        for (int i = 0; i < count; i++) layoutField.Item(i).ReadLayoutStep(layout);
+        var paths = layout.Build();
+        var result = new TrackPathData[paths.Count];
+        for (int i = 0; i < paths.Count; i++) result[i] = new TrackPathData(paths[i]);
+        return result;
     }
 
     private static TrackPathData ReadPath(JsonField path)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Prefabs;
 using Vexmoor.UI;
 
 namespace Vexmoor.Levels;
@@ -17,9 +18,7 @@ public static class LevelSceneBuilder
     public const string FadeStateUnfading = "Unfading";
     public const float FadeSeconds = 0.4f;
 
-    private const float SlabThickness = 0.5f;
     private static readonly Color s_overlayColor = new(0.06f, 0.08f, 0.14f);
-    private static readonly Color[] s_slabColors = [new(0.95f, 0.93f, 0.88f), new(0.89f, 0.9f, 0.93f)];
     private static AnimatorController? s_fadeController;
 
     public static SceneDefinition Definition(string sceneName, LevelData level) => new(sceneName, scene => Build(scene, level));
@@ -27,11 +26,11 @@ public static class LevelSceneBuilder
     public static void Build(Scene scene, LevelData level)
     {
         AddGameFlow(scene);
-        AddCamera(scene, level.Track);
         AddScenery(scene, level.Track);
-        AddGround(scene, level.Track);
+        var run = AddRun(scene, level.Track);
         AddStartHint(scene, level.Name);
-        AddTemporaryResultControls(scene);
+        var controls = AddTemporaryResultControls(scene);
+        AddTemporaryFinish(scene, run, controls);
         AddFadeOverlay(scene);
     }
 
@@ -42,20 +41,6 @@ public static class LevelSceneBuilder
         flow.AddComponent<SceneController>();
         flow.AddComponent<GameState>();
         return flow;
-    }
-
-    /// <summary>The main camera, above and behind the start of the track, looking down the first stretch.</summary>
-    public static Camera AddCamera(Scene scene, TrackData track)
-    {
-        var points = track.Paths[0].Points;
-        var ahead = points[1] - points[0];
-        float yaw = MathF.Atan2(ahead.X, ahead.Z) * 180f / MathF.PI;
-        var level = new Vector3(ahead.X, 0f, ahead.Z);
-        var flat = level.LengthSquared() < 1e-8f ? Vector3.UnitZ : Vector3.Normalize(level);
-        var camera = scene.CreateObject("Main Camera");
-        camera.Transform.Position = points[0] - flat * 9f + new Vector3(0f, 7f, 0f);
-        camera.Transform.Rotation = Orientation.FromEuler(28f, yaw, 0f);
-        return camera.AddComponent<Camera>();
     }
 
     /// <summary>Open water under the whole track, so the road does not float in the sky.</summary>
@@ -78,17 +63,40 @@ public static class LevelSceneBuilder
         return water;
     }
 
-    /// <summary>A light slab under every segment between two control points, until the real track replaces it.</summary>
-    public static GameObject AddGround(Scene scene, TrackData track)
+    /// <summary>The road with its paths, the player at its start, the camera rig that follows, and the input reader.</summary>
+    public static RunParts AddRun(Scene scene, TrackData track)
     {
-        var ground = scene.CreateObject("Ground");
-        for (int p = 0; p < track.Paths.Count; p++)
-        {
-            var points = track.Paths[p].Points;
-            for (int i = 1; i < points.Count; i++)
-                AddSlab(scene, ground.Transform, $"Path{p} Segment{i}", points[i - 1], points[i], track.RoadWidth, s_slabColors[p % s_slabColors.Length]);
-        }
-        return ground;
+        var paths = new IReadOnlyList<Vector3>[track.Paths.Count];
+        for (int i = 0; i < paths.Length; i++) paths[i] = track.Paths[i].Points;
+        var run = RunScaffold.Build(scene, paths, track.RoadWidth);
+        // Half a metre of margin keeps the whole body on the road at the limit of its steering.
+        run.Movement.XClamp = MathF.Max(0.1f, track.RoadWidth / 2f - 0.5f);
+        return run;
+    }
+
+    /// <summary>
+    /// TEMPORARY: a line across the road near its end that wins the level, until the boss fight ends levels.
+    /// It shows the same panel as the WIN button.
+    /// </summary>
+    public static TemporaryFinish AddTemporaryFinish(Scene scene, RunParts run, GameObject resultControls)
+    {
+        var lastPath = run.Paths[^1];
+        var end = lastPath.Evaluate(1.0);
+        var line = scene.CreateObject("TemporaryFinish");
+        line.Transform.Position = end.Position + end.Direction * (RunScaffold.RunOff / 2f);
+        line.Transform.Rotation = Orientation.LookRotation(end.Direction, Vector3.UnitY);
+        var trigger = line.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(20f, 4f, 0.5f);
+        var stripe = line.CreateChild("Stripe");
+        stripe.Transform.LocalPosition = new Vector3(0f, -TrackPrefab.PathHeight + 0.01f, 0f);
+        stripe.Transform.LocalScale = new Vector3(7f, 1f, 1.2f);
+        var renderer = stripe.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Plane;
+        renderer.Color = new Color(0.2f, 0.2f, 0.25f);
+        var finish = line.AddComponent<TemporaryFinish>();
+        finish.ResultControls = resultControls;
+        return finish;
     }
 
     /// <summary>The start screen's hint: a press anywhere starts the run and hides it.</summary>
@@ -141,18 +149,6 @@ public static class LevelSceneBuilder
             .AddState(FadeStateUnfading, FadeSeconds, new ImageAlphaClip(1f, 0f, FadeSeconds), loop: false, next: FadeStateClear)
             .AddTransition(null, "Fade", FadeStateFading, duration: 0f)
             .AddTransition(null, "Unfade", FadeStateUnfading, duration: 0f);
-
-    private static void AddSlab(Scene scene, Transform parent, string name, Vector3 from, Vector3 to, float width, Color color)
-    {
-        var along = to - from;
-        var rotation = Orientation.LookRotation(along, Vector3.UnitY);
-        var slab = scene.CreateObject(name, parent);
-        // The top face lies on the path; the extra length closes the gaps where the road turns.
-        slab.Transform.Position = (from + to) / 2f - Vector3.Transform(Vector3.UnitY, rotation) * (SlabThickness / 2f);
-        slab.Transform.Rotation = rotation;
-        slab.Transform.LocalScale = new Vector3(width, SlabThickness, along.Length() + width * 0.5f);
-        slab.AddComponent<MeshRenderer>().Color = color;
-    }
 
     private static void AddDragBar(Scene scene, Transform parent, Vector2 position)
     {

@@ -14,7 +14,7 @@ public static class RunScaffold
     /// Builds one road segment per path (world control points; each path should start where the previous one's
     /// road ends and may run on into it), then the camera rig and the player at the first path's second point.
     /// </summary>
-    public static RunParts Build(Scene scene, IReadOnlyList<IReadOnlyList<Vector3>> paths)
+    public static RunParts Build(Scene scene, IReadOnlyList<IReadOnlyList<Vector3>> paths, float roadWidth = TrackPrefab.DefaultWidth)
     {
         if (paths.Count == 0 || paths[0].Count < 2) throw new ArgumentException("A track needs a first path of at least two control points.", nameof(paths));
         var segments = new List<SplinePath>(paths.Count);
@@ -22,7 +22,7 @@ public static class RunScaffold
         {
             bool last = i == paths.Count - 1;
             Vector3? roadEnd = last ? null : paths[i + 1][0];
-            segments.Add(TrackPrefab.Create(scene, "Track" + i, paths[i], roadEnd, last ? RunOff : 0f));
+            segments.Add(TrackPrefab.Create(scene, "Track" + i, paths[i], roadEnd, last ? RunOff : 0f, roadWidth));
         }
 
         var cameraFollower = CameraRigPrefab.Create(scene, segments[0]);

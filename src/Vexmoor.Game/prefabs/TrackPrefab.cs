@@ -12,7 +12,7 @@ public static class TrackPrefab
 {
     /// <summary>How far the path runs above the road's top, so the ray down from the player always starts outside the slab.</summary>
     public const float PathHeight = 0.1f;
-    public const float HalfWidth = 3.5f;
+    public const float DefaultWidth = 7f;
     public const float Thickness = 0.6f;
 
     private const float AxisTolerance = 1e-3f;
@@ -24,7 +24,7 @@ public static class TrackPrefab
     /// Legs along x or z make one slab each; a leg in a curve gets a square-cornered slab around it, so seams
     /// belong on straight stretches, away from curves.
     /// </summary>
-    public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f)
+    public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f, float width = DefaultWidth)
     {
         var segment = scene.CreateObject(name);
         var path = segment.AddComponent<SplinePath>();
@@ -34,7 +34,7 @@ public static class TrackPrefab
         for (int i = 0; i + 1 < road.Count;)
         {
             int end = RunEnd(road, i);
-            AddSlab(segment, slab++, road[i], road[end]);
+            AddSlab(segment, slab++, road[i], road[end], width / 2f);
             i = end;
         }
         return path;
@@ -99,13 +99,13 @@ public static class TrackPrefab
 
     private static float Lateral(Vector3 point, int axis) => axis == 1 ? point.Z : point.X;
 
-    private static void AddSlab(GameObject segment, int index, Vector3 from, Vector3 to)
+    private static void AddSlab(GameObject segment, int index, Vector3 from, Vector3 to, float halfWidth)
     {
         int axis = AxisOf(from, to);
         float minX = MathF.Min(from.X, to.X), maxX = MathF.Max(from.X, to.X);
         float minZ = MathF.Min(from.Z, to.Z), maxZ = MathF.Max(from.Z, to.Z);
-        if (axis != 1) { minX -= HalfWidth; maxX += HalfWidth; }
-        if (axis != 2) { minZ -= HalfWidth; maxZ += HalfWidth; }
+        if (axis != 1) { minX -= halfWidth; maxX += halfWidth; }
+        if (axis != 2) { minZ -= halfWidth; maxZ += halfWidth; }
         float top = MathF.Min(from.Y, to.Y) - PathHeight;
         var center = new Vector3((minX + maxX) / 2f, top - Thickness / 2f, (minZ + maxZ) / 2f);
         var size = new Vector3(maxX - minX, Thickness, maxZ - minZ);

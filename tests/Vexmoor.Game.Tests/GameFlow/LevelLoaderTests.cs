@@ -32,8 +32,8 @@ public sealed class LevelLoaderTests
         { """{ "track": { "roadWidth": 5, "paths": [] } }""", "name", "a non-empty string, found nothing" },
         { Level(name: "5"), "name", "a non-empty string, found the number 5" },
         { Level(name: "\"  \""), "name", "a non-empty string, found an empty string" },
-        { """{ "name": "A" }""", "track", "an object with roadWidth and paths, found nothing" },
-        { """{ "name": "A", "track": [] }""", "track", "an object with roadWidth and paths" },
+        { """{ "name": "A" }""", "track", "an object with roadWidth and either paths or layout, found nothing" },
+        { """{ "name": "A", "track": [] }""", "track", "an object with roadWidth and either paths or layout" },
         { Level(width: "-1"), "track.roadWidth", "a number above 0, found -1" },
         { Level(width: "\"wide\""), "track.roadWidth", "a number" },
         { Level(paths: "[]"), "track.paths", "an array of at least 1 path, found an empty array" },
@@ -48,6 +48,13 @@ public sealed class LevelLoaderTests
         { Level(extra: "\"name\": \"B\""), "name", "each field once" },
         { Level(extra: "\"gates\": {}"), "gates", "an array, found an object" },
         { Level(extra: "\"boss\": []"), "boss", "an object, found an array of 0" },
+        { Layout("\"zigzag 3\""), "track.layout[0]", "\"straight LENGTH\", \"turn DEGREES RADIUS\" or \"seam\"" },
+        { Layout("\"straight -4\""), "track.layout[0]", "\"straight LENGTH\"" },
+        { Layout("\"straight 10\", \"turn 90\""), "track.layout[1]", "\"straight LENGTH\"" },
+        { Layout("\"straight 10\", 7"), "track.layout[1]", "\"straight LENGTH\"" },
+        { Layout(""), "track.layout", "an array of at least 1 step" },
+        { """{ "name": "A", "track": { "roadWidth": 5, "paths": [], "layout": [] } }""", "track", "either paths or layout, not both, found both" },
+        { """{ "name": "A", "track": { "roadWidth": 5 } }""", "track", "either paths or layout, not both, found neither" },
         { "[]", "(root)", "an object with the level's fields" },
         { "{ \"name\": \"A\",, }", "line 1, column 15", "well-formed JSON" },
         { "", "line 1, column 1", "well-formed JSON" },
@@ -108,6 +115,23 @@ public sealed class LevelLoaderTests
 
         Assert.True(levels.Count >= 2);
         Assert.Equal(["Loading", .. Enumerable.Range(1, levels.Count).Select(n => $"Level{n}")], scenes.Select(s => s.Name));
+    }
+
+    private static string Layout(string steps) =>
+        $$"""{ "name": "A", "track": { "roadWidth": 5, "layout": [{{steps}}] } }""";
+
+    [Fact]
+    public void ALayoutOfStraightsAndTurnsBecomesPathsCutAtItsSeams()
+    {
+        var level = LevelLoader.Parse(Layout("\"straight 20\", \"seam\", \"straight 4\", \"turn 90 6\", \"straight 10\""), File);
+
+        var paths = level.Track.Paths;
+        Assert.Equal(2, paths.Count);
+        Assert.Equal(Vector3.Zero, paths[0].Points[0]);
+        // The first path runs on past its seam, into the second, so the switch happens on the road.
+        Assert.True(paths[0].Points[^1].Z > 20f);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, 20f), paths[1].Points[0]) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(16f, 0f, 30f), paths[1].Points[^1]) < 1e-3f);
     }
 
     private static string Level(string name = "\"A\"", string width = "5", string paths = GoodPaths, string extra = "") =>

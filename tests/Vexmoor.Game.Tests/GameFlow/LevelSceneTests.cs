@@ -15,18 +15,28 @@ public sealed class LevelSceneTests : FlowTest
     private static readonly Vector2 s_panelButton = new(540f, 1080f);
 
     [Fact]
-    public void GroundLaysASlabUnderEverySegmentWithItsTopOnThePath()
+    public void ALevelRunsFromTheHintAlongItsTurnsToTheFinish()
     {
-        var track = new TrackData(4f, [new TrackPathData([new(0, 0, 0), new(0, 0, 10), new(6, 3, 18)]), new TrackPathData([new(6, 3, 18), new(6, 3, 30)])]);
-        GameObject? ground = null;
-        NewHost(scene => ground = LevelSceneBuilder.AddGround(scene, track)).Start();
+        var host = StartedGame();
+        var movement = host.Scene.FindFirst<PlayerMovement>()!;
+        var paths = new List<SplinePath>();
+        host.Scene.FindAll(paths);
+        Assert.True(paths.Count >= 3);
+        Assert.Same(Camera.Main, host.Scene.FindFirst<Camera>());
 
-        Assert.Equal(3, ground!.Transform.ChildCount);
-        var slope = ground.Transform.GetChild(1);
-        var top = slope.Position + slope.Up * (slope.LocalScale.Y / 2f);
-        Assert.True(Vector3.DistanceSquared(new Vector3(3f, 1.5f, 14f), top) < 1e-8f);
-        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(6, 3, 8)), slope.Forward) > 0.9999f);
-        Assert.Equal(4f, slope.LocalScale.X);
+        Tap(host, s_hint);
+        var headings = new HashSet<Vector3>();
+        host.StepUntil(() =>
+        {
+            headings.Add(PlayerMovement.MoveDirection);
+            return !GameState.IsPlaying;
+        }, maxFrames: 60 * 60);
+
+        Assert.Equal([Vector3.UnitZ, Vector3.UnitX], headings);
+        Assert.False(movement.CanMove);
+        Assert.True(Physics.Raycast(movement.Transform.Position, -Vector3.UnitY, out _, 1f));
+        Assert.True(host.Scene.Objects.First(o => o.Name == "WinPanel").ActiveSelf);
+        Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], Reports(host));
     }
 
     [Fact]
