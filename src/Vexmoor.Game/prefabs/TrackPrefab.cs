@@ -110,13 +110,37 @@ public static class TrackPrefab
         var center = new Vector3((minX + maxX) / 2f, top - Thickness / 2f, (minZ + maxZ) / 2f);
         var size = new Vector3(maxX - minX, Thickness, maxZ - minZ);
 
+        // The colliders stay axis-aligned on the segment's own object, where the ray under the player finds the path.
         var collider = segment.AddComponent<BoxCollider>();
         collider.Center = center - segment.Transform.Position;
         collider.Size = size;
 
         var mesh = segment.CreateChild("Slab" + index);
-        mesh.Transform.Position = center;
-        mesh.Transform.LocalScale = size;
         mesh.AddComponent<MeshRenderer>().Color = s_roadColor;
+        if (axis != 0)
+        {
+            mesh.Transform.Position = center;
+            mesh.Transform.LocalScale = size;
+            return;
+        }
+        // Overlapping pieces of a curve sit a hair apart in height so their tops do not flicker through each other.
+        float lift = (index % 2) * 0.004f;
+        PlaceCurveSlab(mesh.Transform, from, to, top + lift, halfWidth);
+        var joint = segment.CreateChild("Joint" + index);
+        var disc = joint.AddComponent<MeshRenderer>();
+        disc.Shape = PrimitiveShape.Cylinder;
+        disc.Color = s_roadColor;
+        joint.Transform.Position = new Vector3(to.X, top - Thickness / 2f + 0.002f, to.Z);
+        joint.Transform.LocalScale = new Vector3(halfWidth * 2f, Thickness, halfWidth * 2f);
+    }
+
+    /// <summary>A leg of a curve is drawn as a slab turned along it; a round joint at its end closes the wedge to the next leg.</summary>
+    private static void PlaceCurveSlab(Transform mesh, Vector3 from, Vector3 to, float top, float halfWidth)
+    {
+        var along = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
+        var middle = (from + to) / 2f;
+        mesh.Position = new Vector3(middle.X, top - Thickness / 2f, middle.Z);
+        mesh.Rotation = Orientation.LookRotation(along, Vector3.UnitY);
+        mesh.LocalScale = new Vector3(halfWidth * 2f, Thickness, along.Length());
     }
 }
