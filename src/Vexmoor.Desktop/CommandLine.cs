@@ -10,7 +10,7 @@ public static class CommandLine
 
     public const string Usage =
         """
-        Usage: vexmoor [options]
+        Usage: Vexmoor.Desktop [options]
 
           --data-dir DIR       where settings and the analytics log are kept (default: the user's data folder)
           --clear-saves        delete every stored setting before the game starts

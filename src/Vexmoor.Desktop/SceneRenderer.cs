@@ -40,8 +40,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         _queue.Collect(scene, view.Position);
         _shader.SetView(RenderSpace.ToRaylib(eye), sky.Horizon, FogDensity, FogStart);
-        var camera3D = new Camera3D(RenderSpace.ToRaylib(eye), RenderSpace.ToRaylib(eye + forward), RenderSpace.ToRaylib(up),
-            camera.FieldOfView, CameraProjection.Perspective);
+        var camera3D = RenderSpace.Camera(eye, forward, up, camera.FieldOfView);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
         DrawAll(_queue.Opaque);
