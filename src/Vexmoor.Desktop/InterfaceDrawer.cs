@@ -11,7 +11,8 @@ namespace Vexmoor.Desktop;
 /// </summary>
 public sealed class InterfaceDrawer
 {
-    private static readonly NearestLast s_nearestLast = new();
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<(UIText Label, Vector3 Screen)> s_nearestLast = static (a, b) => b.Screen.Z.CompareTo(a.Screen.Z);
 
     private readonly GameFont _font;
     private readonly InterfaceWalker _walker = new();
@@ -73,9 +74,4 @@ public sealed class InterfaceDrawer
     private void DrawText(UIText text, Rectangle box, float size, float scale) =>
         _font.Draw(text.Text, box, text.Alignment, size, ColorConvert.ToRaylib(text.Color), ColorConvert.ToRaylib(text.OutlineColor),
             text.OutlineWidth * MathF.Abs(scale));
-
-    private sealed class NearestLast : IComparer<(UIText Label, Vector3 Screen)>
-    {
-        public int Compare((UIText Label, Vector3 Screen) a, (UIText Label, Vector3 Screen) b) => b.Screen.Z.CompareTo(a.Screen.Z);
-    }
 }

@@ -9,7 +9,8 @@ namespace Vexmoor.Desktop;
 /// </summary>
 public sealed class RenderQueue
 {
-    private static readonly FarthestFirst s_farthestFirst = new();
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<RenderItem> s_farthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     private readonly List<MeshRenderer> _found = new();
 
     public List<RenderItem> Opaque { get; } = new();
@@ -33,10 +34,5 @@ public sealed class RenderQueue
             if (renderer.CastsBlobShadow) ShadowCasters.Add(item);
         }
         Translucent.Sort(s_farthestFirst);
-    }
-
-    private sealed class FarthestFirst : IComparer<RenderItem>
-    {
-        public int Compare(RenderItem a, RenderItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     }
 }

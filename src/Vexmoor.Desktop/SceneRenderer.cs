@@ -62,12 +62,27 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static void DrawSky(SkyGradient sky, int width, int height)
     {
-        var horizon = ColorConvert.ToRaylib(sky.Horizon);
-        Raylib.ClearBackground(horizon);
-        if (sky.HorizonY <= 0f) return;
-        float bottom = MathF.Min(sky.HorizonY, height);
-        var bottomColor = Engine.Color.Lerp(sky.Top, sky.Horizon, bottom / sky.HorizonY);
-        Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(bottom), ColorConvert.ToRaylib(sky.Top), ColorConvert.ToRaylib(bottomColor));
+        Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Horizon));
+        float horizon = sky.HorizonY;
+        if (horizon > 0f)
+        {
+            // Above the horizon: from the top of the screen down to it (or to the screen's bottom edge).
+            float end = MathF.Min(horizon, height);
+            Gradient(0f, end, sky.Top, Engine.Color.Lerp(sky.Top, sky.Horizon, end / horizon), width);
+        }
+        if (horizon < height)
+        {
+            // Below: from the horizon (or the top edge) down to the bottom colour at the screen's bottom.
+            float start = MathF.Max(horizon, 0f);
+            Gradient(start, height, Engine.Color.Lerp(sky.Horizon, sky.Bottom, (start - horizon) / (height - horizon)), sky.Bottom, width);
+        }
+    }
+
+    private static void Gradient(float top, float bottom, Engine.Color from, Engine.Color to, int width)
+    {
+        int y = (int)MathF.Floor(top);
+        int h = (int)MathF.Ceiling(bottom) - y;
+        if (h > 0) Raylib.DrawRectangleGradientV(0, y, width, h, ColorConvert.ToRaylib(from), ColorConvert.ToRaylib(to));
     }
 
     private void DrawAll(List<RenderItem> items)

@@ -33,6 +33,14 @@ public class SkyGradientTests
     }
 
     [Fact]
+    public void BelowTheHorizonTheHazeFadesBackTowardsTheBackground()
+    {
+        var sky = SkyGradient.For(s_background, Pitched(30f), 60f, 1920f);
+
+        Assert.True(sky.Bottom.R < sky.Horizon.R && sky.Bottom.R >= s_background.R);
+    }
+
+    [Fact]
     public void LookingUpShowsMoreOfTheDeepSky()
     {
         var low = SkyGradient.For(s_background, Pitched(20f), 60f, 1920f);
