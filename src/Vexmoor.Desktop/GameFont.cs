@@ -35,12 +35,15 @@ public sealed unsafe class GameFont : IDisposable
     private readonly bool _isDistanceField;
     private readonly Shader _shader;
     private readonly int _outlineColorLoc, _outlineEdgeLoc;
+    private readonly float _spacing;
     private byte[] _utf8 = new byte[256];
 
     private GameFont(Font font, bool isDistanceField)
     {
         _font = font;
         _isDistanceField = isDistanceField;
+        // The built-in font's glyphs touch each other without a gap of a tenth of the size.
+        _spacing = isDistanceField ? 0f : 0.1f;
         if (!isDistanceField) return;
         _shader = Raylib.LoadShaderFromMemory((string?)null, SdfFragmentSource);
         _outlineColorLoc = Raylib.GetShaderLocation(_shader, "outlineColor");
@@ -76,10 +79,10 @@ public sealed unsafe class GameFont : IDisposable
                 if (i < length && _utf8[i] != (byte)'\n') continue;
                 _utf8[i] = 0;
                 var line = (sbyte*)(start + lineStart);
-                float width = Raylib.MeasureTextEx(_font, line, size, 0f).X;
+                float width = Raylib.MeasureTextEx(_font, line, size, size * _spacing).X;
                 var at = new Vector2(TextLayout.LineLeft(alignment, box.X, box.Width, width), y);
                 if (!_isDistanceField && outlined) DrawOffsetOutline(line, at, size, fill, outline, outlineWidth);
-                Raylib.DrawTextEx(_font, line, at, size, 0f, fill);
+                Raylib.DrawTextEx(_font, line, at, size, size * _spacing, fill);
                 y += size * TextLayout.LineHeight;
                 lineStart = i + 1;
             }
@@ -108,11 +111,11 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>The built-in font has no distance field: ring it with shifted copies.</summary>
     private void DrawOffsetOutline(sbyte* line, Vector2 at, float size, Raylib_cs.Color fill, Raylib_cs.Color outline, float width)
     {
-        var copy = ColorConvert.WithAlpha(outline, fill.A / 255f);
+        var copy = ColorConvert.ScaleAlpha(outline, fill.A / 255f);
         for (int k = 0; k < 8; k++)
         {
             float angle = MathF.PI / 4f * k;
-            Raylib.DrawTextEx(_font, line, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, size, 0f, copy);
+            Raylib.DrawTextEx(_font, line, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, size, size * _spacing, copy);
         }
     }
 

@@ -23,6 +23,7 @@ public sealed class HostLoop : IDisposable
     private readonly GameFont _font;
     private readonly InterfaceDrawer _interface;
     private readonly CameraShake _shake = new();
+    private readonly Action<HapticPulse> _onPulse;
     private int _frameRate = int.MinValue;
 
     private HostLoop(float renderScale)
@@ -37,6 +38,7 @@ public sealed class HostLoop : IDisposable
         _font = GameFont.Load(GameFont.DefaultPath);
         if (_font.IsFallback) Console.Error.WriteLine($"vexmoor: font '{GameFont.DefaultPath}' not found, using the built-in font");
         _interface = new InterfaceDrawer(_font, renderScale);
+        _onPulse = _shake.Kick;
     }
 
     /// <summary>Render-texture pixels per canvas pixel.</summary>
@@ -56,7 +58,7 @@ public sealed class HostLoop : IDisposable
     /// <summary>Runs frames until the window closes, a quit signal arrives, or the frame limit is reached.</summary>
     public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit)
     {
-        runtime.Haptics.Pulsed.Subscribe(_shake.Kick);
+        runtime.Haptics.Pulsed.Subscribe(_onPulse);
         try
         {
             int frames = 0;
@@ -73,7 +75,7 @@ public sealed class HostLoop : IDisposable
         }
         finally
         {
-            runtime.Haptics.Pulsed.Unsubscribe(_shake.Kick);
+            runtime.Haptics.Pulsed.Unsubscribe(_onPulse);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class InterfaceDrawer
     private readonly GameFont _font;
     private readonly InterfaceWalker _walker = new();
     private readonly List<(UIText Label, Vector3 Screen)> _labels = new();
-    private readonly Vector2[] _fan = new Vector2[ShapePainter.MaxFanPoints];
+    private readonly Vector2[] _fan = new Vector2[RadialFill.MaxFanPoints];
 
     private readonly float _renderScale;
     private readonly Camera2D _canvasView;

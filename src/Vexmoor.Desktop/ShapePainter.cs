@@ -6,9 +6,8 @@ using Color = Raylib_cs.Color;
 namespace Vexmoor.Desktop;
 
 /// <summary>Draws an interface image's shape over its rectangle, cut by its fill method and amount.</summary>
-public static unsafe class ShapePainter
+public static class ShapePainter
 {
-    public const int MaxFanPoints = RadialFill.MaxFanPoints;
     /// <summary>Corner radius of rounded rectangles, as raylib's roundness (1 = half the shorter side).</summary>
     private const float Roundness = 0.6f;
     /// <summary>Inner radius of a ring as a fraction of its outer radius.</summary>
