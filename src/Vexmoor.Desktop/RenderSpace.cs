@@ -16,7 +16,7 @@ public static class RenderSpace
     /// <summary>A game-space world matrix (System.Numerics row-vector layout) in the layout and handedness DrawMesh wants.</summary>
     public static Matrix4x4 ToRaylib(Matrix4x4 gameWorld) => Matrix4x4.Transpose(s_flipZ * gameWorld * s_flipZ);
 
-    /// <summary>A perspective camera at a game-space eye, looking along a game-space direction.</summary>
+    /// <summary>A raylib camera at a game-space eye, looking along a game-space direction.</summary>
     public static Camera3D Camera(Vector3 eye, Vector3 forward, Vector3 up, float verticalFovDegrees) =>
         new(ToRaylib(eye), ToRaylib(eye + forward), ToRaylib(up), verticalFovDegrees, CameraProjection.Perspective);
 }
