@@ -1,1 +1,6 @@
-namespace Vexmoor.Desktop; public static class Program { public static int Main(string[] args) => 0; }
+namespace Vexmoor.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => DesktopApp.Run(args, GameBuild.Scenes);
+}

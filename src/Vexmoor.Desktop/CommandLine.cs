@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>Parses the program's arguments. Pure: it touches no file and no window. A repeated option keeps its last value.</summary>
+public static class CommandLine
+{
+    public const int MinWindowSide = 100;
+    public const int MaxWindowSide = 16384;
+
+    public const string Usage =
+        """
+        Usage: Vexmoor.Desktop [options]
+
+          --data-dir DIR       where settings and the analytics log are kept (default: the user's data folder)
+          --clear-saves        delete every stored setting before the game starts
+          --set-level N        store level N (a whole number, 0 or more) before the game starts
+          --frames N           quit after N frames (N above 0)
+          --screenshot FILE    write the last frame drawn to FILE as a PNG image
+          --size WxH           window size in pixels (default 540x960)
+          -h, --help           show this help and exit
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "-h" or "--help":
+                    options = options with { ShowHelp = true };
+                    continue;
+                case "--clear-saves":
+                    options = options with { ClearSaves = true };
+                    continue;
+            }
+
+            if (!TakesValue(arg))
+                return CommandLineResult.Invalid(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
+            if (i + 1 >= args.Count)
+                return CommandLineResult.Invalid($"{arg} needs a value");
+            string value = args[++i];
+            var error = Apply(ref options, arg, value);
+            if (error != null) return CommandLineResult.Invalid(error);
+        }
+        return CommandLineResult.Valid(options);
+    }
+
+    private static bool TakesValue(string option) =>
+        option is "--data-dir" or "--set-level" or "--frames" or "--screenshot" or "--size";
+
+    private static string? Apply(ref LaunchOptions options, string option, string value)
+    {
+        switch (option)
+        {
+            case "--data-dir":
+                if (value.Length == 0) return "--data-dir needs a folder";
+                options = options with { DataDirectory = value };
+                return null;
+            case "--screenshot":
+                if (value.Length == 0) return "--screenshot needs a file name";
+                options = options with { ScreenshotPath = value };
+                return null;
+            case "--set-level":
+                if (!TryParseInt(value, out int level) || level < 0)
+                    return $"--set-level expects a whole number of 0 or more, got '{value}'";
+                options = options with { StartLevel = level };
+                return null;
+            case "--frames":
+                if (!TryParseInt(value, out int frames) || frames <= 0)
+                    return $"--frames expects a whole number above 0, got '{value}'";
+                options = options with { FrameLimit = frames };
+                return null;
+            default:
+                if (!TryParseSize(value, out int width, out int height))
+                    return $"--size expects WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels (e.g. 540x960), got '{value}'";
+                options = options with { WindowWidth = width, WindowHeight = height };
+                return null;
+        }
+    }
+
+    private static bool TryParseInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        return TryParseInt(text[..x], out width) && TryParseInt(text[(x + 1)..], out height)
+            && InRange(width) && InRange(height);
+    }
+
+    private static bool InRange(int side) => side >= MinWindowSide && side <= MaxWindowSide;
+}

@@ -1,0 +1,66 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>The program: command line, display check, the game's runtime and the window, and the exit code.</summary>
+public static class DesktopApp
+{
+    /// <summary>Runs the game whose scenes the given function builds; returns the process exit code.</summary>
+    public static int Run(string[] args, Func<IReadOnlyList<SceneDefinition>> scenes)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.IsValid)
+        {
+            Console.Error.WriteLine($"vexmoor: {parsed.Error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitCodes.Usage;
+        }
+        var options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+
+        var noDisplay = DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine($"vexmoor: no display: cannot open a window ({noDisplay})");
+            return ExitCodes.Failure;
+        }
+
+        try
+        {
+            Play(options, scenes());
+            return ExitCodes.Success;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"vexmoor: {OneLine(e)}");
+            return ExitCodes.Failure;
+        }
+    }
+
+    private static void Play(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes)
+    {
+        var runtime = new GameRuntime(scenes, new RuntimeOptions
+        {
+            DataDirectory = options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory,
+        });
+        if (options.ClearSaves) runtime.Settings.DeleteAll();
+        if (options.StartLevel is { } level) runtime.Settings.SetInt("Level", level);
+
+        using var quit = new QuitSignals();
+        using var host = HostLoop.Open(options.WindowWidth, options.WindowHeight);
+        runtime.Start();
+        host.Run(runtime, quit, options.FrameLimit);
+        if (options.ScreenshotPath != null) host.WriteScreenshot(options.ScreenshotPath);
+    }
+
+    /// <summary>The message alone, on one line: a broken level file names the file and field, and a stack trace would bury that.</summary>
+    private static string OneLine(Exception e)
+    {
+        var inner = e is System.Reflection.TargetInvocationException { InnerException: { } cause } ? cause : e;
+        return string.Join(' ', inner.Message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Raylib_cs;
+using Vexmoor.Engine;
+using Camera = Vexmoor.Engine.Camera;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>
+/// The window and the frame loop: mouse in, one engine frame, draw the scene and the interface into the canvas
+/// render texture, then show that letterboxed in the window.
+/// </summary>
+public sealed class HostLoop : IDisposable
+{
+    public const string Title = "Vexmoor";
+
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+    private static readonly Raylib_cs.Color s_bars = new(16, 18, 22, 255);
+    private static readonly Raylib_cs.Color s_noCamera = ColorConvert.ToRaylib(new Camera().Background);
+
+    private readonly RenderTexture2D _target;
+    private readonly int _targetWidth, _targetHeight;
+    private readonly SceneRenderer _scene;
+    private readonly GameFont _font;
+    private readonly InterfaceDrawer _interface;
+    private readonly CameraShake _shake = new();
+    private readonly Action<HapticPulse> _onPulse;
+    private int _frameRate = int.MinValue;
+
+    private HostLoop(float renderScale)
+    {
+        RenderScale = renderScale;
+        _targetWidth = (int)MathF.Round(Canvas.Width * renderScale);
+        _targetHeight = (int)MathF.Round(Canvas.Height * renderScale);
+        _target = Raylib.LoadRenderTexture(_targetWidth, _targetHeight);
+        if (_target.Id == 0) throw new InvalidOperationException("The graphics driver could not create the render texture.");
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _scene = new SceneRenderer();
+        _font = GameFont.Load(GameFont.DefaultPath);
+        if (_font.IsFallback) Console.Error.WriteLine($"vexmoor: font '{GameFont.DefaultPath}' not found, using the built-in font");
+        _interface = new InterfaceDrawer(_font, renderScale);
+        _onPulse = _shake.Kick;
+    }
+
+    /// <summary>Render-texture pixels per canvas pixel.</summary>
+    public float RenderScale { get; }
+
+    public static HostLoop Open(int width, int height)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        RaylibLog.Install();
+        if (!RaylibLog.OpenWindow(width, height, Title))
+            throw new InvalidOperationException("no display: cannot open a window (raylib could not create it)");
+        Raylib.SetWindowMinSize(LaunchOptions.DefaultWindowWidth / 4, LaunchOptions.DefaultWindowHeight / 4);
+        Raylib.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game; only the close button quits
+        return new HostLoop(RenderResolution.ScaleFor(RaylibLog.RendererName));
+    }
+
+    /// <summary>Runs frames until the window closes, a quit signal arrives, or the frame limit is reached.</summary>
+    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit)
+    {
+        runtime.Haptics.Pulsed.Subscribe(_onPulse);
+        try
+        {
+            int frames = 0;
+            while (!quit.Requested && !Raylib.WindowShouldClose())
+            {
+                FollowFrameRate(runtime.Clock.TargetFrameRate);
+                ReportPointer(runtime.Pointer);
+                float delta = Raylib.GetFrameTime();
+                runtime.Frame(delta);
+                _shake.Advance(delta);
+                DrawFrame(runtime.CurrentScene);
+                if (++frames == frameLimit) break;
+            }
+        }
+        finally
+        {
+            runtime.Haptics.Pulsed.Unsubscribe(_onPulse);
+        }
+    }
+
+    public void WriteScreenshot(string path) => Screenshot.Write(_target, path);
+
+    public void Dispose()
+    {
+        _font.Dispose();
+        _scene.Dispose();
+        Raylib.UnloadRenderTexture(_target);
+        Raylib.CloseWindow();
+    }
+
+    private void FollowFrameRate(int target)
+    {
+        if (target == _frameRate) return;
+        _frameRate = target;
+        Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
+
+    private static void ReportPointer(PointerInput pointer)
+    {
+        var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.Size);
+        pointer.Report(Raylib.IsMouseButtonDown(MouseButton.Left), letterbox.WindowToCanvas(Raylib.GetMousePosition()));
+    }
+
+    private void DrawFrame(Scene scene)
+    {
+        var camera = Camera.Main;
+        Raylib.BeginTextureMode(_target);
+        // Keep the canvas opaque: plain alpha blending would also lower the stored alpha under translucent things.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        if (camera != null) _scene.Draw(scene, camera, _shake, _targetWidth, _targetHeight);
+        else Raylib.ClearBackground(s_noCamera);
+        _interface.Draw(scene, camera);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(s_bars);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.Size);
+        // Negative source height: the render texture is stored bottom row first.
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _targetWidth, -_targetHeight),
+            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,6 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>One interface rectangle to draw: its image (behind) and its text (in front), either of which may be missing.</summary>
+public readonly record struct InterfaceItem(UIRect Rect, UIImage? Image, UIText? Text);

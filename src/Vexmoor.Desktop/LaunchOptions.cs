@@ -1,0 +1,19 @@
+namespace Vexmoor.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+
+    /// <summary>Null means the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+    public bool ClearSaves { get; init; }
+    public int? StartLevel { get; init; }
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? FrameLimit { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using Vexmoor.Engine;
+using Camera = Vexmoor.Engine.Camera;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>
+/// Draws the 3D part of a frame through the main camera: the sky, opaque renderers, blob shadows, then
+/// translucent renderers back to front. Game space becomes raylib space only here.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private const float FogStart = 14f;
+    private const float FogDensity = 0.011f;
+
+    private readonly LitShader _shader = new();
+    private readonly ShapeMeshes _meshes = new();
+    private readonly BlobShadows _shadows;
+    private readonly RenderQueue _queue = new();
+    private Material _material;
+
+    public SceneRenderer()
+    {
+        _shadows = new BlobShadows(_shader.Shadow);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Lit;
+    }
+
+    public void Draw(Scene scene, Camera camera, CameraShake shake, int width, int height)
+    {
+        var view = camera.Transform;
+        var forward = view.Forward;
+        var up = view.Up;
+        var (right, upward) = shake.Offset();
+        var eye = view.Position + view.Right * right + up * upward;
+
+        var sky = SkyGradient.For(camera.Background, forward, camera.FieldOfView, height);
+        DrawSky(sky, width, height);
+
+        _queue.Collect(scene, view.Position);
+        _shader.SetView(RenderSpace.ToRaylib(eye), sky.Horizon, FogDensity, FogStart);
+        var camera3D = RenderSpace.Camera(eye, forward, up, camera.FieldOfView);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(camera3D);
+        DrawAll(_queue.Opaque);
+        _shadows.Draw(_queue.ShadowCasters);
+        Rlgl.DisableDepthMask();
+        DrawAll(_queue.Translucent);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        _shadows.Dispose();
+        _meshes.Dispose();
+        Raylib.MemFree(_material.Maps);   // the shader is LitShader's
+        _shader.Dispose();
+    }
+
+    private static void DrawSky(SkyGradient sky, int width, int height)
+    {
+        Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Horizon));
+        float horizon = sky.HorizonY;
+        if (horizon > 0f)
+        {
+            // Above the horizon: from the top of the screen down to it (or to the screen's bottom edge).
+            float end = MathF.Min(horizon, height);
+            Gradient(0f, end, sky.Top, Engine.Color.Lerp(sky.Top, sky.Horizon, end / horizon), width);
+        }
+        if (horizon < height)
+        {
+            // Below: from the horizon (or the top edge) down to the bottom colour at the screen's bottom.
+            float start = MathF.Max(horizon, 0f);
+            Gradient(start, height, Engine.Color.Lerp(sky.Horizon, sky.Bottom, (start - horizon) / (height - horizon)), sky.Bottom, width);
+        }
+    }
+
+    private static void Gradient(float top, float bottom, Engine.Color from, Engine.Color to, int width)
+    {
+        int y = (int)MathF.Floor(top);
+        int h = (int)MathF.Ceiling(bottom) - y;
+        if (h > 0) Raylib.DrawRectangleGradientV(0, y, width, h, ColorConvert.ToRaylib(from), ColorConvert.ToRaylib(to));
+    }
+
+    private void DrawAll(List<RenderItem> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            var renderer = items[i].Renderer;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(renderer.Color);
+            var world = ShapeMeshes.LocalOffset(renderer.Shape) * items[i].World;
+            Raylib.DrawMesh(_meshes[renderer.Shape], _material, RenderSpace.ToRaylib(world));
+        }
+    }
+}

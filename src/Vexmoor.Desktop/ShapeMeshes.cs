@@ -1,0 +1,48 @@
+using System.Numerics;
+using Raylib_cs;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>One uploaded mesh per primitive shape, sized as the engine defines them.</summary>
+public sealed unsafe class ShapeMeshes : IDisposable
+{
+    private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
+
+    public ShapeMeshes()
+    {
+        _meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
+        _meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
+        _meshes[(int)PrimitiveShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        _meshes[(int)PrimitiveShape.Capsule] = Upload(CapsuleMeshBuilder.Build());
+        _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _meshes[(int)PrimitiveShape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
+    }
+
+    public Mesh this[PrimitiveShape shape] => _meshes[(int)shape];
+
+    /// <summary>raylib's cylinder and cone stand on y = 0; the engine's are centred on their object.</summary>
+    public static Matrix4x4 LocalOffset(PrimitiveShape shape) => shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone
+        ? Matrix4x4.CreateTranslation(0f, -0.5f, 0f)
+        : Matrix4x4.Identity;
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
+    }
+
+    private static Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh(data.VertexCount, data.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        data.Positions.AsSpan().CopyTo(new Span<float>(mesh.Vertices, data.Positions.Length));
+        data.Normals.AsSpan().CopyTo(new Span<float>(mesh.Normals, data.Normals.Length));
+        data.TexCoords.AsSpan().CopyTo(new Span<float>(mesh.TexCoords, data.TexCoords.Length));
+        data.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, data.Indices.Length));
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Raylib_cs;
+using Vexmoor.Engine;
+using Color = Raylib_cs.Color;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>Draws an interface image's shape over its rectangle, cut by its fill method and amount.</summary>
+public static class ShapePainter
+{
+    /// <summary>Corner radius of rounded rectangles, as raylib's roundness (1 = half the shorter side).</summary>
+    private const float Roundness = 0.6f;
+    /// <summary>Inner radius of a ring as a fraction of its outer radius.</summary>
+    private const float RingInner = 0.78f;
+    private const int AutoSegments = 0;
+
+    /// <param name="renderScale">Render-texture pixels per canvas pixel, for the scissor, which ignores the 2D camera.</param>
+    public static void Draw(UIImage image, Rectangle box, float renderScale, Vector2[] fan)
+    {
+        var color = ColorConvert.ToRaylib(image.Color);
+        if (color.A == 0 || box.Width <= 0f || box.Height <= 0f) return;
+        float fill = image.FillMethod == FillMethod.None ? 1f : Math.Clamp(image.FillAmount, 0f, 1f);
+        if (fill <= 0f) return;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Radial360:
+                DrawRadial(image.Shape, box, fill, color, fan);
+                break;
+            case FillMethod.Horizontal when fill < 1f:
+                DrawHorizontal(image.Shape, box, fill, renderScale, color);
+                break;
+            default:
+                DrawWhole(image.Shape, box, color);
+                break;
+        }
+    }
+
+    private static void DrawWhole(ImageShape shape, Rectangle box, Color color)
+    {
+        var center = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+        float radius = MathF.Min(box.Width, box.Height) / 2f;
+        switch (shape)
+        {
+            case ImageShape.RoundedRectangle:
+                Raylib.DrawRectangleRounded(box, Roundness, AutoSegments, color);
+                break;
+            case ImageShape.Circle:
+                Raylib.DrawCircleSector(center, radius, 0f, 360f, AutoSegments, color);
+                break;
+            case ImageShape.Ring:
+                Raylib.DrawRing(center, radius * RingInner, radius, 0f, 360f, AutoSegments, color);
+                break;
+            default:
+                Raylib.DrawRectangleRec(box, color);
+                break;
+        }
+    }
+
+    private static void DrawHorizontal(ImageShape shape, Rectangle box, float fill, float renderScale, Color color)
+    {
+        if (shape == ImageShape.Rectangle)
+        {
+            Raylib.DrawRectangleRec(box with { Width = box.Width * fill }, color);
+            return;
+        }
+        // Cut the whole shape, so a rounded bar keeps its rounded left end while it fills.
+        float left = box.X * renderScale, top = box.Y * renderScale;
+        Raylib.BeginScissorMode((int)MathF.Floor(left), (int)MathF.Floor(top),
+            (int)MathF.Round(box.X * renderScale + box.Width * fill * renderScale - MathF.Floor(left)), (int)MathF.Ceiling(box.Height * renderScale) + 2);
+        DrawWhole(shape, box, color);
+        Raylib.EndScissorMode();
+    }
+
+    private static void DrawRadial(ImageShape shape, Rectangle box, float fill, Color color, Vector2[] fan)
+    {
+        if (fill >= 1f)
+        {
+            DrawWhole(shape, box, color);
+            return;
+        }
+        var center = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+        float radius = MathF.Min(box.Width, box.Height) / 2f;
+        float end = RadialFill.EndAngle(fill);
+        switch (shape)
+        {
+            case ImageShape.Circle:
+                Raylib.DrawCircleSector(center, radius, RadialFill.StartAngle, end, AutoSegments, color);
+                break;
+            case ImageShape.Ring:
+                Raylib.DrawRing(center, radius * RingInner, radius, RadialFill.StartAngle, end, AutoSegments, color);
+                break;
+            default:
+                // Rounded corners are not cut: a radial sweep over a rounded box is drawn over its bounding box.
+                int count = RadialFill.RectangleFan(center, new Vector2(box.Width, box.Height) / 2f, fill, fan);
+                if (count >= 3) Raylib.DrawTriangleFan(fan, count, color);
+                break;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using Vexmoor.Desktop;
+
+namespace Vexmoor.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void NoArgumentsGiveTheDefaults()
+    {
+        var result = CommandLine.Parse([]);
+
+        Assert.True(result.IsValid);
+        Assert.Equal(new LaunchOptions(), result.Options);
+        Assert.Equal((540, 960), (result.Options!.WindowWidth, result.Options.WindowHeight));
+        Assert.Null(result.Options.DataDirectory);
+        Assert.Null(result.Options.FrameLimit);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var result = CommandLine.Parse(["--data-dir", "/tmp/v x", "--clear-saves", "--set-level", "0", "--frames", "300",
+            "--screenshot", "out/ci.png", "--size", "720X1280"]);
+
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(new LaunchOptions
+        {
+            DataDirectory = "/tmp/v x",
+            ClearSaves = true,
+            StartLevel = 0,
+            FrameLimit = 300,
+            ScreenshotPath = "out/ci.png",
+            WindowWidth = 720,
+            WindowHeight = 1280,
+        }, result.Options);
+    }
+
+    [Theory]
+    [InlineData("-h")]
+    [InlineData("--help")]
+    public void HelpIsRecognised(string flag)
+    {
+        var result = CommandLine.Parse(["--frames", "5", flag]);
+
+        Assert.True(result.IsValid);
+        Assert.True(result.Options!.ShowHelp);
+    }
+
+    [Fact]
+    public void ARepeatedOptionKeepsItsLastValue()
+    {
+        var result = CommandLine.Parse(["--set-level", "3", "--set-level", "7"]);
+
+        Assert.Equal(7, result.Options!.StartLevel);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    [InlineData("-x", "unknown option '-x'")]
+    [InlineData("level3", "unexpected argument 'level3'")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--frames 0", "--frames expects a whole number above 0, got '0'")]
+    [InlineData("--frames -5", "got '-5'")]
+    [InlineData("--frames 2.5", "got '2.5'")]
+    [InlineData("--frames 99999999999", "got '99999999999'")]
+    [InlineData("--set-level -1", "--set-level expects a whole number of 0 or more, got '-1'")]
+    [InlineData("--set-level two", "got 'two'")]
+    [InlineData("--size 540", "--size expects WIDTHxHEIGHT")]
+    [InlineData("--size x960", "--size expects WIDTHxHEIGHT")]
+    [InlineData("--size 540x", "--size expects WIDTHxHEIGHT")]
+    [InlineData("--size 540x960x2", "--size expects WIDTHxHEIGHT")]
+    [InlineData("--size 50x960", "got '50x960'")]
+    [InlineData("--size 540x99999", "got '540x99999'")]
+    public void BadInputNamesTheProblem(string commandLine, string expected)
+    {
+        var result = CommandLine.Parse(commandLine.Split(' '));
+
+        Assert.False(result.IsValid);
+        Assert.Null(result.Options);
+        Assert.Contains(expected, result.Error);
+        Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Fact]
+    public void AnEmptyValueIsRejected()
+    {
+        Assert.False(CommandLine.Parse(["--screenshot", ""]).IsValid);
+        Assert.False(CommandLine.Parse(["--data-dir", ""]).IsValid);
+    }
+
+    [Fact]
+    public void UsageListsEveryOption()
+    {
+        foreach (var option in new[] { "--data-dir", "--clear-saves", "--set-level", "--frames", "--screenshot", "--size", "--help", "-h" })
+            Assert.Contains(option, CommandLine.Usage);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Vexmoor.Desktop;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Desktop.Tests;
+
+public class RenderQueueTests
+{
+    private static GameObject Mesh(Scene scene, string name, float z, float alpha = 1f, bool shadow = false)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.Position = new Vector3(0f, 0f, z);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Color = new Color(1f, 1f, 1f, alpha);
+        r.CastsBlobShadow = shadow;
+        return o;
+    }
+
+    private static List<string> Names(List<RenderItem> items)
+    {
+        var names = new List<string>();
+        foreach (var item in items) names.Add(item.Renderer.GameObject.Name);
+        return names;
+    }
+
+    [Fact]
+    public void TranslucentRenderersComeAfterOpaqueOnesFarthestFirst()
+    {
+        var host = new HeadlessHost([new SceneDefinition("Q", scene =>
+        {
+            Mesh(scene, "GateNear", 5f, 0.5f);
+            Mesh(scene, "Road", 40f);
+            Mesh(scene, "GateFar", 30f, 0.4f);
+            Mesh(scene, "Player", 1f, shadow: true);
+            Mesh(scene, "GateMiddle", 12f, 0.99f);
+        })]).Start();
+        var queue = new RenderQueue();
+
+        queue.Collect(host.Scene, new Vector3(0f, 5f, -8f));
+
+        Assert.Equal(["Road", "Player"], Names(queue.Opaque));
+        Assert.Equal(["GateFar", "GateMiddle", "GateNear"], Names(queue.Translucent));
+        Assert.Equal(["Player"], Names(queue.ShadowCasters));
+    }
+
+    [Fact]
+    public void HiddenRenderersAreSkipped()
+    {
+        var host = new HeadlessHost([new SceneDefinition("Q", scene =>
+        {
+            Mesh(scene, "Inactive", 1f).SetActive(false);
+            Mesh(scene, "Disabled", 2f, shadow: true).GetComponent<MeshRenderer>()!.Enabled = false;
+            Mesh(scene, "Invisible", 3f, 0f, shadow: true);
+            Mesh(scene, "Shown", 4f);
+        })]).Start();
+        var queue = new RenderQueue();
+
+        queue.Collect(host.Scene, Vector3.Zero);
+
+        Assert.Equal(["Shown"], Names(queue.Opaque));
+        Assert.Empty(queue.Translucent);
+        Assert.Empty(queue.ShadowCasters);
+    }
+
+    [Fact]
+    public void ItemsCarryTheWorldPlacementOfChildren()
+    {
+        var host = new HeadlessHost([new SceneDefinition("Q", scene =>
+        {
+            var parent = scene.CreateObject("Parent");
+            parent.Transform.Position = new Vector3(2f, 0f, 0f);
+            parent.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+            var child = parent.CreateChild("Child");
+            child.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+            child.AddComponent<MeshRenderer>();
+        })]).Start();
+        var queue = new RenderQueue();
+
+        queue.Collect(host.Scene, Vector3.Zero);
+
+        var item = Assert.Single(queue.Opaque);
+        Assert.Equal(new Vector3(2f, 2f, 0f), item.World.Translation);
+        Assert.Equal(8f, item.DistanceSquared, 4);
+    }
+}
