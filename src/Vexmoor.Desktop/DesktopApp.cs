@@ -1,4 +1,5 @@
 using Vexmoor.Engine;
+using Vexmoor.Gameplay;
 
 namespace Vexmoor.Desktop;
 
@@ -47,8 +48,8 @@ public static class DesktopApp
         {
             DataDirectory = options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory,
         });
-        if (options.ClearSaves) runtime.Settings.DeleteAll();
-        if (options.StartLevel is { } level) runtime.Settings.SetInt("Level", level);
+        if (options.ClearSaves) Saves.ClearAll(runtime.Settings);
+        if (options.StartLevel is { } level) Saves.SetLevel(runtime.Settings, level);
 
         using var quit = new QuitSignals();
         using var host = HostLoop.Open(options.WindowWidth, options.WindowHeight);
