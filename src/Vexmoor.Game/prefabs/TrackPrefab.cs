@@ -14,6 +14,8 @@ public static class TrackPrefab
     public const float PathHeight = 0.1f;
     public const float DefaultWidth = 7f;
     public const float Thickness = 0.6f;
+    /// <summary>How far a piece's body sits under the road's drawn top.</summary>
+    private const float SurfaceGap = 0.01f;
 
     private const float AxisTolerance = 1e-3f;
     private static readonly Color s_roadColor = new(0.95f, 0.93f, 0.89f);
@@ -115,32 +117,42 @@ public static class TrackPrefab
         collider.Center = center - segment.Transform.Position;
         collider.Size = size;
 
+        // Every piece's body sits a little below the road's top, and one flat surface per piece draws the top:
+        // overlapping surfaces of one colour and height look the same whichever wins, and no side face pokes through.
         var mesh = segment.CreateChild("Slab" + index);
-        mesh.AddComponent<MeshRenderer>().Color = s_roadColor;
+        var surface = segment.CreateChild("Surface" + index);
         if (axis != 0)
         {
-            mesh.Transform.Position = center;
-            mesh.Transform.LocalScale = size;
-            return;
+            Place(mesh.Transform, center - new Vector3(0f, SurfaceGap, 0f), Quaternion.Identity, size);
+            Place(surface.Transform, new Vector3(center.X, top, center.Z), Quaternion.Identity, new Vector3(size.X, 1f, size.Z));
         }
-        // Overlapping pieces of a curve sit a hair apart in height so their tops do not flicker through each other.
-        float lift = (index % 2) * 0.004f;
-        PlaceCurveSlab(mesh.Transform, from, to, top + lift, halfWidth);
-        var joint = segment.CreateChild("Joint" + index);
-        var disc = joint.AddComponent<MeshRenderer>();
-        disc.Shape = PrimitiveShape.Cylinder;
-        disc.Color = s_roadColor;
-        joint.Transform.Position = new Vector3(to.X, top - Thickness / 2f + 0.002f, to.Z);
-        joint.Transform.LocalScale = new Vector3(halfWidth * 2f, Thickness, halfWidth * 2f);
+        else
+        {
+            var along = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
+            var middle = new Vector3((from.X + to.X) / 2f, top, (from.Z + to.Z) / 2f);
+            var turn = Orientation.LookRotation(along, Vector3.UnitY);
+            Place(mesh.Transform, middle - new Vector3(0f, Thickness / 2f + SurfaceGap, 0f), turn, new Vector3(halfWidth * 2f, Thickness, along.Length()));
+            Place(surface.Transform, middle, turn, new Vector3(halfWidth * 2f, 1f, along.Length()));
+            // A round joint at the leg's end closes the wedge to the next leg of the curve.
+            var joint = segment.CreateChild("Joint" + index);
+            Place(joint.Transform, new Vector3(to.X, top - Thickness / 2f - SurfaceGap / 2f, to.Z), Quaternion.Identity, new Vector3(halfWidth * 2f, Thickness, halfWidth * 2f));
+            Paint(joint, PrimitiveShape.Cylinder);
+        }
+        Paint(mesh, PrimitiveShape.Cube);
+        Paint(surface, PrimitiveShape.Plane);
     }
 
-    /// <summary>A leg of a curve is drawn as a slab turned along it; a round joint at its end closes the wedge to the next leg.</summary>
-    private static void PlaceCurveSlab(Transform mesh, Vector3 from, Vector3 to, float top, float halfWidth)
+    private static void Paint(GameObject piece, PrimitiveShape shape)
     {
-        var along = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
-        var middle = (from + to) / 2f;
-        mesh.Position = new Vector3(middle.X, top - Thickness / 2f, middle.Z);
-        mesh.Rotation = Orientation.LookRotation(along, Vector3.UnitY);
-        mesh.LocalScale = new Vector3(halfWidth * 2f, Thickness, along.Length());
+        var renderer = piece.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Color = s_roadColor;
+    }
+
+    private static void Place(Transform transform, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        transform.Position = position;
+        transform.Rotation = rotation;
+        transform.LocalScale = scale;
     }
 }
