@@ -9,6 +9,8 @@ public static class RunScaffold
 {
     /// <summary>Road left past the last path's end, where the player walks on until the boss fight stops it.</summary>
     public const float RunOff = 12f;
+    /// <summary>Road behind the start, so the camera behind the player sees road and not the end of it.</summary>
+    public const float RunIn = 10f;
 
     /// <summary>
     /// Builds one road segment per path (world control points; each path should start where the previous one's
@@ -22,7 +24,7 @@ public static class RunScaffold
         {
             bool last = i == paths.Count - 1;
             Vector3? roadEnd = last ? null : paths[i + 1][0];
-            segments.Add(TrackPrefab.Create(scene, "Track" + i, paths[i], roadEnd, last ? RunOff : 0f, roadWidth));
+            segments.Add(TrackPrefab.Create(scene, "Track" + i, paths[i], roadEnd, last ? RunOff : 0f, roadWidth, i == 0 ? RunIn : 0f));
         }
 
         var cameraFollower = CameraRigPrefab.Create(scene, segments[0]);

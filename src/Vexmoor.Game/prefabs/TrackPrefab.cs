@@ -22,16 +22,17 @@ public static class TrackPrefab
 
     /// <summary>
     /// Builds a segment through world control points. The road follows the points' polyline and stops at the
-    /// point nearest roadEnd, where the next segment's road takes over, or runs runOff units past the last point.
+    /// point nearest roadEnd, where the next segment's road takes over, or runs runOff units past the last point;
+    /// it starts runIn units before the first point.
     /// Legs along x or z make one slab each; a leg in a curve gets a square-cornered slab around it, so seams
     /// belong on straight stretches, away from curves.
     /// </summary>
-    public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f, float width = DefaultWidth)
+    public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f, float width = DefaultWidth, float runIn = 0f)
     {
         var segment = scene.CreateObject(name);
         var path = segment.AddComponent<SplinePath>();
         path.SetControlPoints(controlPoints);
-        var road = RoadLine(controlPoints, roadEnd, runOff);
+        var road = RoadLine(controlPoints, roadEnd, runOff, runIn);
         int slab = 0;
         for (int i = 0; i + 1 < road.Count;)
         {
@@ -42,9 +43,10 @@ public static class TrackPrefab
         return path;
     }
 
-    private static List<Vector3> RoadLine(IReadOnlyList<Vector3> points, Vector3? roadEnd, float runOff)
+    private static List<Vector3> RoadLine(IReadOnlyList<Vector3> points, Vector3? roadEnd, float runOff, float runIn)
     {
         var line = new List<Vector3>(points);
+        if (runIn > 0f && line.Count >= 2) line.Insert(0, line[0] + Vector3.Normalize(line[0] - line[1]) * runIn);
         if (roadEnd is { } cut && line.Count >= 2) CutAtNearest(line, cut);
         if (runOff > 0f && line.Count >= 2)
         {
