@@ -21,6 +21,4 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         float dr = a.R - b.R, dg = a.G - b.G, db = a.B - b.B, da = a.A - b.A;
         return dr * dr + dg * dg + db * db + da * da < 1e-10f;
     }
-
-    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 }

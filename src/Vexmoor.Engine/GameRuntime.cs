@@ -44,10 +44,6 @@ public sealed class GameRuntime
 
     public IReadOnlyList<SceneDefinition> SceneDefinitions => _sceneDefinitions;
     public Scene CurrentScene => _currentScene ?? throw new InvalidOperationException("No scene is loaded yet.");
-    public bool HasScene => _currentScene != null;
-
-    /// <summary>Raised after a scene has been built and its creation and enable hooks have run.</summary>
-    public GameEvent<Scene> SceneLoaded { get; } = new();
 
     /// <summary>Loads the first scene of the build at once.</summary>
     public void Start(int buildIndex = 0)
@@ -147,6 +143,5 @@ public sealed class GameRuntime
         _currentScene = scene;
         definition.Build(scene);
         scene.FinishBuilding();
-        SceneLoaded.Raise(scene);
     }
 }

@@ -4,11 +4,9 @@ namespace Vexmoor.Engine;
 public sealed class RandomSource
 {
     private const long RealSteps = 1L << 53;
-    private Random _random;
+    private readonly Random _random;
 
     public RandomSource(int seed) => _random = new Random(seed);
-
-    public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>An integer in [min, max); min itself when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);

@@ -33,12 +33,6 @@ internal sealed class SequenceScheduler
             if (sequence.Owner == owner) sequence.Stop();
     }
 
-    public void StopAll()
-    {
-        foreach (var sequence in _running) sequence.Stop();
-        _running.Clear();
-    }
-
     private void RemoveDone()
     {
         int write = 0;

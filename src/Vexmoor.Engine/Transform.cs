@@ -70,13 +70,9 @@ public sealed class Transform
         return new(Divide(local.X, scale.X), Divide(local.Y, scale.Y), Divide(local.Z, scale.Z));
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
     /// <summary>World matrix in System.Numerics (row-vector) layout.</summary>
     public Matrix4x4 LocalToWorld =>
         Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
-
-    public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
