@@ -7,7 +7,7 @@ using Vexmoor.UI;
 namespace Vexmoor.Game.Tests.GameFlow;
 
 /// <summary>The shipped build: loading scene, level scaffolding and the temporary win and lose controls.</summary>
-public sealed class LevelSceneTests : FlowTest
+public sealed class LevelSceneTests : GameTest
 {
     private static readonly Vector2 s_hint = new(540f, 700f);
     private static readonly Vector2 s_winButton = new(330f, 1790f);
@@ -97,7 +97,7 @@ public sealed class LevelSceneTests : FlowTest
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelFailed], Reports(host));
     }
 
-    private static HeadlessHost StartedGame()
+    private HeadlessHost StartedGame()
     {
         var host = NewHost(GameBuild.Scenes());
         host.Start();

@@ -5,7 +5,7 @@ using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.GameFlow;
 
-public sealed class StartHintTests : FlowTest
+public sealed class StartHintTests : GameTest
 {
     private int _starts;
 
