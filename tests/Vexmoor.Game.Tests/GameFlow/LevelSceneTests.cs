@@ -2,6 +2,7 @@ using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Levels;
+using Vexmoor.Prefabs;
 using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.GameFlow;
@@ -52,7 +53,7 @@ public sealed class LevelSceneTests : GameTest
         Assert.NotNull(Camera.Main);
 
         host.Step(30);
-        Assert.Equal(LevelSceneBuilder.FadeStateClear, OverlayState());
+        Assert.Equal(FadeOverlayPrefab.FadeStateClear, OverlayState());
         Assert.Equal(0f, Overlay().Color.A);
     }
 
@@ -71,7 +72,7 @@ public sealed class LevelSceneTests : GameTest
         Tap(host, s_panelButton);
         host.Step(30);
         Assert.Equal("Level1", host.Scene.Name);
-        Assert.Equal(LevelSceneBuilder.FadeStateCovered, OverlayState());
+        Assert.Equal(FadeOverlayPrefab.FadeStateCovered, OverlayState());
         Assert.Equal(1f, Overlay().Color.A);
 
         host.StepUntil(() => host.Scene.Name == "Level2", maxFrames: 60);
@@ -89,7 +90,7 @@ public sealed class LevelSceneTests : GameTest
 
         Tap(host, s_panelButton);
         host.Step(30);
-        Assert.Equal(LevelSceneBuilder.FadeStateCovered, OverlayState());
+        Assert.Equal(FadeOverlayPrefab.FadeStateCovered, OverlayState());
         host.StepUntil(() => host.Scene != level, maxFrames: 40);
 
         Assert.Equal("Level1", host.Scene.Name);

@@ -1,6 +1,7 @@
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Levels;
+using Vexmoor.Prefabs;
 using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.GameFlow;
@@ -18,7 +19,7 @@ public sealed class StartHintTests : GameTest
         var host = NewHost(scene =>
         {
             FlowScenes.GameStateOnly(scene);
-            hint = LevelSceneBuilder.AddStartHint(scene, "Test");
+            hint = StartHintPrefab.Create(scene, "Test");
         });
         host.Start();
         host.Step();
