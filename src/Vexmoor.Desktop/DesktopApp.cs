@@ -47,6 +47,7 @@ public static class DesktopApp
         var runtime = new GameRuntime(scenes, new RuntimeOptions
         {
             DataDirectory = options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory,
+            RandomSeed = Environment.TickCount,
         });
         if (options.ClearSaves) Saves.ClearAll(runtime.Settings);
         if (options.StartLevel is { } level) Saves.SetLevel(runtime.Settings, level);
@@ -56,6 +57,7 @@ public static class DesktopApp
         runtime.Start();
         host.Run(runtime, quit, options.FrameLimit);
         if (options.ScreenshotPath != null) host.WriteScreenshot(options.ScreenshotPath);
+        runtime.Shutdown();
     }
 
     /// <summary>The message alone, on one line: a broken level file names the file and field, and a stack trace would bury that.</summary>
