@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Prefabs;
@@ -129,8 +128,8 @@ public sealed class CurrencyTests : GameTest
     public void TheWalletStopsAtTheLargestIntegerInsteadOfWrapping()
     {
         StartLevel(wallet: 0);
-        SetCounter(nameof(GameState.CurrencyAmount), int.MaxValue - 1);
-        SetCounter(nameof(GameState.LevelCurrencyAmount), int.MaxValue - 1);
+        WalletCounters.Set(nameof(GameState.CurrencyAmount), int.MaxValue - 1);
+        WalletCounters.Set(nameof(GameState.LevelCurrencyAmount), int.MaxValue - 1);
 
         GameState.AddCurrency();
         GameState.AddCurrency();
@@ -144,8 +143,8 @@ public sealed class CurrencyTests : GameTest
     public void AHugeMultipliedWinStopsAtTheLargestIntegerInTheScreenAndTheSave()
     {
         StartLevel(wallet: 0);
-        SetCounter(nameof(GameState.CurrencyAmount), 1_500_000_000);
-        SetCounter(nameof(GameState.LevelCurrencyAmount), 1_000_000_000);
+        WalletCounters.Set(nameof(GameState.CurrencyAmount), 1_500_000_000);
+        WalletCounters.Set(nameof(GameState.LevelCurrencyAmount), 1_000_000_000);
         GameState.CurrencyMultiplier = 3;
 
         Boss.LandedOnMultiplier.Raise();
@@ -181,7 +180,4 @@ public sealed class CurrencyTests : GameTest
         _host.Scene.FindAll(coins);
         return coins.Where(c => !c.GameObject.IsDestroyed).ToList();
     }
-
-    private static void SetCounter(string property, int value) =>
-        typeof(GameState).GetProperty(property, BindingFlags.Public | BindingFlags.Static)!.SetValue(null, value);
 }
