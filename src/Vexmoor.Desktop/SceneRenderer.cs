@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Vexmoor.Engine;
 using Camera = Vexmoor.Engine.Camera;
+using Material = Raylib_cs.Material;
 
 namespace Vexmoor.Desktop;
 
