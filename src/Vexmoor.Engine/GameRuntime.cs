@@ -44,6 +44,7 @@ public sealed class GameRuntime
     internal AnimatorSystem Animators { get; } = new();
     internal InterfaceSystem Interface { get; } = new();
     internal ParticleService Particles { get; }
+    internal CameraService Cameras { get; } = new();
 
     public IReadOnlyList<SceneDefinition> SceneDefinitions => _sceneDefinitions;
     public Scene CurrentScene => _currentScene ?? throw new InvalidOperationException("No scene is loaded yet.");
@@ -64,7 +65,7 @@ public sealed class GameRuntime
 
     /// <summary>
     /// One frame: time, pointer, fixed physics steps, first-frame starts, updates, timed sequences,
-    /// tweens, animators, late updates, particle effects, then deferred destroys and a requested scene load.
+    /// tweens, animators, late updates, camera brains, particle effects, then deferred destroys and a requested scene load.
     /// </summary>
     public void Frame(float realDelta)
     {
@@ -80,6 +81,7 @@ public sealed class GameRuntime
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         Animators.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         RunLateUpdates(scene);
+        Cameras.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         Particles.Advance(Clock.GameTime);
         scene.ProcessDestroys();
         if (_pendingLoad >= 0) LoadNow(_pendingLoad);

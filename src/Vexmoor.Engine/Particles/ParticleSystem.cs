@@ -27,6 +27,7 @@ public sealed class ParticleSystem : Component
     private double _lastTime;
     private Vector3 _lastEmitterPosition;
     private bool _knowsEmitterPosition;
+    private bool _hasPool;
     private ParticleService? _service;
 
     /// <summary>How many particles can live at once. Changing it on a running system clears it.</summary>
@@ -38,7 +39,7 @@ public sealed class ParticleSystem : Component
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             if (value == _capacity) return;
             _capacity = value;
-            if (_particles.Length > 0 || _service != null) AllocatePool();
+            if (_hasPool) AllocatePool();
         }
     }
 
@@ -149,6 +150,7 @@ public sealed class ParticleSystem : Component
     /// <summary>A copy of a live system starts idle; its creation gives it a pool of its own.</summary>
     protected override void OnCopied()
     {
+        _hasPool = false;
         _service = null;
         _isPlaying = false;
         _hasPlayed = false;
@@ -181,6 +183,7 @@ public sealed class ParticleSystem : Component
 
     private void AllocatePool()
     {
+        _hasPool = true;
         _particles = new Particle[_capacity];
         _count = 0;
     }
