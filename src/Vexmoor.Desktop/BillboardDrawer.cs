@@ -31,6 +31,8 @@ public sealed class BillboardDrawer : IDisposable
         if (_queue.AdditiveCount > 0)
         {
             CanvasBlend.BeginAdditive();
+            // Drawing the batch out resets its texture.
+            Rlgl.SetTexture(_atlas.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             foreach (ref readonly var billboard in _queue.Additive) Quad(billboard, right, up, look, additive: true);
             Rlgl.End();

@@ -28,8 +28,10 @@ internal static class WaterShader
             return 0.5 + 0.38 * sin(TAU * (h + offset.x + offset.y) + vec2(0.0, 1.5708));
         }
 
-        // How far a point lies from the nearest edge between cells, in cells.
+        // How far a point lies from the nearest edge between cells, in cells. The point is first swayed by
+        // waves, so the edges bend like light lines under ripples instead of running straight.
         float edgeDistance(vec2 p, vec2 offset) {
+            p += 0.045 * vec2(sin(TAU * (3.0 * p.y + offset.x)), sin(TAU * (3.0 * p.x + offset.y)));
             vec2 g = p * CELLS; vec2 i = floor(g); vec2 f = fract(g);
             float f1 = 8.0, f2 = 8.0;
             for (int y = -1; y <= 1; y++)
@@ -42,10 +44,17 @@ internal static class WaterShader
             return sqrt(f2) - sqrt(f1);
         }
 
+        // A soft bright line along the edges; lines finer than a pixel fade out rather than shimmer.
         float line(float d, float width) {
-            float aa = fwidth(d) * 1.5;
-            // Lines finer than a pixel fade out rather than shimmer.
-            return (1.0 - smoothstep(width, width + aa, d)) * clamp(1.0 - aa * 2.5, 0.0, 1.0);
+            float aa = fwidth(d);
+            float w = width + aa;
+            return exp(-(d * d) / (w * w)) * clamp(1.0 - aa * 4.0, 0.0, 1.0);
+        }
+
+        // Broad swells, -1 to 1, that lighten and darken the water in patches.
+        float swell(vec2 p, vec2 offset) {
+            return 0.6 * sin(TAU * (dot(vec2(1.0, 1.0), p) + offset.y))
+                 + 0.4 * sin(TAU * (dot(vec2(-1.0, 2.0), p) - offset.x) + 2.1);
         }
 
         vec2 slope(vec2 p, vec2 offset) {
@@ -59,21 +68,21 @@ internal static class WaterShader
         void main() {
             vec2 uv = fragTexCoord * uvScale;
             vec2 across = vec2(-uvOffset.y, uvOffset.x);
-            float near = line(edgeDistance(uv + uvOffset, uvOffset), 0.06);
-            float far = line(edgeDistance(uv * 2.0 + across, across), 0.05);
-            float ripples = clamp(near * 0.55 + far * 0.3, 0.0, 1.0);
+            float near = line(edgeDistance(uv + uvOffset, uvOffset), 0.035);
+            float far = line(edgeDistance(uv * 2.0 + across, across), 0.03);
+            float ripples = clamp(near * 0.45 + far * 0.2, 0.0, 1.0);
 
             vec3 up = normalize(fragNormal);
             vec3 toEye = normalize(viewPos - fragPosition);
-            vec2 s = slope(uv, uvOffset) * 0.035;
+            vec2 s = slope(uv * 2.0, uvOffset) * 0.05;
             vec3 n = normalize(up + vec3(s.x, 0.0, s.y));
 
-            vec3 base = colDiffuse.rgb;
+            vec3 base = colDiffuse.rgb * (0.9 + 0.1 * swell(uv * 0.25, uvOffset));
             float grazing = pow(1.0 - clamp(dot(toEye, up), 0.0, 1.0), 3.0);
             vec3 color = mix(base * (0.9 + 0.1 * n.x), skyColor, grazing * 0.6);
             color = mix(color, mix(base, vec3(1.0), 0.55), ripples);
-            float glint = pow(max(dot(n, normalize(toEye - glintDir)), 0.0), 180.0);
-            color += glint * vec3(1.0, 0.96, 0.88) * 0.9;
+            float glint = pow(max(dot(n, normalize(toEye - glintDir)), 0.0), 400.0);
+            color += glint * vec3(1.0, 0.96, 0.88) * (0.35 + 0.65 * ripples);
             finalColor = vec4(mix(fogColor, color, fogFactor(fragPosition)), colDiffuse.a);
         }
         """;

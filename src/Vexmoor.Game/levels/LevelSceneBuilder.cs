@@ -17,6 +17,8 @@ public static class LevelSceneBuilder
     public const string FadeStateFading = "Fading";
     public const string FadeStateUnfading = "Unfading";
     public const float FadeSeconds = 0.4f;
+    /// <summary>World units of water per repeat of its ripple pattern.</summary>
+    public const float WaterRepeat = 8f;
 
     private static readonly Color s_overlayColor = new(0.06f, 0.08f, 0.14f);
     private static AnimatorController? s_fadeController;
@@ -59,7 +61,12 @@ public static class LevelSceneBuilder
         water.Transform.LocalScale = new Vector3(max.X - min.X + 160f, 1f, max.Z - min.Z + 200f);
         var renderer = water.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Plane;
-        renderer.Color = new Color(0.33f, 0.67f, 0.9f);
+        var size = water.Transform.LocalScale;
+        // One repeat of the ripples every few metres, whatever the size of the level.
+        renderer.Material = new Material(new Color(0.2f, 0.58f, 0.86f), MaterialSurface.Water)
+        {
+            TextureScale = new Vector2(size.X / WaterRepeat, size.Z / WaterRepeat),
+        };
         return water;
     }
 
