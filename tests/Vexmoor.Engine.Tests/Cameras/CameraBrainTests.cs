@@ -26,6 +26,24 @@ public class CameraBrainTests
         Assert.Equal(bed.Running.Pose, bed.Output);
     }
 
+    private sealed class LateRig : Component
+    {
+        protected override void OnLateUpdate() => Transform.Position += new Vector3(0f, 0f, 1f);
+    }
+
+    [Fact]
+    public void The_brain_sees_rigs_moved_in_late_update_in_the_same_frame_whatever_their_order()
+    {
+        var bed = new CameraTestScene();
+        // Created after the brain, so its late update runs after the brain's object's would.
+        bed.Running.GameObject.AddComponent<LateRig>();
+
+        bed.Step(3);
+
+        Assert.Equal(bed.Running.Pose, bed.Output);
+        Assert.Equal(new Vector3(0f, 8f, -5f), bed.Output.Position);
+    }
+
     [Theory]
     [InlineData(Ease.Linear, 0.5f)]
     [InlineData(Ease.InOutSine, 0.5f)]
