@@ -48,6 +48,7 @@ public sealed class AnalyticsLog
     {
         try
         {
+            _files.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             // A crash mid-line leaves the file without its last newline; gluing a record onto that would spoil both.
             string start = _files.LastByte(path) is { } last && last != (byte)'\n' ? "\n" : "";
             _files.Append(path, Encoding.UTF8.GetBytes(start + string.Concat(_waitingLines)));

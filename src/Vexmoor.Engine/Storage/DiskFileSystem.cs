@@ -13,10 +13,17 @@ public sealed class DiskFileSystem : IFileSystem
 
     public bool IsDirectory(string path) => Directory.Exists(path);
 
-    public string FinalTarget(string path) =>
-        File.Exists(path) || Directory.Exists(path) || IsDanglingLink(path)
-            ? File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path
-            : path;
+    public string FinalTarget(string path)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return path;
+        }
+    }
 
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
@@ -62,6 +69,4 @@ public sealed class DiskFileSystem : IFileSystem
         Span<byte> last = stackalloc byte[1];
         return RandomAccess.Read(handle, last, length - 1) == 1 ? last[0] : null;
     }
-
-    private static bool IsDanglingLink(string path) => new FileInfo(path).LinkTarget != null;
 }

@@ -128,6 +128,22 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedFileBehindALinkIsSetAsideBesideItsTargetAndTheLinkKept()
+    {
+        var target = Path.Combine(_dir, "real.json");
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(target, "{ \"Level\": ");
+        File.CreateSymbolicLink(MainFile, "real.json");
+
+        var store = Open();
+
+        Assert.Equal(target + ".damaged", store.SetAsidePath);
+        Assert.Equal("real.json", new FileInfo(MainFile).LinkTarget);
+        Assert.True(File.Exists(target));
+        Assert.Single(_warnings);
+    }
+
+    [Fact]
     public void TwoGamesOnOneFolderNeverShareATemporaryFile()
     {
         var first = Open();
