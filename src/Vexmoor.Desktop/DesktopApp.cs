@@ -3,7 +3,7 @@ using Vexmoor.Gameplay;
 
 namespace Vexmoor.Desktop;
 
-/// <summary>The program: command line, display check, the game's runtime and the window, and the exit code.</summary>
+/// <summary>The program: command line, data folder and display checks, the game's runtime and the window, and the exit code.</summary>
 public static class DesktopApp
 {
     /// <summary>Runs the game whose scenes the given function builds; returns the process exit code.</summary>

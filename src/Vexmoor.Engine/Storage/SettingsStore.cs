@@ -100,10 +100,13 @@ public sealed class SettingsStore
     {
         Take(damaged);
         string outcome = damaged.Values.Count > 0 ? "kept the other values" : FallBackToBackup(main);
-        string problem = damaged.Damage ?? $"it holds a bad value for {string.Join(", ", damaged.BadKeys.Select(k => $"\"{k}\""))}";
+        string problem = damaged.Damage ?? BadValues(damaged.BadKeys);
         _warn($"{main} was damaged ({problem}): {outcome}, {SetAside(main)}");
         Save();
     }
+
+    private static string BadValues(List<string> keys) =>
+        $"it holds {(keys.Count == 1 ? "a bad value" : "bad values")} for {string.Join(", ", keys.Select(k => $"\"{k}\""))}";
 
     private string FallBackToBackup(string main)
     {
