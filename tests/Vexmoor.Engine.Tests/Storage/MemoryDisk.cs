@@ -7,9 +7,10 @@ namespace Vexmoor.Tests;
 public sealed class PowerCut : Exception;
 
 /// <summary>
-/// A disk in memory that records every operation, fails the ones it is told to, and can lose its power. It keeps
-/// what a real disk keeps after a power cut: file contents that were flushed, and only the names of folders that
-/// were flushed since they changed. Unflushed contents come back empty, as with delayed allocation.
+/// A disk in memory, of one folder's worth, that records every operation, fails the ones it is told to, and can
+/// lose its power. After a power cut it has what a journalling disk may have: the names as they were at the last
+/// folder flush plus any number of the changes made since, in order, and the contents that were flushed to it;
+/// unflushed contents come back empty, as with delayed allocation.
 /// </summary>
 public sealed class MemoryDisk : IFileSystem
 {
@@ -20,7 +21,9 @@ public sealed class MemoryDisk : IFileSystem
     }
 
     private Dictionary<string, Contents> _names = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Contents> _durableNames = new(StringComparer.Ordinal);
+    private Dictionary<string, Contents> _durableNames = new(StringComparer.Ordinal);
+    // The names after each change since the last flush; a power cut may keep any number of them.
+    private readonly List<Dictionary<string, Contents>> _unflushedChanges = new();
     private readonly HashSet<string> _directories = new(StringComparer.Ordinal) { "/" };
     private readonly Dictionary<string, Exception> _faults = new(StringComparer.Ordinal);
 
@@ -35,12 +38,18 @@ public sealed class MemoryDisk : IFileSystem
 
     public void Heal() => _faults.Clear();
 
-    /// <summary>The machine comes back: only what was durable is there.</summary>
-    public void Reboot()
+    /// <summary>How many changes of names a power cut now may or may not keep.</summary>
+    public int UnflushedChanges => _unflushedChanges.Count;
+
+    /// <summary>The machine comes back with the first <paramref name="keptChanges"/> unflushed changes of names, and the flushed contents.</summary>
+    public void Reboot(int keptChanges)
     {
-        _names = new Dictionary<string, Contents>(_durableNames, StringComparer.Ordinal);
+        var names = keptChanges == 0 ? _durableNames : _unflushedChanges[Math.Min(keptChanges, UnflushedChanges) - 1];
+        _names = new Dictionary<string, Contents>(names, StringComparer.Ordinal);
         foreach (var contents in _names.Values)
             if (!contents.Durable) (contents.Bytes, contents.Durable) = ([], true);
+        _durableNames = new Dictionary<string, Contents>(_names, StringComparer.Ordinal);
+        _unflushedChanges.Clear();
         PowerGoesAt = null;
     }
 
@@ -75,6 +84,7 @@ public sealed class MemoryDisk : IFileSystem
         NeedFolder(path);
         if (_names.ContainsKey(path)) throw new IOException($"File exists : '{path}'");
         _names[path] = new Contents(bytes.ToArray(), durable: true);
+        NamesChanged();
     }
 
     public void Replace(string source, string destination, string backup)
@@ -83,6 +93,7 @@ public sealed class MemoryDisk : IFileSystem
         var moving = Take(source);
         _names[backup] = _names.TryGetValue(destination, out var old) ? old : throw new FileNotFoundException(destination);
         _names[destination] = moving;
+        NamesChanged();
     }
 
     public void Move(string source, string destination, bool overwrite)
@@ -91,12 +102,13 @@ public sealed class MemoryDisk : IFileSystem
         if (!overwrite && _names.ContainsKey(destination)) throw new IOException($"File exists : '{destination}'");
         NeedFolder(destination);
         _names[destination] = Take(source);
+        NamesChanged();
     }
 
     public void Delete(string path)
     {
         Do("delete", path);
-        _names.Remove(path);
+        if (_names.Remove(path)) NamesChanged();
     }
 
     public void CreateDirectory(string path)
@@ -110,16 +122,21 @@ public sealed class MemoryDisk : IFileSystem
     public void FlushDirectory(string directory)
     {
         Do("flush", directory);
-        foreach (var name in _durableNames.Keys.Where(n => InFolder(n, directory)).ToList()) _durableNames.Remove(name);
-        foreach (var (name, contents) in _names.Where(n => InFolder(n.Key, directory))) _durableNames[name] = contents;
+        _durableNames = new Dictionary<string, Contents>(_names, StringComparer.Ordinal);
+        _unflushedChanges.Clear();
     }
 
     public void Append(string path, ReadOnlySpan<byte> bytes)
     {
         Do("append", path);
         NeedFolder(path);
-        var old = _names.TryGetValue(path, out var contents) ? contents.Bytes : [];
-        _names[path] = new Contents([.. old, .. bytes], durable: false);
+        if (_names.TryGetValue(path, out var contents))
+        {
+            (contents.Bytes, contents.Durable) = ([.. contents.Bytes, .. bytes], false);
+            return;
+        }
+        _names[path] = new Contents(bytes.ToArray(), durable: false);
+        NamesChanged();
     }
 
     public byte? LastByte(string path) =>
@@ -132,6 +149,8 @@ public sealed class MemoryDisk : IFileSystem
         Operations.Add($"{operation} {what}");
     }
 
+    private void NamesChanged() => _unflushedChanges.Add(new Dictionary<string, Contents>(_names, StringComparer.Ordinal));
+
     private Contents Take(string path)
     {
         if (!_names.Remove(path, out var contents)) throw new FileNotFoundException(path);
@@ -142,6 +161,4 @@ public sealed class MemoryDisk : IFileSystem
     {
         if (!IsDirectory(Path.GetDirectoryName(path)!)) throw new DirectoryNotFoundException($"Could not find a part of the path '{path}'.");
     }
-
-    private static bool InFolder(string path, string directory) => Path.GetDirectoryName(path) == directory.TrimEnd('/');
 }

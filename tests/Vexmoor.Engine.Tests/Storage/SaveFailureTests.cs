@@ -32,25 +32,27 @@ public sealed class SaveFailureTests
     {
         for (int step = 0; ; step++)
         {
-            var disk = new MemoryDisk();
-            var store = new SettingsStore(Folder, _warnings.Add, disk);
-            store.SetInt("Level", 1);
-            store.SetInt("CurrencyAmount", 10);
-            disk.PowerGoesAt = disk.Operations.Count + step;
-
-            bool finished = SaveUntilThePowerGoes(store);
-            if (finished) disk.PowerGoesAt = disk.Operations.Count;
-            disk.Reboot();
-
-            var after = new SettingsStore(Folder, _warnings.Add, disk);
-            var survived = (after.GetInt("Level"), after.GetInt("CurrencyAmount"));
-            if (finished)
+            bool finished = false;
+            for (int kept = 0; ; kept++)
             {
-                Assert.Equal((2, 10), survived);
-                break;
+                var disk = new MemoryDisk();
+                var store = new SettingsStore(Folder, _warnings.Add, disk);
+                store.SetInt("Level", 1);
+                store.SetInt("CurrencyAmount", 10);
+                disk.PowerGoesAt = disk.Operations.Count + step;
+
+                finished = SaveUntilThePowerGoes(store);
+                bool lastChoice = kept >= disk.UnflushedChanges;
+                disk.Reboot(kept);
+
+                var after = new SettingsStore(Folder, _warnings.Add, disk);
+                var survived = (after.GetInt("Level"), after.GetInt("CurrencyAmount"));
+                if (finished) Assert.Equal((2, 10), survived);
+                else Assert.Contains(survived, new[] { (1, 10), (2, 10) });
+                Assert.Empty(_warnings);
+                if (lastChoice) break;
             }
-            Assert.Contains(survived, new[] { (1, 10), (2, 10) });
-            Assert.Empty(_warnings);
+            if (finished) break;
         }
     }
 
