@@ -20,8 +20,8 @@ public sealed class GameRuntime
         _sceneDefinitions = scenes.ToList();
         if (_sceneDefinitions.Count == 0) throw new ArgumentException("The build holds no scene.", nameof(scenes));
         _maxPhysicsSteps = options.MaxPhysicsStepsPerFrame;
-        Settings = new SettingsStore(options.DataDirectory);
-        Analytics = new AnalyticsLog(options.DataDirectory, Clock);
+        Settings = new SettingsStore(options.DataDirectory, options.Warn, options.Files);
+        Analytics = new AnalyticsLog(options.DataDirectory, Clock, options.Warn, options.Files);
         Random = new RandomSource(options.RandomSeed);
         Tweens = new TweenService(Clock);
         s_current = this;
