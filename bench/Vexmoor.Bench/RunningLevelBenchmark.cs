@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Levels;
 using Vexmoor.Prefabs;
 
 namespace Vexmoor.Bench;

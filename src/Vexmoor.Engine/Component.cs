@@ -12,6 +12,8 @@ public abstract class Component
     private bool _created;
     private bool _enableCalled;
     private bool _started;
+    private GameRuntime? _runtime;
+    private List<IEventSubscription>? _subscriptions;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -27,6 +29,13 @@ public abstract class Component
             RefreshEnabledState();
         }
     }
+
+    /// <summary>
+    /// The runtime of this component's own scene. Services that keep state (saves, the analytics log, scene loads,
+    /// delayed calls, random numbers) are reached through it, so a handler of a class-wide event raised by another
+    /// runtime still writes into its own.
+    /// </summary>
+    protected GameRuntime Runtime => _runtime ?? (_runtime = GameObject.Scene?.Runtime) ?? GameRuntime.Current;
 
     /// <summary>True between the enable hook and the disable hook.</summary>
     public bool IsActiveAndEnabled => _enableCalled;
@@ -55,8 +64,18 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>
+    /// Declares a subscription that the engine keeps for this component: made each time it is enabled, removed
+    /// when it is disabled or destroyed, in the order declared. Declare in <see cref="OnCreate"/>; one declared
+    /// later is made at once if the component is enabled.
+    /// </summary>
+    protected void Listen(GameEvent gameEvent, Action handler) => Declare(new EventSubscription(gameEvent, handler));
+
+    /// <inheritdoc cref="Listen(GameEvent, Action)"/>
+    protected void Listen<T>(GameEvent<T> gameEvent, Action<T> handler) => Declare(new EventSubscription<T>(gameEvent, handler));
+
     protected SequenceHandle StartSequence(IEnumerator<Wait> routine) =>
-        GameRuntime.Current.Sequences.Start(this, routine, GameRuntime.Current.Clock);
+        Runtime.Sequences.Start(this, routine, Runtime.Clock);
 
     protected static void StopSequence(SequenceHandle handle) => handle.Stop();
 
@@ -85,6 +104,9 @@ public abstract class Component
         copy._enableCalled = false;
         copy._started = false;
         copy.IsDestroyed = false;
+        // The copy declares its own subscriptions when it is created; the original's point at the original.
+        copy._subscriptions = null;
+        copy._runtime = null;
         return copy;
     }
 
@@ -102,14 +124,34 @@ public abstract class Component
         bool shouldBeEnabled = _enabled && GameObject.ActiveInHierarchy;
         if (shouldBeEnabled == _enableCalled) return;
         _enableCalled = shouldBeEnabled;
-        if (shouldBeEnabled) OnEnable();
-        else OnDisable();
+        if (shouldBeEnabled) Enable();
+        else Disable();
+    }
+
+    private void Enable()
+    {
+        if (_subscriptions != null)
+            foreach (var subscription in _subscriptions) subscription.Subscribe();
+        OnEnable();
+    }
+
+    private void Disable()
+    {
+        OnDisable();
+        if (_subscriptions != null)
+            foreach (var subscription in _subscriptions) subscription.Unsubscribe();
+    }
+
+    private void Declare(IEventSubscription subscription)
+    {
+        (_subscriptions ??= new()).Add(subscription);
+        if (_enableCalled) subscription.Subscribe();
     }
 
     internal void OnObjectDeactivated()
     {
         RefreshEnabledState();
-        if (_created) GameRuntime.Current.Sequences.StopOwnedBy(this);
+        if (_created) Runtime.Sequences.StopOwnedBy(this);
     }
 
     internal void RunStart()
@@ -123,8 +165,8 @@ public abstract class Component
         if (IsDestroyed) return;
         if (_created)
         {
-            if (_enableCalled) { _enableCalled = false; OnDisable(); }
-            GameRuntime.Current.Sequences.StopOwnedBy(this);
+            if (_enableCalled) { _enableCalled = false; Disable(); }
+            Runtime.Sequences.StopOwnedBy(this);
             OnDestroy();
         }
         IsDestroyed = true;

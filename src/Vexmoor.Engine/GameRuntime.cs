@@ -20,8 +20,8 @@ public sealed class GameRuntime
         _sceneDefinitions = scenes.ToList();
         if (_sceneDefinitions.Count == 0) throw new ArgumentException("The build holds no scene.", nameof(scenes));
         _maxPhysicsSteps = options.MaxPhysicsStepsPerFrame;
-        Settings = new SettingsStore(options.DataDirectory);
-        Analytics = new AnalyticsLog(options.DataDirectory, Clock);
+        Settings = new SettingsStore(options.DataDirectory, options.Warn, options.Files);
+        Analytics = new AnalyticsLog(options.DataDirectory, Clock, options.Warn, options.Files);
         Random = new RandomSource(options.RandomSeed);
         // A stream apart from the game's, so effects never shift the numbers the rules draw.
         Particles = new ParticleService(options.RandomSeed ^ 0x2545F491);
@@ -52,15 +52,52 @@ public sealed class GameRuntime
     /// <summary>Loads the first scene of the build at once.</summary>
     public void Start(int buildIndex = 0)
     {
+        ThrowIfShutDown();
         s_current = this;
         LoadNow(buildIndex);
     }
 
-    internal void RequestLoad(int buildIndex)
+    /// <summary>True once <see cref="Shutdown"/> has unloaded the scene; no frame runs after that.</summary>
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>Replaces the current scene with the scene of a build index at the end of this frame.</summary>
+    public void RequestLoad(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= _sceneDefinitions.Count)
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"The build holds scenes 0 to {_sceneDefinitions.Count - 1}.");
         _pendingLoad = buildIndex;
+    }
+
+    public int BuildIndexOf(string sceneName)
+    {
+        for (int i = 0; i < _sceneDefinitions.Count; i++)
+            if (_sceneDefinitions[i].Name == sceneName) return i;
+        throw new ArgumentException($"No scene named '{sceneName}' is in the build.", nameof(sceneName));
+    }
+
+    /// <summary>
+    /// Unloads the current scene, so that its components are disabled and destroyed and drop their subscriptions to
+    /// class-wide events, which outlive the runtime. A runtime that is shut down runs no more frames.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        _pendingLoad = -1;
+        // The scene's hooks reach their services through the current runtime, which must be this one while they run.
+        var previous = s_current;
+        s_current = this;
+        try
+        {
+            _currentScene?.Unload();
+            _currentScene = null;
+            Physics.Clear();
+            Interface.Reset();
+        }
+        finally
+        {
+            s_current = previous == this ? null : previous;
+        }
     }
 
     /// <summary>
@@ -69,6 +106,7 @@ public sealed class GameRuntime
     /// </summary>
     public void Frame(float realDelta)
     {
+        ThrowIfShutDown();
         s_current = this;
         var scene = CurrentScene;
         Clock.Advance(realDelta);
@@ -85,6 +123,11 @@ public sealed class GameRuntime
         Particles.Advance(Clock.GameTime);
         scene.ProcessDestroys();
         if (_pendingLoad >= 0) LoadNow(_pendingLoad);
+    }
+
+    private void ThrowIfShutDown()
+    {
+        if (IsShutDown) throw new InvalidOperationException("This game runtime has been shut down.");
     }
 
     private void RunPhysicsSteps(Scene scene)

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Vexmoor.Engine;
 
-/// <summary>Runs the real frame loop with no window, on a manual clock, with a scripted primary pointer.</summary>
-public sealed class HeadlessHost
+/// <summary>
+/// Runs the real frame loop with no window, on a manual clock, with a scripted primary pointer. Disposing it shuts
+/// its runtime down, so the scene's components unsubscribe from the class-wide events that outlive it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
@@ -12,7 +15,7 @@ public sealed class HeadlessHost
 
     public HeadlessHost(IEnumerable<SceneDefinition> scenes, RuntimeOptions? options = null)
     {
-        Runtime = new GameRuntime(scenes, options ?? new RuntimeOptions { RandomSeed = 1 });
+        Runtime = new GameRuntime(scenes, options ?? new RuntimeOptions());
     }
 
     public GameRuntime Runtime { get; }
@@ -45,6 +48,8 @@ public sealed class HeadlessHost
         }
         throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
     }
+
+    public void Dispose() => Runtime.Shutdown();
 
     public void PointerDown(float x, float y)
     {

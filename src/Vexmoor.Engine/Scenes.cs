@@ -11,11 +11,5 @@ public static class Scenes
 
     public static void Load(string name) => GameRuntime.Current.RequestLoad(BuildIndexOf(name));
 
-    public static int BuildIndexOf(string name)
-    {
-        var definitions = GameRuntime.Current.SceneDefinitions;
-        for (int i = 0; i < definitions.Count; i++)
-            if (definitions[i].Name == name) return i;
-        throw new ArgumentException($"No scene named '{name}' is in the build.", nameof(name));
-    }
+    public static int BuildIndexOf(string name) => GameRuntime.Current.BuildIndexOf(name);
 }

@@ -12,7 +12,11 @@ internal sealed class SubscriberList<T> where T : Delegate
 
     public int Count => _items.Count - _holes;
 
-    public void Add(T handler) => _items.Add(handler);
+    public void Add(T handler)
+    {
+        RefuseDuplicate(handler);
+        _items.Add(handler);
+    }
 
     public void Remove(T handler)
     {
@@ -34,6 +38,19 @@ internal sealed class SubscriberList<T> where T : Delegate
         for (int i = 0; i < _items.Count; i++)
             if (_items[i] != null) { _items[i] = null; _holes++; }
     }
+
+    // Two subscriptions of one handler would make one removal ambiguous and are always a leak or a double call;
+    // checked in debug builds only, since it costs a scan per subscription.
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void RefuseDuplicate(T handler)
+    {
+        foreach (var item in _items)
+            if (item != null && item.Equals(handler))
+                throw new InvalidOperationException($"{Describe(handler)} is already subscribed to this event.");
+    }
+
+    private static string Describe(T handler) =>
+        handler.Target is { } target ? $"{handler.Method.Name} of {target.GetType().Name}" : handler.Method.Name;
 
     public int BeginRaise() { _raiseDepth++; return _items.Count; }
 

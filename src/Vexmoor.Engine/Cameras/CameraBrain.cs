@@ -26,7 +26,7 @@ public sealed class CameraBrain : Component
     protected override void OnEnable()
     {
         _camera = GetComponent<Camera>();
-        _service = GameRuntime.Current.Cameras;
+        _service = Runtime.Cameras;
         _service.Register(this);
     }
 

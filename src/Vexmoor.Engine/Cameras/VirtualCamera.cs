@@ -20,7 +20,7 @@ public sealed class VirtualCamera : Component
 
     protected override void OnEnable()
     {
-        _service = GameRuntime.Current.Cameras;
+        _service = Runtime.Cameras;
         EnabledOrder = _service.Register(this);
     }
 

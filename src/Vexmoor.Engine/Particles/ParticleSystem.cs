@@ -128,13 +128,13 @@ public sealed class ParticleSystem : Component
 
     protected override void OnCreate()
     {
-        _random = new ParticleRandom(GameRuntime.Current.Particles.NextSeed());
+        _random = new ParticleRandom(Runtime.Particles.NextSeed());
         AllocatePool();
     }
 
     protected override void OnEnable()
     {
-        _service = GameRuntime.Current.Particles;
+        _service = Runtime.Particles;
         _service.Register(this);
         _lastTime = CurrentTime;
         _knowsEmitterPosition = false;
@@ -177,9 +177,9 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    private static double CurrentTime => GameRuntime.Current.Clock.GameTime;
+    private double CurrentTime => Runtime.Clock.GameTime;
 
-    private Vector3 Gravity => GameRuntime.Current.Physics.Gravity * GravityModifier;
+    private Vector3 Gravity => Runtime.Physics.Gravity * GravityModifier;
 
     private void AllocatePool()
     {

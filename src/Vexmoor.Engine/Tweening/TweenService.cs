@@ -41,11 +41,14 @@ public sealed class TweenService
         return killed;
     }
 
-    /// <summary>Kills every tween and delayed call, without completing any.</summary>
-    public void KillAll()
+    /// <summary>Calls back after a delay of scaled game time, or of real time when told to ignore the time scale.</summary>
+    public Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = false)
     {
-        foreach (var core in _running)
-            if (core.IsRunning) core.End();
+        ArgumentNullException.ThrowIfNull(callback);
+        var core = Start(TweenKind.Call, null, MathF.Max(0f, delay));
+        core.Completed = callback;
+        core.IgnoreTimeScale = ignoreTimeScale;
+        return new Tween(core);
     }
 
     internal TweenCore Start(TweenKind kind, Transform? target, float duration)

@@ -77,14 +77,8 @@ public static class Tweens
         return new Tween(core);
     }
 
-    public static Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = false)
-    {
-        ArgumentNullException.ThrowIfNull(callback);
-        var core = Service.Start(TweenKind.Call, null, MathF.Max(0f, delay));
-        core.Completed = callback;
-        core.IgnoreTimeScale = ignoreTimeScale;
-        return new Tween(core);
-    }
+    public static Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = false) =>
+        Service.DelayedCall(delay, callback, ignoreTimeScale);
 
     /// <summary>Kills every tween running on a transform.</summary>
     public static int Kill(Transform target, bool complete = false) => Service.Kill(target, complete);

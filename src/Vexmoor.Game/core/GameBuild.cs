@@ -1,5 +1,6 @@
 using Vexmoor.Engine;
 using Vexmoor.Levels;
+using Vexmoor.Prefabs;
 
 namespace Vexmoor;
 

@@ -9,4 +9,13 @@ public sealed class Boss : Component
     public static readonly GameEvent LandedOnMultiplier = new();
     public static readonly GameEvent SimplePushStarted = new();
     public static readonly GameEvent FinalPushStarted = new();
+
+    /// <summary>Back to how the app starts; only <see cref="ClassWideState.Reset"/> calls it.</summary>
+    internal static void ResetClassState()
+    {
+        Dead.Clear();
+        LandedOnMultiplier.Clear();
+        SimplePushStarted.Clear();
+        FinalPushStarted.Clear();
+    }
 }

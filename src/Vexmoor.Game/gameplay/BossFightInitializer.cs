@@ -6,4 +6,7 @@ namespace Vexmoor.Gameplay;
 public sealed class BossFightInitializer : Component
 {
     public static readonly GameEvent BossFightStarted = new();
+
+    /// <summary>Back to how the app starts; only <see cref="ClassWideState.Reset"/> calls it.</summary>
+    internal static void ResetClassState() => BossFightStarted.Clear();
 }

@@ -5,28 +5,35 @@ namespace Vexmoor.Gameplay;
 /// <summary>A fighter: a power number, an alive flag, and the announcements of both.</summary>
 public class Character : Component
 {
-    protected int _powerNumber = 1;
-    protected bool _isAlive = true;
-
     /// <summary>Raised when the character dies, after its alive flag is cleared.</summary>
     public GameEvent Died { get; } = new();
 
     /// <summary>Raised with the new power number (not a difference).</summary>
     public GameEvent<int> PowerNumberUpdated { get; } = new();
 
-    /// <summary>The power number. The setter is for scene set-up only; the player's changes in play go through <see cref="Player.ChangePower"/>.</summary>
-    public int PowerNumber { get => _powerNumber; internal set => _powerNumber = value; }
+    /// <summary>The power number. The setter is for scene set-up only; changes in play go through <see cref="UpdatePowerNumber"/>.</summary>
+    public int PowerNumber { get; internal set; } = 1;
 
-    public bool IsAlive => _isAlive;
+    public bool IsAlive { get; private set; } = true;
 
     protected override void OnStart()
     {
-        if (PowerNumberUpdated.HasSubscribers) PowerNumberUpdated.Raise(_powerNumber);
+        if (PowerNumberUpdated.HasSubscribers) PowerNumberUpdated.Raise(PowerNumber);
     }
 
     public virtual void Die()
     {
-        _isAlive = false;
+        MarkDead();
         if (Died.HasSubscribers) Died.Raise();
     }
+
+    /// <summary>Stores a new power number and announces it: a subclass cannot change power without <see cref="PowerNumberUpdated"/>.</summary>
+    protected void UpdatePowerNumber(int value)
+    {
+        PowerNumber = value;
+        if (PowerNumberUpdated.HasSubscribers) PowerNumberUpdated.Raise(value);
+    }
+
+    /// <summary>Clears the alive flag alone, for a death that announces itself otherwise (the player's raises no <see cref="Died"/>).</summary>
+    protected void MarkDead() => IsAlive = false;
 }

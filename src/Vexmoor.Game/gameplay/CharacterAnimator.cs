@@ -5,12 +5,11 @@ namespace Vexmoor.Gameplay;
 /// <summary>The two cues every fighter needs, attack and death, as triggers on the character's animator.</summary>
 public class CharacterAnimator : Component
 {
-    protected Animator _animator = null!;
     private int _attackHash;
     private int _deathHash;
 
     /// <summary>The character's animator; a scene setting.</summary>
-    public Animator Animator { get => _animator; set => _animator = value; }
+    public Animator Animator { get; set; } = null!;
 
     protected override void OnCreate()
     {
@@ -18,7 +17,7 @@ public class CharacterAnimator : Component
         _deathHash = Animator.StringToHash("Death");
     }
 
-    public virtual void PlayAttackAnimation() => _animator.SetTrigger(_attackHash);
+    public virtual void PlayAttackAnimation() => Animator.SetTrigger(_attackHash);
 
-    public virtual void PlayDeathAnimation() => _animator.SetTrigger(_deathHash);
+    public virtual void PlayDeathAnimation() => Animator.SetTrigger(_deathHash);
 }

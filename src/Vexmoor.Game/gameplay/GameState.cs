@@ -23,14 +23,13 @@ public sealed class GameState : Component
     /// <summary>The value of the multiplier tile the beaten boss chose.</summary>
     public static int CurrencyMultiplier;
 
-    private float _winDelay = 0.3f;
-
     public static bool IsBossFight { get; private set; }
     public static int CurrencyAmount { get; private set; }
     public static int LevelCurrencyAmount { get; private set; }
     public static int LevelCurrencyAmountMultiplied { get; private set; }
 
-    public float WinDelay { get => _winDelay; set => _winDelay = value; }
+    /// <summary>Seconds of scaled game time between the boss landing on a multiplier tile and the win.</summary>
+    public float WinDelay { get; set; } = 0.3f;
 
     /// <summary>One coin reaches the wallet.</summary>
     public static void AddCurrency()
@@ -40,31 +39,21 @@ public sealed class GameState : Component
         CurrencyAmountChanged.Raise(CurrencyAmount);
     }
 
-    protected override void OnEnable()
+    protected override void OnCreate()
     {
-        GameStarted.Subscribe(OnGameStarted);
-        GameOvered.Subscribe(OnGameOvered);
-        Won.Subscribe(OnWon);
-        Lost.Subscribe(OnLost);
-        BossFightInitializer.BossFightStarted.Subscribe(OnBossFightStarted);
-        Boss.LandedOnMultiplier.Subscribe(OnLandedOnMultiplier);
-    }
-
-    protected override void OnDisable()
-    {
-        GameStarted.Unsubscribe(OnGameStarted);
-        GameOvered.Unsubscribe(OnGameOvered);
-        Won.Unsubscribe(OnWon);
-        Lost.Unsubscribe(OnLost);
-        BossFightInitializer.BossFightStarted.Unsubscribe(OnBossFightStarted);
-        Boss.LandedOnMultiplier.Unsubscribe(OnLandedOnMultiplier);
+        Listen(GameStarted, OnGameStarted);
+        Listen(GameOvered, OnGameOvered);
+        Listen(Won, OnWon);
+        Listen(Lost, OnLost);
+        Listen(BossFightInitializer.BossFightStarted, OnBossFightStarted);
+        Listen(Boss.LandedOnMultiplier, OnLandedOnMultiplier);
     }
 
     protected override void OnStart()
     {
         IsPlaying = false;
         LevelCurrencyAmount = 0;
-        CurrencyAmount = Math.Clamp(StoredSettings.GetInt(CurrencyAmountKey), 0, MaxStoredCurrency);
+        CurrencyAmount = Math.Clamp(Runtime.Settings.GetInt(CurrencyAmountKey), 0, MaxStoredCurrency);
         CurrencyAmountChanged.Raise(CurrencyAmount);
         FadePanel.Instance?.Unfade();
     }
@@ -72,7 +61,7 @@ public sealed class GameState : Component
     private void OnGameStarted()
     {
         IsPlaying = true;
-        Analytics.GameplayStarted();
+        Report(AnalyticsReport.GameplayStarted);
     }
 
     private void OnBossFightStarted() => IsBossFight = true;
@@ -81,36 +70,38 @@ public sealed class GameState : Component
 
     private IEnumerator<Wait> WinSequence()
     {
-        yield return Wait.Seconds(_winDelay);
+        yield return Wait.Seconds(WinDelay);
         LevelCurrencyAmountMultiplied = LevelCurrencyAmount * CurrencyMultiplier;
         Won.Raise();
         CurrencyAmount -= LevelCurrencyAmount;
         CurrencyAmountChanged.Raise(CurrencyAmount);
         // The win screen's coins arrive later, one AddCurrency each; store the wallet they will make now,
         // so quitting before they land cannot lose them.
-        StoredSettings.SetInt(CurrencyAmountKey, CurrencyAmount + LevelCurrencyAmountMultiplied);
+        Runtime.Settings.SetInt(CurrencyAmountKey, CurrencyAmount + LevelCurrencyAmountMultiplied);
     }
 
     private void OnWon()
     {
-        Analytics.LevelCompleted();
+        Report(AnalyticsReport.LevelCompleted);
         GameOvered.Raise();
     }
 
     private void OnLost()
     {
-        Analytics.LevelFailed();
+        Report(AnalyticsReport.LevelFailed);
         GameOvered.Raise();
     }
+
+    private void Report(AnalyticsReport report) => Runtime.Analytics.Report(report, GameObject.Scene!.Name);
 
     private void OnGameOvered()
     {
         IsBossFight = false;
         IsPlaying = false;
-        StoredSettings.SetInt(CurrencyAmountKey, CurrencyAmount);
+        Runtime.Settings.SetInt(CurrencyAmountKey, CurrencyAmount);
     }
 
-    /// <summary>Back to the values the app starts with, subscribers included; for tests, which run many levels in one process.</summary>
+    /// <summary>Back to how the app starts, subscribers included; only <see cref="ClassWideState.Reset"/> calls it.</summary>
     internal static void ResetClassState()
     {
         GameStarted.Clear();

@@ -36,6 +36,6 @@ public sealed class InputController : Component
         }
     }
 
-    /// <summary>Back to the values the app starts with; for tests, which run many levels in one process.</summary>
+    /// <summary>Back to how the app starts; only <see cref="ClassWideState.Reset"/> calls it.</summary>
     internal static void ResetClassState() => Clicked.Clear();
 }

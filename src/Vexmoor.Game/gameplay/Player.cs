@@ -12,50 +12,38 @@ public sealed class Player : Character
     /// <summary>Raised on every stored change of the player's power, with new minus old.</summary>
     public static readonly GameEvent<int> PowerChanged = new();
 
-    private GameObject? _powerUI;
     private PlayerAnimator _playerAnimator = null!;
-    private int _attackPower = 25;
-    private float _delayBetweenAttacks = 0.45f;
-    private Transform? _enemyCheckCollider;
-    private float _enemyCheckColliderDistance = 1f;
 
     /// <summary>Raised when a gain starts the power-up animation, before the new power is stored.</summary>
     public GameEvent PowerUpped { get; } = new();
 
     /// <summary>The player's own power label; the setter is for scene set-up.</summary>
-    public GameObject? PowerUI { get => _powerUI; internal set => _powerUI = value; }
-    public int AttackPower { get => _attackPower; internal set => _attackPower = value; }
-    public float DelayBetweenAttacks { get => _delayBetweenAttacks; internal set => _delayBetweenAttacks = value; }
+    public GameObject? PowerUI { get; internal set; }
+    public int AttackPower { get; internal set; } = 25;
+    public float DelayBetweenAttacks { get; internal set; } = 0.45f;
 
     /// <summary>The collider ahead of the body that meets enemies and gate doors first; a scene setting.</summary>
-    public Transform? EnemyCheckCollider { get => _enemyCheckCollider; set => _enemyCheckCollider = value; }
-    public float EnemyCheckColliderDistance { get => _enemyCheckColliderDistance; set => _enemyCheckColliderDistance = value; }
+    public Transform? EnemyCheckCollider { get; set; }
+    public float EnemyCheckColliderDistance { get; set; } = 1f;
 
-    protected override void OnCreate() => _playerAnimator = GetComponent<PlayerAnimator>()!;
-
-    protected override void OnEnable()
+    protected override void OnCreate()
     {
-        GameState.GameStarted.Subscribe(OnGameStart);
-        InputController.Clicked.Subscribe(OnClick);
-    }
-
-    protected override void OnDisable()
-    {
-        GameState.GameStarted.Unsubscribe(OnGameStart);
-        InputController.Clicked.Unsubscribe(OnClick);
+        _playerAnimator = GetComponent<PlayerAnimator>()!;
+        Listen(GameState.GameStarted, OnGameStart);
+        Listen(InputController.Clicked, OnClick);
     }
 
     // Deliberately does not announce the starting power: the label and the rank keep their own set-up until the first change.
     protected override void OnStart()
     {
-        if (_enemyCheckCollider == null) return;
-        var local = _enemyCheckCollider.LocalPosition;
-        _enemyCheckCollider.LocalPosition = new Vector3(local.X, local.Y, _enemyCheckColliderDistance);
+        if (EnemyCheckCollider == null) return;
+        var local = EnemyCheckCollider.LocalPosition;
+        EnemyCheckCollider.LocalPosition = new Vector3(local.X, local.Y, EnemyCheckColliderDistance);
     }
 
     public void ChangePower(int value)
     {
-        int old = _powerNumber;
+        int old = PowerNumber;
         int updated = old + value;
         // Before the death test and before storing, so power-up subscribers still read the old power.
         if (updated > old && !_playerAnimator.CheckIsCurrentAnimationPowerUp()) OnPowerUp();
@@ -65,8 +53,7 @@ public sealed class Player : Character
             return;
         }
         if (PowerChanged.HasSubscribers) PowerChanged.Raise(updated - old);
-        _powerNumber = updated;
-        if (PowerNumberUpdated.HasSubscribers) PowerNumberUpdated.Raise(updated);
+        UpdatePowerNumber(updated);
     }
 
     public void OnPowerUp()
@@ -89,12 +76,12 @@ public sealed class Player : Character
     private IEnumerator<Wait> DieSequence(float startAnimationDelay, float deathDelay)
     {
         yield return Wait.Seconds(startAnimationDelay);
-        _isAlive = false;
+        MarkDead();
         _playerAnimator.PlayDeathAnimation();
         yield return Wait.Seconds(deathDelay);
         // TODO(fights): raise GameState.Lost here once the player's fights and death land.
     }
 
-    /// <summary>Back to the values the app starts with; for tests, which run many levels in one process.</summary>
+    /// <summary>Back to how the app starts; only <see cref="ClassWideState.Reset"/> calls it.</summary>
     internal static void ResetClassState() => PowerChanged.Clear();
 }

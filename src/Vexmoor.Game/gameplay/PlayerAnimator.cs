@@ -8,14 +8,13 @@ public sealed class PlayerAnimator : CharacterAnimator
 {
     private const string PowerUpStateName = "PowerUp";
 
-    private int _attackAnimationsNumber;
     private float _normalAnimatorSpeed;
     private int _runHash;
     private int _idleHash;
     private int _powerUpHash;
 
     /// <summary>How many attack triggers the animator has: Attack1 up to Attack followed by this number.</summary>
-    public int AttackAnimationsNumber { get => _attackAnimationsNumber; set => _attackAnimationsNumber = value; }
+    public int AttackAnimationsNumber { get; set; }
 
     protected override void OnCreate()
     {
@@ -25,32 +24,32 @@ public sealed class PlayerAnimator : CharacterAnimator
         _powerUpHash = Animator.StringToHash(PowerUpStateName);
     }
 
-    protected override void OnStart() => _normalAnimatorSpeed = _animator.Speed;
+    protected override void OnStart() => _normalAnimatorSpeed = Animator.Speed;
 
     public override void PlayAttackAnimation()
     {
-        int n = Rng.Range(1, _attackAnimationsNumber + 1);
-        _animator.SetTrigger(string.Format(CultureInfo.InvariantCulture, "Attack{0}", n));
+        int n = Runtime.Random.Range(1, AttackAnimationsNumber + 1);
+        Animator.SetTrigger(string.Format(CultureInfo.InvariantCulture, "Attack{0}", n));
     }
 
-    public void PlayRunAnimation() => _animator.SetTrigger(_runHash);
+    public void PlayRunAnimation() => Animator.SetTrigger(_runHash);
 
-    public void PlayIdleAnimation() => _animator.SetTrigger(_idleHash);
+    public void PlayIdleAnimation() => Animator.SetTrigger(_idleHash);
 
-    public void PlayPowerUpAnimation() => _animator.SetTrigger(_powerUpHash);
+    public void PlayPowerUpAnimation() => Animator.SetTrigger(_powerUpHash);
 
-    public bool CheckIsCurrentAnimationPowerUp() => _animator.GetCurrentStateInfo(0).IsName(PowerUpStateName);
+    public bool CheckIsCurrentAnimationPowerUp() => Animator.GetCurrentStateInfo(0).IsName(PowerUpStateName);
 
     /// <summary>Compounds with any speed-up still running; the first restore to end brings back the normal speed for all.</summary>
     public void SpeedUpAnimator(float speedMultiplier, float duration)
     {
-        _animator.Speed *= speedMultiplier;
+        Animator.Speed *= speedMultiplier;
         StartSequence(NormalizeAnimatorSpeedSequence(duration));
     }
 
     private IEnumerator<Wait> NormalizeAnimatorSpeedSequence(float duration)
     {
         yield return Wait.Seconds(duration);
-        _animator.Speed = _normalAnimatorSpeed;
+        Animator.Speed = _normalAnimatorSpeed;
     }
 }

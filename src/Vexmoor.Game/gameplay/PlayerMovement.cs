@@ -14,12 +14,6 @@ public sealed class PlayerMovement : CharacterMovement
     private const float EndOfPathSpeedDivisor = 1.5f;
     private const float PathCheckDistance = 1f;
 
-    private SplineFollower _cameraSplineFollower = null!;
-    private float _movementSideSpeed = 0.01f;
-    private float _maxMovSideMovement = 0.08f;
-    private float _xClamp = 3f;
-    private Transform _model = null!;
-
     private SplineFollower _playerSplineFollower = null!;
     private SplinePath? _lastSpline;
     private float _moveSideValue;
@@ -36,17 +30,17 @@ public sealed class PlayerMovement : CharacterMovement
     /// <summary>True while the player is allowed to move.</summary>
     public static bool IsMoving { get; private set; }
 
-    public float Speed => _currentMovementSpeed;
+    public float Speed => CurrentMovementSpeed;
 
-    public SplineFollower CameraSplineFollower { get => _cameraSplineFollower; set => _cameraSplineFollower = value; }
+    public SplineFollower CameraSplineFollower { get; set; } = null!;
     /// <summary>World units per pixel of drag per second of frame time.</summary>
-    public float MovementSideSpeed { get => _movementSideSpeed; set => _movementSideSpeed = value; }
+    public float MovementSideSpeed { get; set; } = 0.01f;
     /// <summary>Largest side step of one frame, either way.</summary>
-    public float MaxMovSideMovement { get => _maxMovSideMovement; set => _maxMovSideMovement = value; }
+    public float MaxMovSideMovement { get; set; } = 0.08f;
     /// <summary>The side offset stays strictly inside plus or minus this.</summary>
-    public float XClamp { get => _xClamp; set => _xClamp = value; }
+    public float XClamp { get; set; } = 3f;
     /// <summary>The visible model; its local rotation is the lean.</summary>
-    public Transform Model { get => _model; set => _model = value; }
+    public Transform Model { get; set; } = null!;
 
     internal float MoveSideValue => _moveSideValue;
     internal float NormalMovementSpeed => _normalMovementSpeed;
@@ -56,22 +50,18 @@ public sealed class PlayerMovement : CharacterMovement
     {
         _playerSplineFollower = GetComponent<SplineFollower>()!;
         CheckSpline();
+        Listen(BossFightInitializer.BossFightStarted, StopIncreasedSpeedEffect);
     }
-
-    protected override void OnEnable() => BossFightInitializer.BossFightStarted.Subscribe(StopIncreasedSpeedEffect);
-
-    protected override void OnDisable() => BossFightInitializer.BossFightStarted.Unsubscribe(StopIncreasedSpeedEffect);
 
     protected override void OnStart()
     {
         base.OnStart();
-        _normalMovementSpeed = _currentMovementSpeed;
-        _playerSplineFollower.FollowSpeed = _currentMovementSpeed;
-        _cameraSplineFollower.FollowSpeed = _currentMovementSpeed;
+        _normalMovementSpeed = CurrentMovementSpeed;
+        SetRunningSpeed(CurrentMovementSpeed);
         _defaultPositionY = Transform.Position.Y;
         IsMoving = true;
-        _modelStartRotationAngles = _model.EulerAngles;
-        _modelStartRotation = _model.LocalRotation;
+        _modelStartRotationAngles = Model.EulerAngles;
+        _modelStartRotation = Model.LocalRotation;
         SetStartSplinePos();
         InitializeIncreasedSpeedEffect();
     }
@@ -83,11 +73,9 @@ public sealed class PlayerMovement : CharacterMovement
         if (_playerSplineFollower.Spline is { } path) MoveDirection = HeadingOf(path.Project(_currentPosition).Direction);
     }
 
-    protected override void OnPhysicsStep() => Move();
-
     public override void Move()
     {
-        if (!_character.IsAlive || !GameState.IsPlaying || !CanMove)
+        if (!IsCharacterAlive || !GameState.IsPlaying || !CanMove)
         {
             IsMoving = false;
             if (_playerSplineFollower.Follow) SetFollowing(false);
@@ -99,7 +87,7 @@ public sealed class PlayerMovement : CharacterMovement
         {
             // Past the end of its path the player walks straight on until the boss fight takes over.
             StopFollowingSpline();
-            Transform.Position += Transform.Forward * (_currentMovementSpeed / EndOfPathSpeedDivisor) * Time.FixedDeltaTime;
+            Transform.Position += Transform.Forward * (CurrentMovementSpeed / EndOfPathSpeedDivisor) * Time.FixedDeltaTime;
             return;
         }
         if (!_playerSplineFollower.Follow && !IsJumping) SetFollowing(true);
@@ -107,14 +95,14 @@ public sealed class PlayerMovement : CharacterMovement
 
     public void MoveSide(float turnValue)
     {
-        if (!_character.IsAlive || !GameState.IsPlaying || !CanMove) return;
-        float side = Math.Clamp(_movementSideSpeed * turnValue * Time.DeltaTime, -_maxMovSideMovement, _maxMovSideMovement);
+        if (!IsCharacterAlive || !GameState.IsPlaying || !CanMove) return;
+        float side = Math.Clamp(MovementSideSpeed * turnValue * Time.DeltaTime, -MaxMovSideMovement, MaxMovSideMovement);
         _moveSideValue = side;
         if (_playerSplineFollower.Follow)
         {
             var candidate = _playerSplineFollower.MotionOffset + new Vector2(side, 0f);
             // A step that would reach the edge is dropped whole rather than cut to it.
-            if (MathF.Abs(candidate.X) < _xClamp) _playerSplineFollower.MotionOffset = candidate;
+            if (MathF.Abs(candidate.X) < XClamp) _playerSplineFollower.MotionOffset = candidate;
         }
         Rotate(side);
     }
@@ -122,23 +110,23 @@ public sealed class PlayerMovement : CharacterMovement
     public void Rotate(float Yrotation)
     {
         // q.Y is the quaternion's component, not an angle: the lean is essentially rotation speed times the step.
-        float yaw = Math.Clamp(_model.LocalRotation.Y + _rotationSpeed * Yrotation, -MaxLean, MaxLean);
-        _model.LocalRotation = Orientation.FromEuler(_modelStartRotationAngles.X, yaw, _modelStartRotationAngles.Z);
+        float yaw = Math.Clamp(Model.LocalRotation.Y + RotationSpeed * Yrotation, -MaxLean, MaxLean);
+        Model.LocalRotation = Orientation.FromEuler(_modelStartRotationAngles.X, yaw, _modelStartRotationAngles.Z);
     }
 
     public void RotateToDefault()
     {
         if (IsJumping) return;
-        float fraction = MathF.Min(1f, _rotationSpeed / 10f * Time.DeltaTime);
-        _model.LocalRotation = Quaternion.Slerp(_model.LocalRotation, _modelStartRotation, fraction);
+        float fraction = MathF.Min(1f, RotationSpeed / 10f * Time.DeltaTime);
+        Model.LocalRotation = Quaternion.Slerp(Model.LocalRotation, _modelStartRotation, fraction);
     }
 
-    public Quaternion GetModelRotation() => _model.Rotation;
+    public Quaternion GetModelRotation() => Model.Rotation;
 
     public void StopFollowingSpline()
     {
         Detach(_playerSplineFollower);
-        Detach(_cameraSplineFollower);
+        Detach(CameraSplineFollower);
     }
 
     /// <summary>Re-attaches both followers at the player's place on the current path, keeping its side position.</summary>
@@ -146,7 +134,7 @@ public sealed class PlayerMovement : CharacterMovement
     {
         var sample = _playerSplineFollower.Spline!.Project(Transform.Position);
         Attach(_playerSplineFollower, sample.Percent);
-        Attach(_cameraSplineFollower, sample.Percent);
+        Attach(CameraSplineFollower, sample.Percent);
         float offset = 0f;
         if (RoundsToOne(sample.Direction.Z)) offset = _currentPosition.X - sample.Position.X;
         // The follower's offset points to the right of travel, which is world -z on a path heading +x.
@@ -161,7 +149,7 @@ public sealed class PlayerMovement : CharacterMovement
         if (path == null || path == _lastSpline) return;
         bool switching = _lastSpline != null;
         _playerSplineFollower.Spline = path;
-        _cameraSplineFollower.Spline = path;
+        CameraSplineFollower.Spline = path;
         _lastSpline = path;
         // Walking past a path's end leaves the followers writing nothing; put the player back on the road.
         if (switching && !IsJumping && WritesNoPosition(_playerSplineFollower)) StartFollowSpline();
@@ -173,7 +161,19 @@ public sealed class PlayerMovement : CharacterMovement
         _playerSplineFollower = GetComponent<SplineFollower>()!;
         var start = _playerSplineFollower.Spline!.GetControlPointPosition(1);
         Transform.Position = start;
-        _cameraSplineFollower.Transform.Position = start;
+        CameraSplineFollower.Transform.Position = start;
+    }
+
+    /// <summary>
+    /// The one way the running speed changes while the followers carry the player: the current speed and both
+    /// followers' speed together, so the camera rig never drifts from the player. The percent operations of the base
+    /// change the current speed only and leave the followers as they are.
+    /// </summary>
+    internal void SetRunningSpeed(float speed)
+    {
+        SetCurrentMovementSpeed(speed);
+        _playerSplineFollower.FollowSpeed = speed;
+        CameraSplineFollower.FollowSpeed = speed;
     }
 
     /// <summary>Takes the speed effect's scene emission. A no-op until the speed boosts and their effect land.</summary>
@@ -185,7 +185,7 @@ public sealed class PlayerMovement : CharacterMovement
     /// <summary>Only two headings are told apart: a z that rounds to 1 (halves to even) is +z, anything else +x.</summary>
     internal static Vector3 HeadingOf(Vector3 direction) => RoundsToOne(direction.Z) ? Vector3.UnitZ : Vector3.UnitX;
 
-    /// <summary>Back to the values the app starts with; for tests, which run many levels in one process.</summary>
+    /// <summary>Back to how the app starts; only <see cref="ClassWideState.Reset"/> calls it.</summary>
     internal static void ResetClassState()
     {
         IsJumping = false;
@@ -196,7 +196,7 @@ public sealed class PlayerMovement : CharacterMovement
     private void SetFollowing(bool follow)
     {
         _playerSplineFollower.Follow = follow;
-        _cameraSplineFollower.Follow = follow;
+        CameraSplineFollower.Follow = follow;
     }
 
     private static bool RoundsToOne(float value) => VectorMath.RoundToInt(value) == 1;

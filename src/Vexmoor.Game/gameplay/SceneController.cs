@@ -25,7 +25,7 @@ public sealed class SceneController : Component
         // The previous scene's controller is destroyed with its scene, so it never blocks the new one.
         if (Instance == null || Instance.IsDestroyed) Instance = this;
         else Destroy(this);
-        Time.TargetFrameRate = FrameRate;
+        Runtime.Clock.TargetFrameRate = FrameRate;
         SetUpLevel();
     }
 
@@ -35,17 +35,17 @@ public sealed class SceneController : Component
         // A negative index can only come from a hand-edited save; it is treated as no level at all.
         if (index <= 0)
         {
-            StoredSettings.SetInt(LevelKey, 1);
+            Runtime.Settings.SetInt(LevelKey, 1);
             index = 1;
         }
-        else if (index >= Scenes.Count)
+        else if (index >= SceneCount)
         {
             index = RandomLevelIndex();
         }
-        Scenes.Load(index);
+        Runtime.RequestLoad(index);
     }
 
-    public void ReloadScene() => Scenes.Load(Scenes.Current.Name);
+    public void ReloadScene() => Runtime.RequestLoad(Runtime.BuildIndexOf(Runtime.CurrentScene.Name));
 
     /// <summary>Fades, then reloads after a delay of scaled game time.</summary>
     public void ReloadScene(float delay) => StartSequence(DelayedReload(delay));
@@ -54,34 +54,36 @@ public sealed class SceneController : Component
     {
         // A delayed call outlives its scene; once this controller's scene is gone it must not load another level.
         if (IsDestroyed) return;
-        Scenes.Load(LastLevel + 1 >= Scenes.Count ? RandomLevelIndex() : Scenes.Current.BuildIndex + 1);
+        Runtime.RequestLoad(LastLevel + 1 >= SceneCount ? RandomLevelIndex() : Runtime.CurrentScene.BuildIndex + 1);
     }
 
     /// <summary>Fades, then loads the next level after a delay of real time, whatever the time scale.</summary>
     public void LoadNextScene(float delay)
     {
         FadePanel.Instance?.Fade();
-        Tweens.DelayedCall(delay, LoadNextScene, ignoreTimeScale: true);
+        Runtime.Tweens.DelayedCall(delay, LoadNextScene, ignoreTimeScale: true);
     }
 
     /// <summary>Designer command: deletes every stored setting.</summary>
-    public void ClearSaves() => StoredSettings.DeleteAll();
+    public void ClearSaves() => Saves.ClearAll(Runtime.Settings);
 
     /// <summary>
     /// The integer part of a draw in [2, scene count - 1]: levels 2 to the second last come equally often, the last
     /// only on an exact hit of the upper end, level 1 never. A build with a single level falls back to it.
     /// </summary>
-    internal static int RandomLevelIndex() => Math.Min((int)Rng.Range(2f, Scenes.Count - 1f), Scenes.Count - 1);
+    internal int RandomLevelIndex() => Math.Min((int)Runtime.Random.Range(2f, SceneCount - 1f), SceneCount - 1);
 
-    /// <summary>Forgets the controller; for tests, which run many runtimes in one process.</summary>
+    /// <summary>Back to how the app starts; only <see cref="ClassWideState.Reset"/> calls it.</summary>
     internal static void ResetClassState() => Instance = null;
+
+    private int SceneCount => Runtime.SceneDefinitions.Count;
 
     private void SetUpLevel()
     {
-        LastLevel = Math.Clamp(StoredSettings.GetInt(LevelKey), 1, MaxLevel);
-        int current = Scenes.Current.BuildIndex;
+        LastLevel = Math.Clamp(Runtime.Settings.GetInt(LevelKey), 1, MaxLevel);
+        int current = GameObject.Scene!.BuildIndex;
         if (LastLevel >= current) return;
-        StoredSettings.SetInt(LevelKey, current);
+        Runtime.Settings.SetInt(LevelKey, current);
         LastLevel = current;
     }
 

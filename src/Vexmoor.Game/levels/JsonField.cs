@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Vexmoor.Prefabs;
 
 namespace Vexmoor.Levels;
 
@@ -99,24 +98,11 @@ internal readonly struct JsonField
         return new Vector3(Item(0).ReadFloat(), Item(1).ReadFloat(), Item(2).ReadFloat());
     }
 
-    /// <summary>One step of a track layout: "straight LENGTH", "turn DEGREES RADIUS" (positive turns right) or "seam".</summary>
-    public void ReadLayoutStep(TrackLayout layout)
+    /// <summary>Any string; <paramref name="expected"/> says what it should hold.</summary>
+    public string ReadString(string expected)
     {
-        const string expected = "\"straight LENGTH\", \"turn DEGREES RADIUS\" or \"seam\"";
         ExpectKind(JsonValueKind.String, expected);
-        var words = _element.GetString()!.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        var numbers = new float[Math.Max(0, words.Length - 1)];
-        for (int i = 1; i < words.Length; i++)
-            if (!float.TryParse(words[i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out numbers[i - 1])
-                || !float.IsFinite(numbers[i - 1]))
-                throw Error(expected);
-        switch (words.Length > 0 ? words[0] : "")
-        {
-            case "straight" when numbers.Length == 1 && numbers[0] > 0f: layout.Straight(numbers[0]); break;
-            case "turn" when numbers.Length == 2 && numbers[0] != 0f && MathF.Abs(numbers[0]) <= 180f && numbers[1] > 0f: layout.Turn(numbers[0], numbers[1]); break;
-            case "seam" when numbers.Length == 0: layout.Seam(); break;
-            default: throw Error(expected + ", with lengths and radii above 0 and turns of up to 180 degrees");
-        }
+        return _element.GetString()!;
     }
 
     public void ExpectKind(JsonValueKind kind, string expected)

@@ -1,8 +1,17 @@
+using System.Text.Json;
+
 namespace Vexmoor.Levels;
 
-/// <summary>One level's layout as read from its file.</summary>
+/// <summary>One level's layout as read from its file: its name and one data type per section.</summary>
 public sealed class LevelData
 {
+    private const string NonEmptyString = "a non-empty string";
+
+    // Sections that later parts of the game will read; until one does, only its kind is checked.
+    private static readonly string[] s_plannedLists = ["gates", "enemies", "pickups", "coins", "traps", "saws", "water", "jumpPads", "ranks"];
+    private static readonly string[] s_plannedObjects = ["finish", "boss", "multipliers"];
+    private static readonly string[] s_fields = ["name", "track", .. s_plannedLists, .. s_plannedObjects];
+
     public LevelData(string fileName, string name, TrackData track)
     {
         FileName = fileName;
@@ -15,4 +24,24 @@ public sealed class LevelData
     /// <summary>The level's display name.</summary>
     public string Name { get; }
     public TrackData Track { get; }
+
+    /// <summary>The file's root object. A field outside the format is refused, so a misspelt section cannot silently drop part of a level.</summary>
+    internal static LevelData Read(JsonField root)
+    {
+        root.ExpectKind(JsonValueKind.Object, "an object with the level's fields");
+        root.CheckFieldNames(s_fields);
+        CheckPlannedSections(root);
+        return new LevelData(
+            root.File,
+            root.Property("name", NonEmptyString).ReadNonEmptyString(),
+            TrackData.Read(root.Property("track", TrackData.Expected)));
+    }
+
+    private static void CheckPlannedSections(JsonField root)
+    {
+        foreach (var name in s_plannedLists)
+            if (root.TryProperty(name, out var section)) section.ExpectKind(JsonValueKind.Array, "an array");
+        foreach (var name in s_plannedObjects)
+            if (root.TryProperty(name, out var section)) section.ExpectKind(JsonValueKind.Object, "an object");
+    }
 }

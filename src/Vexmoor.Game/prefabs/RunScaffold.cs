@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Levels;
 
 namespace Vexmoor.Prefabs;
 
@@ -11,6 +12,17 @@ public static class RunScaffold
     public const float RunOff = 12f;
     /// <summary>Road behind the start, so the camera behind the player sees road and not the end of it.</summary>
     public const float RunIn = 10f;
+
+    /// <summary>A level's run over its track, with the steering held on the road.</summary>
+    public static RunParts Create(Scene scene, TrackData track)
+    {
+        var paths = new IReadOnlyList<Vector3>[track.Paths.Count];
+        for (int i = 0; i < paths.Length; i++) paths[i] = track.Paths[i].Points;
+        var run = Build(scene, paths, track.RoadWidth);
+        // Half a metre of margin keeps the whole body on the road at the limit of its steering.
+        run.Movement.XClamp = MathF.Max(0.1f, track.RoadWidth / 2f - 0.5f);
+        return run;
+    }
 
     /// <summary>
     /// Builds one road segment per path (world control points; each path should start where the previous one's

@@ -20,6 +20,6 @@ public sealed class FadePanel : Component
 
     public void Unfade() => _anim?.SetTrigger("Unfade");
 
-    /// <summary>Forgets the overlay; for tests, which run many runtimes in one process.</summary>
+    /// <summary>Back to how the app starts; only <see cref="ClassWideState.Reset"/> calls it.</summary>
     internal static void ResetClassState() => Instance = null;
 }

@@ -5,7 +5,7 @@ namespace Vexmoor.Engine.Tests.Animation;
 public class AnimatorPlaybackTests
 {
     [Fact]
-    public void A_state_that_does_not_loop_moves_to_its_next_state_when_it_ends()
+    public void AStateThatDoesNotLoopMovesToItsNextStateWhenItEnds()
     {
         var bed = new AnimatorTestBed();
         var animator = bed.CreateAnimator();
@@ -22,7 +22,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void A_state_that_does_not_loop_and_has_no_next_holds_its_last_pose()
+    public void AStateThatDoesNotLoopAndHasNoNextHoldsItsLastPose()
     {
         var bed = new AnimatorTestBed();
         var clip = new RecordingClip();
@@ -44,7 +44,7 @@ public class AnimatorPlaybackTests
     [InlineData(2f, 0f, 4, 0f)]
     [InlineData(1f, 0.1f, 4, 0.5f, true)]
     [InlineData(1f, 0f, 4, 0.5f, true)]
-    public void Playback_moves_at_speed_times_scaled_time(float speed, float timeScale, int frames, float expectedNormalized, bool ignoreTimeScale = false)
+    public void PlaybackMovesAtSpeedTimesScaledTime(float speed, float timeScale, int frames, float expectedNormalized, bool ignoreTimeScale = false)
     {
         var bed = new AnimatorTestBed();
         var animator = bed.CreateAnimator();
@@ -62,7 +62,7 @@ public class AnimatorPlaybackTests
     [InlineData(1f, 4)]
     [InlineData(2f, 2)]
     [InlineData(0.5f, 8)]
-    public void Speed_scales_transitions_too(float speed, int framesToArrive)
+    public void SpeedScalesTransitionsToo(float speed, int framesToArrive)
     {
         var bed = new AnimatorTestBed();
         var animator = bed.CreateAnimator();
@@ -76,7 +76,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void The_clip_poses_the_animator_object_with_looping_time_and_the_target_clip_plays_during_a_transition()
+    public void TheClipPosesTheAnimatorObjectWithLoopingTimeAndTheTargetClipPlaysDuringATransition()
     {
         var bed = new AnimatorTestBed();
         var animator = bed.CreateAnimator();
@@ -95,7 +95,7 @@ public class AnimatorPlaybackTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_disabled_animator_or_one_on_an_inactive_object_stays_put(bool deactivateObject)
+    public void ADisabledAnimatorOrOneOnAnInactiveObjectStaysPut(bool deactivateObject)
     {
         var bed = new AnimatorTestBed();
         var animator = bed.CreateAnimator();
@@ -119,7 +119,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void Animators_leave_the_system_when_destroyed_or_unloaded()
+    public void AnimatorsLeaveTheSystemWhenDestroyedOrUnloaded()
     {
         var bed = new AnimatorTestBed();
         var first = bed.CreateAnimator(name: "First");
@@ -136,7 +136,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void Copies_of_a_template_keep_their_own_triggers_and_state()
+    public void CopiesOfATemplateKeepTheirOwnTriggersAndState()
     {
         var bed = new AnimatorTestBed();
         var template = GameObject.CreateTemplate("Enemy");
@@ -154,7 +154,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void Advancing_animators_allocates_nothing()
+    public void AdvancingAnimatorsAllocatesNothing()
     {
         var bed = new AnimatorTestBed();
         var animators = new Animator[50];
@@ -174,7 +174,7 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void A_controller_naming_a_missing_state_fails_with_the_name()
+    public void AControllerNamingAMissingStateFailsWithTheName()
     {
         var bed = new AnimatorTestBed();
         var animator = bed.CreateAnimator(new AnimatorController("Idle").AddState("Idle", 1f).AddTransition(null, "Run", "Rnu"));

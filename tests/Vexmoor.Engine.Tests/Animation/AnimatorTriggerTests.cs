@@ -5,7 +5,7 @@ namespace Vexmoor.Engine.Tests.Animation;
 public class AnimatorTriggerTests
 {
     [Fact]
-    public void A_trigger_is_consumed_at_the_next_update_not_when_set()
+    public void ATriggerIsConsumedAtTheNextUpdateNotWhenSet()
     {
         var bed = new AnimatorTestBed();
         var animator = bed.CreateAnimator();
@@ -21,7 +21,7 @@ public class AnimatorTriggerTests
     }
 
     [Fact]
-    public void A_transition_in_progress_counts_as_the_state_it_leaves()
+    public void ATransitionInProgressCountsAsTheStateItLeaves()
     {
         var bed = new AnimatorTestBed();
         var animator = bed.CreateAnimator();
@@ -43,7 +43,7 @@ public class AnimatorTriggerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_trigger_with_no_way_out_waits_for_a_later_state(bool resetMeanwhile)
+    public void ATriggerWithNoWayOutWaitsForALaterState(bool resetMeanwhile)
     {
         var bed = new AnimatorTestBed();
         var controller = new AnimatorController("A")
@@ -67,7 +67,7 @@ public class AnimatorTriggerTests
     }
 
     [Fact]
-    public void A_trigger_waits_out_a_transition_then_fires_from_its_target()
+    public void ATriggerWaitsOutATransitionThenFiresFromItsTarget()
     {
         var bed = new AnimatorTestBed();
         var animator = bed.CreateAnimator();
@@ -84,7 +84,7 @@ public class AnimatorTriggerTests
     }
 
     [Fact]
-    public void An_any_state_trigger_into_the_playing_state_is_used_up_and_changes_nothing()
+    public void AnAnyStateTriggerIntoThePlayingStateIsUsedUpAndChangesNothing()
     {
         var bed = new AnimatorTestBed();
         var overlay = new AnimatorController("Faded")
@@ -111,7 +111,7 @@ public class AnimatorTriggerTests
     [InlineData("Run")]
     [InlineData("Attack1")]
     [InlineData("Ä")]
-    public void Trigger_names_and_their_ids_are_interchangeable(string name)
+    public void TriggerNamesAndTheirIdsAreInterchangeable(string name)
     {
         var bed = new AnimatorTestBed();
         var animator = bed.CreateAnimator();
@@ -127,11 +127,11 @@ public class AnimatorTriggerTests
     [InlineData("Run", -1923619222)]
     [InlineData("Fade", 1947585587)]
     [InlineData("Ä", 1091250323)]
-    public void The_name_hash_is_stable_across_runs(string name, int expected) =>
+    public void TheNameHashIsStableAcrossRuns(string name, int expected) =>
         Assert.Equal(expected, Animator.StringToHash(name));
 
     [Fact]
-    public void Attack_trigger_names_hash_apart()
+    public void AttackTriggerNamesHashApart()
     {
         var seen = new HashSet<int> { Animator.StringToHash("Attack") };
         for (int i = 1; i <= 50; i++) Assert.True(seen.Add(Animator.StringToHash($"Attack{i}")));

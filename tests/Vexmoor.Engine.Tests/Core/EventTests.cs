@@ -12,7 +12,14 @@ public class EventTests
         Action<int>? second = null;
         Action<int> first = v => { log.Add($"first {v}"); gameEvent.Unsubscribe(second!); };
         second = v => log.Add($"second {v}");
-        Action<int> third = v => { log.Add($"third {v}"); gameEvent.Subscribe(w => log.Add($"late {w}")); };
+        bool lateAdded = false;
+        Action<int> third = v =>
+        {
+            log.Add($"third {v}");
+            if (lateAdded) return;
+            lateAdded = true;
+            gameEvent.Subscribe(w => log.Add($"late {w}"));
+        };
         gameEvent.Subscribe(first);
         gameEvent.Subscribe(second);
         gameEvent.Subscribe(third);

@@ -25,6 +25,7 @@ public class LifecycleTests
         protected override void OnUpdate() => Log.Add(Tag + "update");
         protected override void OnLateUpdate() => Log.Add(Tag + "late");
         protected override void OnDestroy() => Log.Add(Tag + "destroy");
+        protected override void OnTriggerEnter(Collider other) => Log.Add(Tag + "trigger");
 
         private IEnumerator<Wait> Routine()
         {
@@ -60,6 +61,68 @@ public class LifecycleTests
         Component.Destroy(recorder.GameObject);
         host.Step(1, 0.02f);
         Assert.Equal(["physics", "update", "sequence", "late", "disable", "destroy"], recorder.Log);
+    }
+
+    private sealed class LoggingClip(List<string> log) : IAnimationClip
+    {
+        public void Sample(Transform root, float time) => log.Add("animator");
+    }
+
+    /// <summary>
+    /// One frame with every step at work: a fixed step and the trigger it finds, a first frame, updates, a timed
+    /// sequence, a tween's completion, an animator, late updates, a deferred destroy and a scene switch.
+    /// </summary>
+    [Fact]
+    public void EveryStepOfAFrameRunsInTheDocumentedOrder()
+    {
+        var log = new List<string>();
+        Recorder Record(GameObject target, string tag)
+        {
+            var recorder = target.AddComponent<Recorder>();
+            recorder.Log = log;
+            recorder.Tag = tag;
+            return recorder;
+        }
+        GameObject mover = null!, doomed = null!;
+        var host = TestScenes.Host(
+            new SceneDefinition("First", scene =>
+            {
+                var gate = scene.CreateObject("Gate");
+                gate.AddComponent<BoxCollider>().IsTrigger = true;
+                Record(gate, "a.").LogPhysics = true;
+                mover = scene.CreateObject("Mover");
+                mover.Transform.Position = new System.Numerics.Vector3(10f, 0f, 0f);
+                mover.AddComponent<RigidBody>().IsKinematic = true;
+                mover.AddComponent<SphereCollider>();
+                scene.CreateObject("Animated").AddComponent<Animator>().Controller =
+                    new AnimatorController("Pose").AddState("Pose", 1f, new LoggingClip(log));
+                doomed = scene.CreateObject("Doomed");
+                Record(doomed, "c.");
+            }),
+            new SceneDefinition("Second", scene => Record(scene.CreateObject("Next"), "2.")));
+        host.Step(2, 0.02f);
+
+        mover.Transform.Position = System.Numerics.Vector3.Zero;
+        Record(host.Scene.CreateObject("Late"), "b.");
+        Tweens.DelayedCall(0f, () => log.Add("tween"));
+        Component.Destroy(doomed);
+        Scenes.Load(1);
+        log.Clear();
+        host.Step(1, 0.02f);
+
+        Assert.Equal([
+            "a.physics", "a.trigger",
+            "b.start",
+            "a.update", "c.update", "b.update",
+            "a.sequence", "c.sequence",
+            "tween",
+            "animator",
+            "a.late", "c.late", "b.late",
+            "c.disable", "c.destroy",
+            // The old scene unloads last object first.
+            "b.disable", "b.destroy", "a.disable", "a.destroy",
+            "2.create", "2.enable",
+        ], log);
     }
 
     [Fact]

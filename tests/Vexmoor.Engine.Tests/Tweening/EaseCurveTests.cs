@@ -13,7 +13,7 @@ public class EaseCurveTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_curve_starts_at_zero_and_ends_at_one(Ease ease)
+    public void EveryCurveStartsAtZeroAndEndsAtOne(Ease ease)
     {
         Assert.Equal(0f, EaseCurves.Evaluate(ease, 0f));
         Assert.Equal(1f, EaseCurves.Evaluate(ease, 1f));
@@ -38,7 +38,7 @@ public class EaseCurveTests
     [InlineData(Ease.InOutBack, 0.5f, 0.5f)]
     [InlineData(Ease.Flash, 1f / 3f, 1f)]
     [InlineData(Ease.Flash, 2f / 3f, 0f)]
-    public void Curves_pass_through_their_known_points(Ease ease, float t, float expected) =>
+    public void CurvesPassThroughTheirKnownPoints(Ease ease, float t, float expected) =>
         Assert.Equal(expected, EaseCurves.Evaluate(ease, t), 4);
 
     [Theory]
@@ -46,7 +46,7 @@ public class EaseCurveTests
     [InlineData(Ease.OutElastic, 1.0f)]
     [InlineData(Ease.InBack, 0.0f)]
     [InlineData(Ease.InElastic, 0.0f)]
-    public void Overshooting_curves_leave_the_unit_range(Ease ease, float bound)
+    public void OvershootingCurvesLeaveTheUnitRange(Ease ease, float bound)
     {
         bool beyond = false;
         for (int i = 1; i < 100; i++)
@@ -58,7 +58,7 @@ public class EaseCurveTests
     }
 
     [Fact]
-    public void The_back_overshoot_peaks_near_ten_percent()
+    public void TheBackOvershootPeaksNearTenPercent()
     {
         float peak = 0f;
         for (int i = 0; i <= 1000; i++) peak = MathF.Max(peak, EaseCurves.Evaluate(Ease.OutBack, i / 1000f));

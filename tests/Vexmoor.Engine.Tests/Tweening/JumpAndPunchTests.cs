@@ -13,7 +13,7 @@ public class JumpAndPunchTests
     [InlineData(2, 1, 4f)]
     [InlineData(2, 2, 2f)]
     [InlineData(2, 3, 6f)]
-    public void Each_hop_rises_its_power_above_the_straight_line(int numJumps, int quarters, float expectedY)
+    public void EachHopRisesItsPowerAboveTheStraightLine(int numJumps, int quarters, float expectedY)
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -31,7 +31,7 @@ public class JumpAndPunchTests
     [InlineData(Ease.OutBack, 3)]
     [InlineData(Ease.InOutElastic, 2)]
     [InlineData(Ease.OutBounce, 5)]
-    public void A_jump_lands_exactly_on_its_end_point(Ease ease, int numJumps)
+    public void AJumpLandsExactlyOnItsEndPoint(Ease ease, int numJumps)
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -73,7 +73,7 @@ public class JumpAndPunchTests
     [InlineData(2, 1f)]
     [InlineData(10, 0.5f)]
     [InlineData(2, 2f)]
-    public void A_punch_springs_out_and_ends_exactly_at_the_start(int vibrato, float elasticity)
+    public void APunchSpringsOutAndEndsExactlyAtTheStart(int vibrato, float elasticity)
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -96,7 +96,7 @@ public class JumpAndPunchTests
     [Theory]
     [InlineData(0f, false)]
     [InlineData(1f, true)]
-    public void Elasticity_decides_whether_the_punch_swings_past_the_start(float elasticity, bool swingsPast)
+    public void ElasticityDecidesWhetherThePunchSwingsPastTheStart(float elasticity, bool swingsPast)
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();

@@ -6,7 +6,7 @@ namespace Vexmoor.Engine.Tests.Tweening;
 public class TweenAllocationTests
 {
     [Fact]
-    public void Running_and_restarting_two_hundred_tweens_allocates_nothing()
+    public void RunningAndRestartingTwoHundredTweensAllocatesNothing()
     {
         var bed = new TweenTestBed();
         var targets = new Transform[200];

@@ -8,7 +8,7 @@ public class TweenLifetimeTests
     private const float Quarter = 0.25f;
 
     [Fact]
-    public void Completion_runs_once_after_the_end_value_is_written()
+    public void CompletionRunsOnceAfterTheEndValueIsWritten()
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -23,7 +23,7 @@ public class TweenLifetimeTests
     }
 
     [Fact]
-    public void A_zero_length_tween_completes_in_the_next_tween_update()
+    public void AZeroLengthTweenCompletesInTheNextTweenUpdate()
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -39,7 +39,7 @@ public class TweenLifetimeTests
     [Theory]
     [InlineData(false, 2f, 0)]
     [InlineData(true, 8f, 1)]
-    public void Kill_stops_where_it_is_or_completes(bool complete, float expectedX, int expectedCalls)
+    public void KillStopsWhereItIsOrCompletes(bool complete, float expectedX, int expectedCalls)
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -58,7 +58,7 @@ public class TweenLifetimeTests
     }
 
     [Fact]
-    public void Killing_by_target_spares_other_targets()
+    public void KillingByTargetSparesOtherTargets()
     {
         var bed = new TweenTestBed();
         var first = bed.CreateObject("First");
@@ -77,7 +77,7 @@ public class TweenLifetimeTests
     }
 
     [Fact]
-    public void A_tween_on_a_destroyed_object_stops_silently()
+    public void ATweenOnADestroyedObjectStopsSilently()
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -94,7 +94,7 @@ public class TweenLifetimeTests
     }
 
     [Fact]
-    public void A_stale_handle_cannot_touch_the_tween_that_reuses_its_slot()
+    public void AStaleHandleCannotTouchTheTweenThatReusesItsSlot()
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -117,7 +117,7 @@ public class TweenLifetimeTests
     }
 
     [Fact]
-    public void A_completion_can_chain_the_next_leg()
+    public void ACompletionCanChainTheNextLeg()
     {
         var bed = new TweenTestBed();
         var shuttle = bed.CreateObject().GameObject.AddComponent<Shuttle>();
@@ -133,7 +133,7 @@ public class TweenLifetimeTests
     }
 
     [Fact]
-    public void Snapping_rounds_to_whole_units_halves_to_even()
+    public void SnappingRoundsToWholeUnitsHalvesToEven()
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -145,7 +145,7 @@ public class TweenLifetimeTests
     }
 
     [Fact]
-    public void Local_moves_rotations_and_floats_follow_their_curves()
+    public void LocalMovesRotationsAndFloatsFollowTheirCurves()
     {
         var bed = new TweenTestBed();
         var parent = bed.CreateObject("Parent");

@@ -20,7 +20,7 @@ public class TweenTimingTests
     [InlineData(0f, true, Ease.Linear, 4, 4f)]
     [InlineData(0f, true, Ease.Linear, 8, 8f)]
     [InlineData(0.5f, true, Ease.Linear, 4, 4f)]
-    public void A_move_is_a_function_of_its_clock(float timeScale, bool ignoreTimeScale, Ease ease, int frames, float expectedX)
+    public void AMoveIsAFunctionOfItsClock(float timeScale, bool ignoreTimeScale, Ease ease, int frames, float expectedX)
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -35,7 +35,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_tween_started_inside_a_frame_counts_from_that_frame()
+    public void ATweenStartedInsideAFrameCountsFromThatFrame()
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -48,7 +48,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_delay_holds_the_start_value_and_shifts_the_curve()
+    public void ADelayHoldsTheStartValueAndShiftsTheCurve()
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -62,7 +62,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_one_axis_move_leaves_the_other_axes_to_other_writers()
+    public void AOneAxisMoveLeavesTheOtherAxesToOtherWriters()
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
@@ -79,7 +79,7 @@ public class TweenTimingTests
     [Theory]
     [InlineData(60, false)]
     [InlineData(59, true)]
-    public void A_real_time_delayed_call_at_a_tenth_time_scale_fires_after_one_real_second(int frames, bool stillWaiting)
+    public void ARealTimeDelayedCallAtATenthTimeScaleFiresAfterOneRealSecond(int frames, bool stillWaiting)
     {
         var bed = new TweenTestBed();
         bed.Host.Clock.TimeScale = 0.1f;
@@ -93,7 +93,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_scaled_delayed_call_at_a_tenth_time_scale_waits_ten_real_seconds()
+    public void AScaledDelayedCallAtATenthTimeScaleWaitsTenRealSeconds()
     {
         var bed = new TweenTestBed();
         bed.Host.Clock.TimeScale = 0.1f;

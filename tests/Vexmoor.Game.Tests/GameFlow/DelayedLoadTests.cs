@@ -3,7 +3,7 @@ using Vexmoor.Gameplay;
 namespace Vexmoor.Game.Tests.GameFlow;
 
 /// <summary>The screen controls' delayed loads while game time runs at a tenth of its speed.</summary>
-public sealed class DelayedLoadTests : FlowTest
+public sealed class DelayedLoadTests : GameTest
 {
     [Fact]
     public void NextLevelWaitsOneRealSecond()

@@ -3,7 +3,7 @@ using Vexmoor.Gameplay;
 
 namespace Vexmoor.Game.Tests.GameFlow;
 
-public sealed class GameStateTests : FlowTest
+public sealed class GameStateTests : GameTest
 {
     private readonly List<int> _announced = new();
 
@@ -155,7 +155,7 @@ public sealed class GameStateTests : FlowTest
             + GameState.GameOvered.SubscriberCount + BossFightInitializer.BossFightStarted.SubscriberCount + Boss.LandedOnMultiplier.SubscriberCount);
     }
 
-    private static HeadlessHost StartedLevel(int wallet)
+    private HeadlessHost StartedLevel(int wallet)
     {
         var host = NewHost(FlowScenes.GameStateOnly);
         Seed(host, WalletKey, wallet);

@@ -3,7 +3,7 @@ using Vexmoor.Levels;
 
 namespace Vexmoor.Game.Tests.GameFlow;
 
-public sealed class LevelLoaderTests
+public sealed class LevelLoaderTests : GameTest
 {
     private const string File = "level07.json";
     private const string GoodPaths = """[{ "points": [[0, 0, 0], [0, 0, 10]] }, { "points": [[0, 0, 10], [2, 1, 20], [2, 1, 30]] }]""";

@@ -2,12 +2,13 @@ using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Levels;
+using Vexmoor.Prefabs;
 using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.GameFlow;
 
 /// <summary>The shipped build: loading scene, level scaffolding and the temporary win and lose controls.</summary>
-public sealed class LevelSceneTests : FlowTest
+public sealed class LevelSceneTests : GameTest
 {
     private static readonly Vector2 s_hint = new(540f, 700f);
     private static readonly Vector2 s_winButton = new(330f, 1790f);
@@ -52,7 +53,7 @@ public sealed class LevelSceneTests : FlowTest
         Assert.NotNull(Camera.Main);
 
         host.Step(30);
-        Assert.Equal(LevelSceneBuilder.FadeStateClear, OverlayState());
+        Assert.Equal(FadeOverlayPrefab.FadeStateClear, OverlayState());
         Assert.Equal(0f, Overlay().Color.A);
     }
 
@@ -71,7 +72,7 @@ public sealed class LevelSceneTests : FlowTest
         Tap(host, s_panelButton);
         host.Step(30);
         Assert.Equal("Level1", host.Scene.Name);
-        Assert.Equal(LevelSceneBuilder.FadeStateCovered, OverlayState());
+        Assert.Equal(FadeOverlayPrefab.FadeStateCovered, OverlayState());
         Assert.Equal(1f, Overlay().Color.A);
 
         host.StepUntil(() => host.Scene.Name == "Level2", maxFrames: 60);
@@ -89,7 +90,7 @@ public sealed class LevelSceneTests : FlowTest
 
         Tap(host, s_panelButton);
         host.Step(30);
-        Assert.Equal(LevelSceneBuilder.FadeStateCovered, OverlayState());
+        Assert.Equal(FadeOverlayPrefab.FadeStateCovered, OverlayState());
         host.StepUntil(() => host.Scene != level, maxFrames: 40);
 
         Assert.Equal("Level1", host.Scene.Name);
@@ -97,7 +98,7 @@ public sealed class LevelSceneTests : FlowTest
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelFailed], Reports(host));
     }
 
-    private static HeadlessHost StartedGame()
+    private HeadlessHost StartedGame()
     {
         var host = NewHost(GameBuild.Scenes());
         host.Start();

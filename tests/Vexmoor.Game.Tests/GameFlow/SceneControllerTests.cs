@@ -3,7 +3,7 @@ using Vexmoor.Gameplay;
 
 namespace Vexmoor.Game.Tests.GameFlow;
 
-public sealed class SceneControllerTests : FlowTest
+public sealed class SceneControllerTests : GameTest
 {
     private const int Random = -1;
 
@@ -32,7 +32,8 @@ public sealed class SceneControllerTests : FlowTest
     {
         for (int seed = 0; seed < 20; seed++)
         {
-            var host = NewHost(FlowScenes.Build(12), seed);
+            // Each build ends before the next starts, as one app run ends before the next.
+            using var host = NewHost(FlowScenes.Build(12), seed);
             Seed(host, LevelKey, stored);
             host.Start();
             host.Step();
@@ -46,7 +47,7 @@ public sealed class SceneControllerTests : FlowTest
     {
         NewHost(FlowScenes.Build(12)).Start();
         var counts = new int[12];
-        for (int i = 0; i < 5000; i++) counts[SceneController.RandomLevelIndex()]++;
+        for (int i = 0; i < 5000; i++) counts[SceneController.Instance!.RandomLevelIndex()]++;
 
         Assert.Equal(0, counts[0] + counts[1] + counts[11]);
         for (int level = 2; level <= 10; level++) Assert.InRange(counts[level], 400, 720);

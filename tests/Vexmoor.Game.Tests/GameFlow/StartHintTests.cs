@@ -1,11 +1,12 @@
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Levels;
+using Vexmoor.Prefabs;
 using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.GameFlow;
 
-public sealed class StartHintTests : FlowTest
+public sealed class StartHintTests : GameTest
 {
     private int _starts;
 
@@ -18,7 +19,7 @@ public sealed class StartHintTests : FlowTest
         var host = NewHost(scene =>
         {
             FlowScenes.GameStateOnly(scene);
-            hint = LevelSceneBuilder.AddStartHint(scene, "Test");
+            hint = StartHintPrefab.Create(scene, "Test");
         });
         host.Start();
         host.Step();

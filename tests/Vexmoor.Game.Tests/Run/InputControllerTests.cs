@@ -5,14 +5,14 @@ using Vexmoor.Prefabs;
 
 namespace Vexmoor.Game.Tests.Run;
 
-public class InputControllerTests
+public sealed class InputControllerTests : GameTest
 {
-    private readonly RunHarness _run = RunHarness.Start(RunScaffold.TurningTrack(),
-        parts => parts.Movement.MovementSideSpeed = 0.01f);
+    private readonly RunHarness _run;
     private int _clicks;
 
     public InputControllerTests()
     {
+        _run = StartRun(RunScaffold.TurningTrack(), parts => parts.Movement.MovementSideSpeed = 0.01f);
         InputController.Clicked.Subscribe(() => _clicks++);
         _run.BeginRun();
     }

@@ -1,8 +1,9 @@
+using System.Numerics;
 using Vexmoor.Prefabs;
 
 namespace Vexmoor.Game.Tests.Run;
 
-public class MovementSpeedTests
+public sealed class MovementSpeedTests : GameTest
 {
     // A binary fraction, so game time lands exactly on the waits' ends.
     private const float Dt = 1f / 64f;
@@ -10,7 +11,7 @@ public class MovementSpeedTests
     [Fact]
     public void EachTimedPercentRestoresTheStartSpeedWhenItsOwnWaitEnds()
     {
-        var run = RunHarness.Start(RunScaffold.TurningTrack(), dt: Dt);
+        var run = StartRun(RunScaffold.TurningTrack(), dt: Dt);
         var movement = run.Movement;
         float start = movement.StartMovementSpeed;
 
@@ -35,5 +36,26 @@ public class MovementSpeedTests
 
         Assert.Equal(start, run.Follower.FollowSpeed);
         Assert.Equal(start, run.Parts.CameraFollower.FollowSpeed);
+    }
+
+    /// <summary>Boosts will change the running speed this way: the player and the camera rig must stay together.</summary>
+    [Fact]
+    public void ARunningSpeedChangeReachesBothFollowersSoTheRigKeepsPaceWithThePlayer()
+    {
+        var run = StartRun(RunHarness.Straight(Vector3.Zero, Vector3.UnitZ, 80f), dt: Dt);
+        run.BeginRun(Dt);
+        var rig = run.Parts.CameraFollower.Transform;
+        Assert.Equal(run.Movement.StartMovementSpeed, run.Follower.FollowSpeed);
+        Assert.Equal(run.Movement.StartMovementSpeed, run.Parts.CameraFollower.FollowSpeed);
+
+        run.Movement.SetRunningSpeed(12f);
+        float start = run.Position.Z;
+        run.Host.Step(64, Dt);
+
+        Assert.Equal(12f, run.Movement.Speed);
+        Assert.Equal(12f, run.Follower.FollowSpeed);
+        Assert.Equal(12f, run.Parts.CameraFollower.FollowSpeed);
+        Assert.Equal(12f, run.Position.Z - start, 1);
+        Assert.Equal(run.Position.Z, rig.Position.Z, 3);
     }
 }

@@ -2,7 +2,7 @@ using Vexmoor.Prefabs;
 
 namespace Vexmoor.Game.Tests.Run;
 
-public class PlayerAnimatorTests
+public sealed class PlayerAnimatorTests : GameTest
 {
     private const float Dt = 1f / 64f;
 
@@ -12,7 +12,7 @@ public class PlayerAnimatorTests
     [InlineData(0, "Attack1")]
     public void PlayerAttackPicksAmongItsNumberedTriggersOnly(int attacks, string expected)
     {
-        var run = RunHarness.Start(RunScaffold.TurningTrack(), parts => parts.PlayerAnimator.AttackAnimationsNumber = attacks);
+        var run = StartRun(RunScaffold.TurningTrack(), parts => parts.PlayerAnimator.AttackAnimationsNumber = attacks);
         var animator = run.Parts.Animator;
         var seen = new SortedSet<string>();
         for (int i = 0; i < 40; i++)
@@ -29,7 +29,7 @@ public class PlayerAnimatorTests
     [Fact]
     public void SpeedUpsCompoundAndTheFirstRestoreEndsThemAll()
     {
-        var run = RunHarness.Start(RunScaffold.TurningTrack(), dt: Dt);
+        var run = StartRun(RunScaffold.TurningTrack(), dt: Dt);
         var animator = run.Parts.Animator;
         var driver = run.Parts.PlayerAnimator;
 

@@ -3,13 +3,14 @@ using Vexmoor.Prefabs;
 
 namespace Vexmoor.Game.Tests.Run;
 
-public class PlayerPowerTests
+public sealed class PlayerPowerTests : GameTest
 {
-    private readonly RunHarness _run = RunHarness.Start(RunScaffold.TurningTrack());
+    private readonly RunHarness _run;
     private readonly List<string> _log = new();
 
     public PlayerPowerTests()
     {
+        _run = StartRun(RunScaffold.TurningTrack());
         var player = _run.Player;
         player.PowerNumber = 5;
         player.PowerUpped.Subscribe(() => _log.Add($"PowerUpped at {player.PowerNumber}"));

@@ -5,7 +5,7 @@ using Vexmoor.Prefabs;
 
 namespace Vexmoor.Game.Tests.Run;
 
-public class SteeringTests
+public sealed class SteeringTests : GameTest
 {
     [Theory]
     [InlineData(2.875f, 1f, 2.9375f)]
@@ -15,7 +15,7 @@ public class SteeringTests
     [InlineData(2.9375f, -1f, 2.875f)]
     public void StepThatWouldReachTheClampIsDroppedWhole(float offset, float direction, float expected)
     {
-        var run = RunHarness.Start(RunScaffold.TurningTrack(), parts => parts.Movement.MaxMovSideMovement = 0.0625f);
+        var run = StartRun(RunScaffold.TurningTrack(), parts => parts.Movement.MaxMovSideMovement = 0.0625f);
         run.BeginRun();
         run.Follower.MotionOffset = new Vector2(offset, 0f);
 
@@ -30,7 +30,7 @@ public class SteeringTests
     [InlineData(-540f)]
     public void FastDragStepsExactlyTheLargestStep(float drag)
     {
-        var run = RunHarness.Start(RunScaffold.TurningTrack());
+        var run = StartRun(RunScaffold.TurningTrack());
         run.BeginRun();
 
         run.Host.PointerDown(540f, 900f);
@@ -46,7 +46,7 @@ public class SteeringTests
     [Fact]
     public void SteeringBeforeTheFirstTapChangesNothing()
     {
-        var run = RunHarness.Start(RunScaffold.TurningTrack());
+        var run = StartRun(RunScaffold.TurningTrack());
         var rest = run.Model.LocalRotation;
 
         run.Host.PointerDown(540f, 900f);
@@ -70,7 +70,7 @@ public class SteeringTests
     [InlineData(-0.2f, 330f)]
     public void LeanIsRotationSpeedTimesTheStepHeldWithinThirtyDegrees(float step, float expectedYaw)
     {
-        var run = RunHarness.Start(RunScaffold.TurningTrack(), parts => parts.Movement.RotationSpeed = 200f);
+        var run = StartRun(RunScaffold.TurningTrack(), parts => parts.Movement.RotationSpeed = 200f);
 
         run.Movement.Rotate(step);
 
@@ -89,7 +89,7 @@ public class SteeringTests
     [Fact]
     public void ReturnToRestSlerpsByRotationSpeedOverTenPerSecond()
     {
-        var run = RunHarness.Start(RunScaffold.TurningTrack(), parts => parts.Movement.RotationSpeed = 200f);
+        var run = StartRun(RunScaffold.TurningTrack(), parts => parts.Movement.RotationSpeed = 200f);
         run.BeginRun();
         run.Movement.Rotate(0.1f);
         var leaned = run.Model.LocalRotation;
@@ -106,7 +106,7 @@ public class SteeringTests
     public void ReattachingKeepsThePlayerWhereItIsOnEitherHeading(bool alongX)
     {
         var heading = alongX ? Vector3.UnitX : Vector3.UnitZ;
-        var run = RunHarness.Start(RunHarness.Straight(Vector3.Zero, heading, 40f));
+        var run = StartRun(RunHarness.Straight(Vector3.Zero, heading, 40f));
         run.BeginRun();
         run.Follower.MotionOffset = new Vector2(1.5f, 0f);
         run.Host.Step(5);

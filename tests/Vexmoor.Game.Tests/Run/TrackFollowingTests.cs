@@ -5,7 +5,7 @@ using Vexmoor.Prefabs;
 
 namespace Vexmoor.Game.Tests.Run;
 
-public class TrackFollowingTests
+public sealed class TrackFollowingTests : GameTest
 {
     // One physics step a frame, so positions can be counted in steps.
     private const float Dt = 0.02f;
@@ -13,7 +13,7 @@ public class TrackFollowingTests
     [Fact]
     public void PastTheEndOfTheLastPathThePlayerWalksOnAtTwoThirdsOfItsSpeed()
     {
-        var run = RunHarness.Start(RunHarness.Straight(Vector3.Zero, Vector3.UnitZ, 20f), dt: Dt);
+        var run = StartRun(RunHarness.Straight(Vector3.Zero, Vector3.UnitZ, 20f), dt: Dt);
         run.BeginRun(Dt);
         run.Host.StepUntil(() => run.Position.Z > 20.5f, 1000, Dt);
 
@@ -31,7 +31,7 @@ public class TrackFollowingTests
     [Fact]
     public void OnceTheBossFightHasBegunTheEndOfThePathHoldsThePlayer()
     {
-        var run = RunHarness.Start(RunHarness.Straight(Vector3.Zero, Vector3.UnitZ, 20f), dt: Dt);
+        var run = StartRun(RunHarness.Straight(Vector3.Zero, Vector3.UnitZ, 20f), dt: Dt);
         run.BeginRun(Dt);
         BossFightInitializer.BossFightStarted.Raise();
         Assert.True(GameState.IsBossFight);
@@ -51,7 +51,7 @@ public class TrackFollowingTests
         var second = new List<Vector3>();
         for (int z = 0; z <= 10; z += 2) first.Add(new Vector3(0f, 0f, z));
         for (int z = 10; z <= 30; z += 2) second.Add(new Vector3(0f, 0f, z));
-        var run = RunHarness.Start([first, second], dt: Dt);
+        var run = StartRun([first, second], dt: Dt);
         run.BeginRun(Dt);
         run.Follower.MotionOffset = new Vector2(-1f, 0f);
 
@@ -67,7 +67,7 @@ public class TrackFollowingTests
     [Fact]
     public void WholeRunFromTapToBeyondTheEndOfATurningTrack()
     {
-        var run = RunHarness.Start(RunScaffold.TurningTrack());
+        var run = StartRun(RunScaffold.TurningTrack());
         InputController.Clicked.Subscribe(() => { if (!GameState.IsPlaying) GameState.GameStarted.Raise(); });
         var paths = run.Parts.Paths;
         var lastEnd = paths[^1].GetControlPointPosition(paths[^1].ControlPointCount - 1);

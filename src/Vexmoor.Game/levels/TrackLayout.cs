@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vexmoor.Prefabs;
+namespace Vexmoor.Levels;
 
 /// <summary>
 /// Draws a track's centre line from straights and curves, then cuts it into paths at seams. Each path runs a

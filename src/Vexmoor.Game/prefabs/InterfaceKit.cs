@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vexmoor.Engine;
 
-namespace Vexmoor.Levels;
+namespace Vexmoor.Prefabs;
 
 /// <summary>Small builders for interface objects. Positions are canvas pixels (origin top left) on a root, offsets from the parent's centre below one.</summary>
 internal static class InterfaceKit

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 
-namespace Vexmoor.Levels;
+namespace Vexmoor.Prefabs;
 
 /// <summary>Scene 0: its own controller and the loader that opens the saved level at its first frame.</summary>
 public static class LoadingSceneBuilder

@@ -1,8 +1,7 @@
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
-using Vexmoor.UI;
 
-namespace Vexmoor.Levels;
+namespace Vexmoor.UI;
 
 /// <summary>
 /// TEMPORARY: ends a level by hand and moves on, until the track, the boss and the real result screens end it.
@@ -10,36 +9,32 @@ namespace Vexmoor.Levels;
 /// </summary>
 public sealed class TemporaryResultButton : ButtonScript
 {
-    private TemporaryResultAction _action;
-    private GameObject? _panelToShow;
-    private GameObject? _groupToHide;
-    private float _delay = 1f;
     private bool _clicked;
 
-    public TemporaryResultAction Action { get => _action; set => _action = value; }
-    public GameObject? PanelToShow { get => _panelToShow; set => _panelToShow = value; }
-    public GameObject? GroupToHide { get => _groupToHide; set => _groupToHide = value; }
+    public TemporaryResultAction Action { get; set; }
+    public GameObject? PanelToShow { get; set; }
+    public GameObject? GroupToHide { get; set; }
     /// <summary>Seconds between the click and the scene load.</summary>
-    public float Delay { get => _delay; set => _delay = value; }
+    public float Delay { get; set; } = 1f;
 
     public override void ActionClick()
     {
         // Leaving twice would skip a level once the first load has happened.
         if (_clicked) return;
         _clicked = true;
-        switch (_action)
+        switch (Action)
         {
             case TemporaryResultAction.Win: End(GameState.Won); break;
             case TemporaryResultAction.Lose: End(GameState.Lost); break;
-            case TemporaryResultAction.NextLevel: SceneController.Instance?.LoadNextScene(_delay); break;
-            case TemporaryResultAction.Retry: SceneController.Instance?.ReloadScene(_delay); break;
+            case TemporaryResultAction.NextLevel: SceneController.Instance?.LoadNextScene(Delay); break;
+            case TemporaryResultAction.Retry: SceneController.Instance?.ReloadScene(Delay); break;
         }
     }
 
     private void End(GameEvent result)
     {
-        _groupToHide?.SetActive(false);
+        GroupToHide?.SetActive(false);
         result.Raise();
-        _panelToShow?.SetActive(true);
+        PanelToShow?.SetActive(true);
     }
 }

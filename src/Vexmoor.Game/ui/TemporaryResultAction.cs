@@ -1,4 +1,4 @@
-namespace Vexmoor.Levels;
+namespace Vexmoor.UI;
 
 /// <summary>What a <see cref="TemporaryResultButton"/> does when clicked.</summary>
 public enum TemporaryResultAction

@@ -1,7 +1,7 @@
 using Vexmoor.Engine;
-using Vexmoor.Gameplay;
+using Vexmoor.UI;
 
-namespace Vexmoor.Levels;
+namespace Vexmoor.Gameplay;
 
 /// <summary>
 /// TEMPORARY: wins the level when the player crosses it, through the WIN button of the temporary result controls,
@@ -9,10 +9,9 @@ namespace Vexmoor.Levels;
 /// </summary>
 public sealed class TemporaryFinish : Component
 {
-    private GameObject? _resultControls;
     private bool _crossed;
 
-    public GameObject? ResultControls { get => _resultControls; set => _resultControls = value; }
+    public GameObject? ResultControls { get; set; }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -27,8 +26,8 @@ public sealed class TemporaryFinish : Component
 
     private TemporaryResultButton? WinButton()
     {
-        if (_resultControls == null) return null;
-        foreach (var child in _resultControls.Transform.Children)
+        if (ResultControls == null) return null;
+        foreach (var child in ResultControls.Transform.Children)
             if (child.GameObject.GetComponent<TemporaryResultButton>() is { Action: TemporaryResultAction.Win } win) return win;
         return null;
     }

@@ -1,0 +1,16 @@
+using Vexmoor.Engine;
+using Vexmoor.Gameplay;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>The level's scene controller and game state.</summary>
+public static class GameFlowPrefab
+{
+    public static GameObject Create(Scene scene)
+    {
+        var flow = scene.CreateObject("GameFlow");
+        flow.AddComponent<SceneController>();
+        flow.AddComponent<GameState>();
+        return flow;
+    }
+}

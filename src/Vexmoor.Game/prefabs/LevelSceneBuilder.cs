@@ -1,0 +1,24 @@
+using Vexmoor.Engine;
+using Vexmoor.Levels;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>
+/// Turns a level's data into its scene: one prefab per part of the level, in the order they are drawn. The fade
+/// overlay comes last so that it is drawn over everything; new parts go before it.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public static SceneDefinition Definition(string sceneName, LevelData level) => new(sceneName, scene => Build(scene, level));
+
+    public static void Build(Scene scene, LevelData level)
+    {
+        GameFlowPrefab.Create(scene);
+        WaterBackdropPrefab.Create(scene, level.Track);
+        var run = RunScaffold.Create(scene, level.Track);
+        StartHintPrefab.Create(scene, level.Name);
+        var resultControls = TemporaryResultPrefab.Create(scene);
+        TemporaryFinishPrefab.Create(scene, run, resultControls);
+        FadeOverlayPrefab.Create(scene);
+    }
+}
