@@ -19,7 +19,7 @@ public class BillboardQueueTests
     }
 
     [Fact]
-    public void Only_the_enabled_emoji_of_a_set_is_drawn_and_a_switch_shows_exactly_the_new_one()
+    public void OnlyTheEnabledEmojiOfASetIsDrawnAndASwitchShowsExactlyTheNewOne()
     {
         var faces = new List<SpriteRenderer>();
         var host = Host(scene =>
@@ -41,7 +41,7 @@ public class BillboardQueueTests
     }
 
     [Fact]
-    public void Blended_pictures_come_farthest_first_and_additive_particles_apart()
+    public void BlendedPicturesComeFarthestFirstAndAdditiveParticlesApart()
     {
         var host = Host(scene =>
         {
@@ -70,7 +70,7 @@ public class BillboardQueueTests
     }
 
     [Fact]
-    public void A_sprite_is_as_big_as_its_size_times_its_objects_scale()
+    public void ASpriteIsAsBigAsItsSizeTimesItsObjectsScale()
     {
         var host = Host(scene =>
         {
@@ -86,7 +86,7 @@ public class BillboardQueueTests
     }
 
     [Fact]
-    public void Collecting_a_steady_scene_again_allocates_nothing()
+    public void CollectingASteadySceneAgainAllocatesNothing()
     {
         var host = Host(scene =>
         {

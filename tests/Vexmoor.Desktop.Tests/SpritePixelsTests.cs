@@ -16,7 +16,7 @@ public class SpritePixelsTests
     [InlineData(SpriteImage.FaceScared)]
     [InlineData(SpriteImage.FaceAngry)]
     [InlineData(SpriteImage.FaceDizzy)]
-    public void Every_picture_is_round_with_clear_corners_and_a_solid_middle(SpriteImage image)
+    public void EveryPictureIsRoundWithClearCornersAndASolidMiddle(SpriteImage image)
     {
         var pixels = SpritePixels.Paint(image, Size);
 
@@ -27,7 +27,7 @@ public class SpritePixelsTests
     }
 
     [Fact]
-    public void Each_face_looks_different()
+    public void EachFaceLooksDifferent()
     {
         var faces = new[] { SpriteImage.FaceHappy, SpriteImage.FaceNeutral, SpriteImage.FaceScared, SpriteImage.FaceAngry, SpriteImage.FaceDizzy };
         var painted = faces.Select(f => SpritePixels.Paint(f, Size)).ToArray();
@@ -43,7 +43,7 @@ public class SpritePixelsTests
     }
 
     [Fact]
-    public void Clear_pixels_at_the_edge_carry_the_edge_colour_so_filtering_leaves_no_fringe()
+    public void ClearPixelsAtTheEdgeCarryTheEdgeColourSoFilteringLeavesNoFringe()
     {
         var pixels = SpritePixels.Paint(SpriteImage.FaceAngry, Size);
 

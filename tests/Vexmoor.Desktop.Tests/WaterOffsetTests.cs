@@ -9,7 +9,7 @@ public class WaterOffsetTests
     [InlineData(5f, 5f, 0f, 0f)]
     [InlineData(5.25f, -0.75f, 0.25f, 0.25f)]
     [InlineData(1800.5f, 0.125f, 0.5f, 0.125f)]
-    public void The_offset_sent_to_the_shader_is_its_fraction(float x, float y, float expectedX, float expectedY)
+    public void TheOffsetSentToTheShaderIsItsFraction(float x, float y, float expectedX, float expectedY)
     {
         var wrapped = WaterDrawer.Wrapped(new Vector2(x, y));
 

@@ -16,7 +16,7 @@ public class WorldLabelTests
     }
 
     [Fact]
-    public void A_label_follows_its_object_and_grows_as_the_camera_nears_it()
+    public void ALabelFollowsItsObjectAndGrowsAsTheCameraNearsIt()
     {
         Camera camera = null!;
         GameObject enemy = null!;
@@ -45,7 +45,7 @@ public class WorldLabelTests
     }
 
     [Fact]
-    public void A_world_canvas_gathers_its_plate_and_text_and_keeps_them_off_the_screen()
+    public void AWorldCanvasGathersItsPlateAndTextAndKeepsThemOffTheScreen()
     {
         var host = Host(scene =>
         {
@@ -82,7 +82,7 @@ public class WorldLabelTests
     }
 
     [Fact]
-    public void A_hidden_or_disabled_world_label_is_not_drawn()
+    public void AHiddenOrDisabledWorldLabelIsNotDrawn()
     {
         var host = Host(scene =>
         {

@@ -15,7 +15,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void The_first_live_camera_is_taken_at_once()
+    public void TheFirstLiveCameraIsTakenAtOnce()
     {
         var bed = new CameraTestScene();
 
@@ -32,7 +32,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void The_brain_sees_rigs_moved_in_late_update_in_the_same_frame_whatever_their_order()
+    public void TheBrainSeesRigsMovedInLateUpdateInTheSameFrameWhateverTheirOrder()
     {
         var bed = new CameraTestScene();
         // Created after the brain, so its late update runs after the brain's object's would.
@@ -48,7 +48,7 @@ public class CameraBrainTests
     [InlineData(Ease.Linear, 0.5f)]
     [InlineData(Ease.InOutSine, 0.5f)]
     [InlineData(Ease.InQuad, 0.25f)]
-    public void A_new_live_camera_is_blended_to_over_the_blend_time_and_reached_exactly(Ease ease, float halfwayShare)
+    public void ANewLiveCameraIsBlendedToOverTheBlendTimeAndReachedExactly(Ease ease, float halfwayShare)
     {
         var bed = new CameraTestScene(blendTime: 1f, ease);
         bed.Step();
@@ -65,7 +65,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void A_blend_follows_both_cameras_as_their_rigs_move()
+    public void ABlendFollowsBothCamerasAsTheirRigsMove()
     {
         var bed = new CameraTestScene(blendTime: 1f);
         bed.Step();
@@ -85,7 +85,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void A_switch_during_a_blend_starts_from_where_the_camera_is()
+    public void ASwitchDuringABlendStartsFromWhereTheCameraIs()
     {
         var bed = new CameraTestScene(blendTime: 1f);
         bed.Step();
@@ -108,7 +108,7 @@ public class CameraBrainTests
     [InlineData(10, 10, "Fight")]
     [InlineData(10, 11, "Running")]
     [InlineData(12, 10, "Fight")]
-    public void The_highest_priority_is_live_and_among_equals_the_latest_enabled(int fightPriority, int runningPriority, string expected)
+    public void TheHighestPriorityIsLiveAndAmongEqualsTheLatestEnabled(int fightPriority, int runningPriority, string expected)
     {
         var bed = new CameraTestScene();
         bed.Step();
@@ -122,7 +122,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void An_animated_field_of_view_is_written_every_frame_and_reaches_exactly_its_target()
+    public void AnAnimatedFieldOfViewIsWrittenEveryFrameAndReachesExactlyItsTarget()
     {
         var bed = new CameraTestScene();
         bed.Running.FieldOfView = 50f;
@@ -140,7 +140,7 @@ public class CameraBrainTests
     [Theory]
     [InlineData(false, 16, false)]
     [InlineData(true, 16, true)]
-    public void A_blend_on_real_time_keeps_its_pace_in_slow_motion(bool ignoreTimeScale, int frames, bool done)
+    public void ABlendOnRealTimeKeepsItsPaceInSlowMotion(bool ignoreTimeScale, int frames, bool done)
     {
         var bed = new CameraTestScene(blendTime: 1f);
         bed.Brain.IgnoreTimeScale = ignoreTimeScale;
@@ -154,7 +154,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void A_live_cameras_own_blend_time_wins_over_the_brains()
+    public void ALiveCamerasOwnBlendTimeWinsOverTheBrains()
     {
         var bed = new CameraTestScene(blendTime: 2f);
         bed.Step();

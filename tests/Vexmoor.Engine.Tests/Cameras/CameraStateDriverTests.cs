@@ -25,7 +25,7 @@ public class CameraStateDriverTests
     }
 
     [Fact]
-    public void Triggers_move_the_camera_from_state_to_state()
+    public void TriggersMoveTheCameraFromStateToState()
     {
         var bed = new CameraTestScene(blendTime: 0.5f);
         var driver = Driver(bed);
@@ -46,7 +46,7 @@ public class CameraStateDriverTests
     }
 
     [Fact]
-    public void A_state_without_a_camera_of_its_own_gets_the_first_mapped()
+    public void AStateWithoutACameraOfItsOwnGetsTheFirstMapped()
     {
         var bed = new CameraTestScene();
         var driver = Driver(bed);

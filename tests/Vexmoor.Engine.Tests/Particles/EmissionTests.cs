@@ -10,7 +10,7 @@ public class EmissionTests
     [InlineData(1f / 30f, 32, 10)]
     [InlineData(1f / 7f, 8, 11)]
     [InlineData(0.25f, 4, 10)]
-    public void The_rate_emits_the_same_count_at_any_frame_rate(float dt, int frames, int expected)
+    public void TheRateEmitsTheSameCountAtAnyFrameRate(float dt, int frames, int expected)
     {
         var bed = new ParticleTestScene(s => s.RateOverTime = 10f);
 
@@ -21,7 +21,7 @@ public class EmissionTests
     }
 
     [Fact]
-    public void Bursts_fire_once_per_cycle_and_a_single_cycle_stops_playing()
+    public void BurstsFireOncePerCycleAndASingleCycleStopsPlaying()
     {
         foreach (bool loop in new[] { true, false })
         {
@@ -45,7 +45,7 @@ public class EmissionTests
     }
 
     [Fact]
-    public void Changing_the_rate_silences_and_restores_a_trail()
+    public void ChangingTheRateSilencesAndRestoresATrail()
     {
         var bed = new ParticleTestScene(s =>
         {
@@ -68,7 +68,7 @@ public class EmissionTests
     }
 
     [Fact]
-    public void Stop_ends_emission_and_play_starts_a_new_cycle()
+    public void StopEndsEmissionAndPlayStartsANewCycle()
     {
         var bed = new ParticleTestScene(s =>
         {
@@ -94,7 +94,7 @@ public class EmissionTests
     }
 
     [Fact]
-    public void A_full_pool_drops_new_particles()
+    public void AFullPoolDropsNewParticles()
     {
         var bed = new ParticleTestScene(s =>
         {
@@ -111,7 +111,7 @@ public class EmissionTests
     }
 
     [Fact]
-    public void A_paused_game_freezes_its_effects()
+    public void APausedGameFreezesItsEffects()
     {
         var bed = new ParticleTestScene(s => s.RateOverTime = 60f);
         bed.Host.Step(30);
@@ -124,7 +124,7 @@ public class EmissionTests
     }
 
     [Fact]
-    public void A_moving_emitter_spreads_its_particles_along_its_path()
+    public void AMovingEmitterSpreadsItsParticlesAlongItsPath()
     {
         var bed = new ParticleTestScene(s =>
         {
@@ -146,5 +146,26 @@ public class EmissionTests
         Assert.Equal(50, zs.Length);
         for (int i = 1; i < zs.Length; i++) Assert.InRange(zs[i] - zs[i - 1], 0.09f, 0.11f);
         Assert.Equal(5f, zs[^1], 4);
+    }
+
+    private sealed class LateMover : Component
+    {
+        protected override void OnLateUpdate() => Transform.Position = new Vector3(4f, 0f, 0f);
+    }
+
+    [Fact]
+    public void AnEffectEmitsFromWhereItsObjectEndedTheFrameLateUpdateIncluded()
+    {
+        var bed = new ParticleTestScene(s =>
+        {
+            s.RateOverTime = 0f;
+            s.StartSpeed = FloatRange.Constant(0f);
+            s.SetBursts(new ParticleBurst(0f, 3));
+            s.GameObject.AddComponent<LateMover>();
+        });
+
+        bed.Host.Step();
+
+        Assert.All(bed.Positions(), p => Assert.Equal(new Vector3(4f, 0f, 0f), p));
     }
 }

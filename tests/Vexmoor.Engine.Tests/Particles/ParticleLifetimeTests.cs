@@ -37,7 +37,7 @@ public class ParticleLifetimeTests
     }
 
     [Fact]
-    public void A_one_shot_copy_plays_where_it_is_put_and_destroys_itself_when_its_last_particle_dies()
+    public void AOneShotCopyPlaysWhereItIsPutAndDestroysItselfWhenItsLastParticleDies()
     {
         var template = BurstTemplate();
         Spawner spawner = null!;
@@ -65,7 +65,7 @@ public class ParticleLifetimeTests
     }
 
     [Fact]
-    public void Copies_have_pools_of_their_own()
+    public void CopiesHavePoolsOfTheirOwn()
     {
         var template = BurstTemplate();
         template.GetComponent<ParticleSystem>()!.StartSpeed = FloatRange.Constant(0f);
@@ -90,7 +90,7 @@ public class ParticleLifetimeTests
     }
 
     [Fact]
-    public void A_running_level_of_effects_allocates_nothing_per_frame()
+    public void ARunningLevelOfEffectsAllocatesNothingPerFrame()
     {
         var template = BurstTemplate();
         var host = TestScenes.Host(scene =>

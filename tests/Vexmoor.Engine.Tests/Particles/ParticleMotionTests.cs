@@ -12,7 +12,7 @@ public class ParticleMotionTests
     [InlineData(16, 0.5f, -0.3125f)]
     [InlineData(32, 1f, -1.25f)]
     [InlineData(64, 2f, -5f)]
-    public void A_particle_flies_from_its_birth_under_gravity(int frames, float expectedZ, float expectedY)
+    public void AParticleFliesFromItsBirthUnderGravity(int frames, float expectedZ, float expectedY)
     {
         var bed = new ParticleTestScene(s =>
         {
@@ -34,7 +34,7 @@ public class ParticleMotionTests
     }
 
     [Fact]
-    public void Size_and_colour_change_over_the_life_and_the_particle_dies_at_its_end()
+    public void SizeAndColourChangeOverTheLifeAndTheParticleDiesAtItsEnd()
     {
         var red = new Color(1f, 0f, 0f);
         var bed = new ParticleTestScene(s =>
@@ -59,7 +59,7 @@ public class ParticleMotionTests
     }
 
     [Fact]
-    public void The_shape_aims_particles_in_the_emitters_frame()
+    public void TheShapeAimsParticlesInTheEmittersFrame()
     {
         var bed = new ParticleTestScene(s =>
         {
@@ -81,7 +81,7 @@ public class ParticleMotionTests
     }
 
     [Fact]
-    public void The_same_seed_plays_the_same_effect_and_the_games_numbers_stay_its_own()
+    public void TheSameSeedPlaysTheSameEffectAndTheGamesNumbersStayItsOwn()
     {
         Vector3[] Run(bool withEffect, out float gameRoll)
         {

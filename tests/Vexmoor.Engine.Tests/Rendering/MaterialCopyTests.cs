@@ -33,7 +33,7 @@ public class MaterialCopyTests
     private static MeshRenderer Part(GameObject root, string name) => root.Transform.Find(name)!.GameObject.GetComponent<MeshRenderer>()!;
 
     [Fact]
-    public void Each_copy_gets_its_own_materials_shared_within_it_as_in_the_template()
+    public void EachCopyGetsItsOwnMaterialsSharedWithinItAsInTheTemplate()
     {
         var template = SharedSkinTemplate();
         GameObject first = null!, second = null!;
@@ -55,7 +55,7 @@ public class MaterialCopyTests
     }
 
     [Fact]
-    public void New_renderers_never_share_a_material_unless_given_one()
+    public void NewRenderersNeverShareAMaterialUnlessGivenOne()
     {
         MeshRenderer a = null!, b = null!, c = null!;
         var shared = new Material(s_skin, MaterialSurface.Water);
@@ -78,7 +78,7 @@ public class MaterialCopyTests
     }
 
     [Fact]
-    public void A_copy_keeps_the_texture_settings_and_scrolls_on_its_own()
+    public void ACopyKeepsTheTextureSettingsAndScrollsOnItsOwn()
     {
         var template = GameObject.CreateTemplate("Water");
         var water = template.AddComponent<MeshRenderer>();

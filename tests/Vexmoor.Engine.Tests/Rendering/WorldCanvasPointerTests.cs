@@ -15,7 +15,7 @@ public class WorldCanvasPointerTests
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
-    public void Rectangles_of_a_world_label_take_no_presses(bool inTheWorld, int expected)
+    public void RectanglesOfAWorldLabelTakeNoPresses(bool inTheWorld, int expected)
     {
         Presses presses = null!;
         var host = TestScenes.Host(scene =>

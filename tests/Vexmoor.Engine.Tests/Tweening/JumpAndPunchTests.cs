@@ -47,7 +47,7 @@ public class JumpAndPunchTests
     }
 
     [Fact]
-    public void A_sideways_move_started_during_a_jump_owns_its_axis_while_the_jump_keeps_the_others()
+    public void ASidewaysMoveStartedDuringAJumpOwnsItsAxisWhileTheJumpKeepsTheOthers()
     {
         var bed = new TweenTestBed();
         var target = bed.CreateObject();
