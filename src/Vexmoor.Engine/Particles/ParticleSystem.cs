@@ -115,7 +115,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Removes every live particle.</summary>
     public void Clear() => _count = 0;
 
-    /// <summary>Emits particles now, playing or not.</summary>
+    /// <summary>Emits particles now, playing or not (while enabled).</summary>
     public void Emit(int count)
     {
         if (_service == null) return;
@@ -138,6 +138,8 @@ public sealed class ParticleSystem : Component
         _service.Register(this);
         _lastTime = CurrentTime;
         _knowsEmitterPosition = false;
+        // Played before it was enabled, it starts its cycle now.
+        _cycleTime = MathF.Max(_cycleTime, 0f);
         if (PlayOnAwake) Play();
     }
 

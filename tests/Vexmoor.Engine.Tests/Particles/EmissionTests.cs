@@ -168,4 +168,25 @@ public class EmissionTests
 
         Assert.All(bed.Positions(), p => Assert.Equal(new Vector3(4f, 0f, 0f), p));
     }
+
+    [Fact]
+    public void AnEffectPlayedWhileHiddenStartsWhenItIsShown()
+    {
+        var bed = new ParticleTestScene(s =>
+        {
+            s.RateOverTime = 0f;
+            s.PlayOnAwake = false;
+            s.SetBursts(new ParticleBurst(0f, 4));
+        });
+        bed.Host.Step(30);
+        bed.System.GameObject.SetActive(false);
+        bed.Host.Step(30);
+        bed.System.Play();
+
+        bed.System.GameObject.SetActive(true);
+        bed.Host.Step();
+
+        Assert.Equal(4, bed.System.ParticleCount);
+        Assert.Equal(1f / 60f, bed.System.Particles[0].Age, 5);
+    }
 }
