@@ -32,11 +32,11 @@ public static class PowerLabelPrefab
         return label;
     }
 
-    /// <summary>Makes an existing world label (an object with a <see cref="UIText"/>) show the character's power.</summary>
+    /// <summary>Makes an existing world label (an object with a <see cref="UIText"/> on it or below it) show the character's power.</summary>
     public static PowerUI Attach(GameObject label, Character character)
     {
         var widget = label.AddComponent<TextWidget>();
-        widget.Text = label.GetComponent<UIText>() ?? label.AddComponent<UIText>();
+        widget.Text = label.GetComponentInChildren<UIText>(includeInactive: true) ?? label.AddComponent<UIText>();
         var power = label.AddComponent<PowerUI>();
         power.Character = character;
         power.PowerPrefix = Prefix;
