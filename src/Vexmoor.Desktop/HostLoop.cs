@@ -46,13 +46,30 @@ public sealed class HostLoop : IDisposable
 
     public static HostLoop Open(int width, int height)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        // Hidden until it has been fitted to its monitor, which is known only once the window exists.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         RaylibLog.Install();
         if (!RaylibLog.OpenWindow(width, height, Title))
             throw new InvalidOperationException("no display: cannot open a window (raylib could not create it)");
+        FitToMonitor(width, height);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(LaunchOptions.DefaultWindowWidth / 4, LaunchOptions.DefaultWindowHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game; only the close button quits
         return new HostLoop(RenderResolution.ScaleFor(RaylibLog.RendererName));
+    }
+
+    private static void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        // Window sizes count logical units on a high-DPI desktop; the monitor's size counts pixels.
+        var dpi = Raylib.GetWindowScaleDPI();
+        int monitorWidth = (int)(Raylib.GetMonitorWidth(monitor) / MathF.Max(dpi.X, 1f));
+        int monitorHeight = (int)(Raylib.GetMonitorHeight(monitor) / MathF.Max(dpi.Y, 1f));
+        var (fitWidth, fitHeight) = WindowFit.Fit(width, height, monitorWidth, monitorHeight);
+        if (fitWidth == width && fitHeight == height) return;
+        Raylib.SetWindowSize(fitWidth, fitHeight);
+        var corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)corner.X + (monitorWidth - fitWidth) / 2, (int)corner.Y + (monitorHeight - fitHeight) / 2);
     }
 
     /// <summary>Runs frames until the window closes, a quit signal arrives, or the frame limit is reached.</summary>
