@@ -54,7 +54,7 @@ public static class DesktopApp
         using var quit = new QuitSignals();
         using var host = HostLoop.Open(options.WindowWidth, options.WindowHeight);
         runtime.Start();
-        host.Run(runtime, quit, options.FrameLimit);
+        host.Run(runtime, quit, options.FrameLimit, capture: options.ScreenshotPath != null);
         if (options.ScreenshotPath != null) host.WriteScreenshot(options.ScreenshotPath);
     }
 

@@ -6,8 +6,9 @@ using Camera = Vexmoor.Engine.Camera;
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// The window and the frame loop: mouse in, one engine frame, draw the scene and the interface into the canvas
-/// render texture, then show that letterboxed in the window.
+/// The window and the frame loop: mouse in, one engine frame, then the scene and the interface drawn onto the
+/// canvas. When the window is exactly the canvas's size in pixels the canvas is drawn straight into it; otherwise
+/// into a render texture, shown letterboxed.
 /// </summary>
 public sealed class HostLoop : IDisposable
 {
@@ -25,6 +26,8 @@ public sealed class HostLoop : IDisposable
     private readonly CameraShake _shake = new();
     private readonly Action<HapticPulse> _onPulse;
     private int _frameRate = int.MinValue;
+    private Scene? _lastDrawn;
+    private Image? _capture;
 
     private HostLoop(float renderScale)
     {
@@ -72,8 +75,11 @@ public sealed class HostLoop : IDisposable
         Raylib.SetWindowPosition((int)corner.X + (monitorWidth - fitWidth) / 2, (int)corner.Y + (monitorHeight - fitHeight) / 2);
     }
 
-    /// <summary>Runs frames until the window closes, a quit signal arrives, or the frame limit is reached.</summary>
-    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit)
+    /// <summary>
+    /// Runs frames until the window closes, a quit signal arrives, or the frame limit is reached. With capture set,
+    /// the last frame of the limit is kept for <see cref="WriteScreenshot"/> as it is shown.
+    /// </summary>
+    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, bool capture = false)
     {
         runtime.Haptics.Pulsed.Subscribe(_onPulse);
         try
@@ -86,8 +92,9 @@ public sealed class HostLoop : IDisposable
                 float delta = Raylib.GetFrameTime();
                 runtime.Frame(delta);
                 _shake.Advance(delta);
-                DrawFrame(runtime.CurrentScene);
-                if (++frames == frameLimit) break;
+                bool last = ++frames == frameLimit;
+                Present(runtime.CurrentScene, capture && last);
+                if (last) break;
             }
         }
         finally
@@ -96,10 +103,39 @@ public sealed class HostLoop : IDisposable
         }
     }
 
-    public void WriteScreenshot(string path) => Screenshot.Write(_target, path);
+    /// <summary>
+    /// Saves the last frame shown. When the run ended before a frame limit, the scene, unchanged since, is shown
+    /// once more to be read.
+    /// </summary>
+    public void WriteScreenshot(string path)
+    {
+        if (_capture == null && _lastDrawn != null) Present(_lastDrawn, capture: true);
+        if (_capture is not { } image) throw new InvalidOperationException("No frame has been drawn to save.");
+        Screenshot.Write(image, path);
+    }
+
+    /// <summary>Draws and shows one frame of the scene; with capture, keeps it as shown.</summary>
+    public void Present(Scene scene, bool capture = false)
+    {
+        _lastDrawn = scene;
+        if (DrawsStraightIntoWindow())
+        {
+            Raylib.BeginDrawing();
+            DrawCanvas(scene);
+            if (capture) Keep(Screenshot.FromWindow());
+            Raylib.EndDrawing();
+            return;
+        }
+        Raylib.BeginTextureMode(_target);
+        DrawCanvas(scene);
+        Raylib.EndTextureMode();
+        if (capture) Keep(Screenshot.FromTexture(_target));
+        ShowLetterboxed();
+    }
 
     public void Dispose()
     {
+        if (_capture is { } image) Raylib.UnloadImage(image);
         _font.Dispose();
         _scene.Dispose();
         Raylib.UnloadRenderTexture(_target);
@@ -119,10 +155,14 @@ public sealed class HostLoop : IDisposable
         pointer.Report(Raylib.IsMouseButtonDown(MouseButton.Left), letterbox.WindowToCanvas(Raylib.GetMousePosition()));
     }
 
-    private void DrawFrame(Scene scene)
+    /// <summary>Only when one canvas pixel is one window pixel, counted in both screen and render units.</summary>
+    private bool DrawsStraightIntoWindow() =>
+        Raylib.GetScreenWidth() == _targetWidth && Raylib.GetScreenHeight() == _targetHeight
+        && Raylib.GetRenderWidth() == _targetWidth && Raylib.GetRenderHeight() == _targetHeight;
+
+    private void DrawCanvas(Scene scene)
     {
         var camera = Camera.Main;
-        Raylib.BeginTextureMode(_target);
         // Keep the canvas opaque: plain alpha blending would also lower the stored alpha under translucent things.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -130,8 +170,10 @@ public sealed class HostLoop : IDisposable
         else Raylib.ClearBackground(s_noCamera);
         _interface.Draw(scene, camera);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+    }
 
+    private void ShowLetterboxed()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(s_bars);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.Size);
@@ -139,5 +181,11 @@ public sealed class HostLoop : IDisposable
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _targetWidth, -_targetHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+    }
+
+    private void Keep(Image image)
+    {
+        if (_capture is { } old) Raylib.UnloadImage(old);
+        _capture = image;
     }
 }

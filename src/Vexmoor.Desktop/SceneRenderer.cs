@@ -6,8 +6,9 @@ using Camera = Vexmoor.Engine.Camera;
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// Draws the 3D part of a frame through the main camera: the sky, opaque renderers, blob shadows, then
-/// translucent renderers back to front. Game space becomes raylib space only here.
+/// Draws the 3D part of a frame through the main camera: the sky, then what the camera can see: opaque renderers
+/// instanced, one draw per shape, nearest first; blob shadows; translucent renderers one by one, back to front.
+/// Game space becomes raylib space only here.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -18,11 +19,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShapeMeshes _meshes = new();
     private readonly BlobShadows _shadows;
     private readonly RenderQueue _queue = new();
+    private readonly InstanceBatches _batches = new();
+    private readonly MeshInstancer _instancer;
     private Material _material;
 
     public SceneRenderer()
     {
         _shadows = new BlobShadows(_shader.Shadow);
+        _instancer = new MeshInstancer(_shader.Instanced);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Lit;
     }
@@ -38,15 +42,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sky = SkyGradient.For(camera.Background, forward, camera.FieldOfView, height);
         DrawSky(sky, width, height);
 
-        _queue.Collect(scene, view.Position);
+        var frustum = Frustum.Perspective(eye, forward, up, view.Right, camera.FieldOfView, (float)width / height, camera.NearClip, camera.FarClip);
+        _queue.Collect(scene, frustum);
+        _batches.Build(_queue.Opaque);
         _shader.SetView(RenderSpace.ToRaylib(eye), sky.Horizon, FogDensity, FogStart);
         var camera3D = RenderSpace.Camera(eye, forward, up, camera.FieldOfView);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
-        DrawAll(_queue.Opaque);
+        DrawOpaque();
         _shadows.Draw(_queue.ShadowCasters);
         Rlgl.DisableDepthMask();
-        DrawAll(_queue.Translucent);
+        DrawOneByOne(_queue.Translucent);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -55,6 +61,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadows.Dispose();
+        _instancer.Dispose();
         _meshes.Dispose();
         Raylib.MemFree(_material.Maps);   // the shader is LitShader's
         _shader.Dispose();
@@ -85,7 +92,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (h > 0) Raylib.DrawRectangleGradientV(0, y, width, h, ColorConvert.ToRaylib(from), ColorConvert.ToRaylib(to));
     }
 
-    private void DrawAll(List<RenderItem> items)
+    private void DrawOpaque()
+    {
+        var order = _batches.Order;
+        for (int i = 0; i < order.Count; i++) _instancer.Draw(_meshes[order[i]], _batches.Of(order[i]));
+    }
+
+    private void DrawOneByOne(List<RenderItem> items)
     {
         for (int i = 0; i < items.Count; i++)
         {

@@ -26,6 +26,15 @@ public sealed unsafe class ShapeMeshes : IDisposable
         ? Matrix4x4.CreateTranslation(0f, -0.5f, 0f)
         : Matrix4x4.Identity;
 
+    /// <summary>The radius of a sphere about the object's origin that holds the whole unit-sized shape.</summary>
+    public static float BoundingRadius(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Cube => 0.8660254f,      // half the cube's diagonal
+        PrimitiveShape.Sphere => 0.5f,
+        PrimitiveShape.Capsule => 1f,
+        _ => 0.70710677f,                     // plane, cylinder and cone: a corner of the unit square, or rim and apex
+    };
+
     public void Dispose()
     {
         foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
