@@ -18,7 +18,7 @@ public sealed class HostLoop : IDisposable
     private static readonly Raylib_cs.Color s_bars = new(16, 18, 22, 255);
     private static readonly Raylib_cs.Color s_noCamera = ColorConvert.ToRaylib(new Camera().Background);
 
-    private readonly RenderTexture2D _target;
+    private RenderTexture2D? _target;
     private readonly int _targetWidth, _targetHeight;
     private readonly SceneRenderer _scene;
     private readonly GameFont _font;
@@ -29,16 +29,13 @@ public sealed class HostLoop : IDisposable
     private Scene? _lastDrawn;
     private Image? _capture;
 
-    private HostLoop(float renderScale)
+    private HostLoop(float renderScale, SdfFontData? font)
     {
         RenderScale = renderScale;
         _targetWidth = (int)MathF.Round(Canvas.Width * renderScale);
         _targetHeight = (int)MathF.Round(Canvas.Height * renderScale);
-        _target = Raylib.LoadRenderTexture(_targetWidth, _targetHeight);
-        if (_target.Id == 0) throw new InvalidOperationException("The graphics driver could not create the render texture.");
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _scene = new SceneRenderer();
-        _font = GameFont.Load(GameFont.DefaultPath);
+        _font = GameFont.Load(font);
         if (_font.IsFallback) Console.Error.WriteLine($"vexmoor: font '{GameFont.DefaultPath}' not found, using the built-in font");
         _interface = new InterfaceDrawer(_font, renderScale);
         _onPulse = _shake.Kick;
@@ -47,19 +44,27 @@ public sealed class HostLoop : IDisposable
     /// <summary>Render-texture pixels per canvas pixel.</summary>
     public float RenderScale { get; }
 
-    public static HostLoop Open(int width, int height)
+    /// <summary>Opens the window, hidden until <see cref="Show"/>, and asks for the font once the window exists.</summary>
+    public static HostLoop Open(int width, int height, Func<SdfFontData?> font)
     {
-        // Hidden until it has been fitted to its monitor, which is known only once the window exists.
+        // Hidden until it has been fitted to its monitor, which is known only once the window exists, and the game is ready.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         RaylibLog.Install();
         if (!RaylibLog.OpenWindow(width, height, Title))
             throw new InvalidOperationException("no display: cannot open a window (raylib could not create it)");
         FitToMonitor(width, height);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(LaunchOptions.DefaultWindowWidth / 4, LaunchOptions.DefaultWindowHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game; only the close button quits
-        return new HostLoop(RenderResolution.ScaleFor(RaylibLog.RendererName));
+        return new HostLoop(RenderResolution.ScaleFor(RaylibLog.RendererName), font());
     }
+
+    /// <summary>
+    /// The runtime's first frame, which the loop expects to have run: raylib reports no time passed before the first
+    /// frame is shown, and no window is needed, so it may run on another thread while the window opens.
+    /// </summary>
+    public static void FirstFrame(GameRuntime runtime) => runtime.Frame(0f);
+
+    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     private static void FitToMonitor(int width, int height)
     {
@@ -76,8 +81,9 @@ public sealed class HostLoop : IDisposable
     }
 
     /// <summary>
-    /// Runs frames until the window closes, a quit signal arrives, or the frame limit is reached. With capture set,
-    /// the last frame of the limit is kept for <see cref="WriteScreenshot"/> as it is shown.
+    /// Shows the runtime's first frame (<see cref="FirstFrame"/>), then runs and shows frames until the window
+    /// closes, a quit signal arrives, or the frame limit is reached. With capture set, the last frame of the limit is
+    /// kept for <see cref="WriteScreenshot"/> as it is shown.
     /// </summary>
     public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, bool capture = false)
     {
@@ -88,10 +94,13 @@ public sealed class HostLoop : IDisposable
             while (!quit.Requested && !Raylib.WindowShouldClose())
             {
                 FollowFrameRate(runtime.Clock.TargetFrameRate);
-                ReportPointer(runtime.Pointer);
-                float delta = Raylib.GetFrameTime();
-                runtime.Frame(delta);
-                _shake.Advance(delta);
+                if (frames > 0)
+                {
+                    ReportPointer(runtime.Pointer);
+                    float delta = Raylib.GetFrameTime();
+                    runtime.Frame(delta);
+                    _shake.Advance(delta);
+                }
                 bool last = ++frames == frameLimit;
                 Present(runtime.CurrentScene, capture && last);
                 if (last) break;
@@ -126,11 +135,12 @@ public sealed class HostLoop : IDisposable
             Raylib.EndDrawing();
             return;
         }
-        Raylib.BeginTextureMode(_target);
+        var target = Target();
+        Raylib.BeginTextureMode(target);
         DrawCanvas(scene);
         Raylib.EndTextureMode();
-        if (capture) Keep(Screenshot.FromTexture(_target));
-        ShowLetterboxed();
+        if (capture) Keep(Screenshot.FromTexture(target));
+        ShowLetterboxed(target);
     }
 
     public void Dispose()
@@ -138,7 +148,7 @@ public sealed class HostLoop : IDisposable
         if (_capture is { } image) Raylib.UnloadImage(image);
         _font.Dispose();
         _scene.Dispose();
-        Raylib.UnloadRenderTexture(_target);
+        if (_target is { } target) Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
     }
 
@@ -172,13 +182,24 @@ public sealed class HostLoop : IDisposable
         Raylib.EndBlendMode();
     }
 
-    private void ShowLetterboxed()
+    /// <summary>The canvas texture, made when a window that is not of the canvas's size first needs it.</summary>
+    private RenderTexture2D Target()
+    {
+        if (_target is { } made) return made;
+        var target = Raylib.LoadRenderTexture(_targetWidth, _targetHeight);
+        if (target.Id == 0) throw new InvalidOperationException("The graphics driver could not create the render texture.");
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _target = target;
+        return target;
+    }
+
+    private void ShowLetterboxed(RenderTexture2D target)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(s_bars);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.Size);
         // Negative source height: the render texture is stored bottom row first.
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _targetWidth, -_targetHeight),
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, _targetWidth, -_targetHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
