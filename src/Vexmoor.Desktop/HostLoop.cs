@@ -43,6 +43,9 @@ public sealed class HostLoop : IDisposable
 
     /// <summary>Render-texture pixels per canvas pixel.</summary>
     public float RenderScale { get; }
+    /// <summary>The canvas's size in pixels as drawn.</summary>
+    public int TargetWidth => _targetWidth;
+    public int TargetHeight => _targetHeight;
 
     /// <summary>Opens the window, hidden until <see cref="Show"/>, and asks for the font once the window exists.</summary>
     public static HostLoop Open(int width, int height, Func<SdfFontData?> font)
@@ -121,6 +124,15 @@ public sealed class HostLoop : IDisposable
         if (_capture == null && _lastDrawn != null) Present(_lastDrawn, capture: true);
         if (_capture is not { } image) throw new InvalidOperationException("No frame has been drawn to save.");
         Screenshot.Write(image, path);
+    }
+
+    /// <summary>Draws and shows one frame of the scene and hands over the image of it; the caller unloads it.</summary>
+    public Image CaptureFrame(Scene scene)
+    {
+        Present(scene, capture: true);
+        var image = _capture!.Value;
+        _capture = null;
+        return image;
     }
 
     /// <summary>Draws and shows one frame of the scene; with capture, keeps it as shown.</summary>

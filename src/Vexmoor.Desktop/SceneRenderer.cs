@@ -12,8 +12,8 @@ namespace Vexmoor.Desktop;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private const float FogStart = 14f;
-    private const float FogDensity = 0.011f;
+    internal const float FogStart = 14f;
+    internal const float FogDensity = 0.011f;
 
     private readonly LitShader _shader = new();
     private readonly ShapeMeshes _meshes = new();
@@ -67,7 +67,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
-    private static void DrawSky(SkyGradient sky, int width, int height)
+    /// <summary>Clears to the horizon colour and paints the gradient over it, in screen pixels.</summary>
+    internal static void DrawSky(SkyGradient sky, int width, int height)
     {
         Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Horizon));
         float horizon = sky.HorizonY;
