@@ -1,13 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Vexmoor.Prefabs;
 
 namespace Vexmoor.Levels;
 
 /// <summary>
 /// The road: the paths the runner follows, in order, and the road's width across. Reading checks the whole road
-/// (its size, its joins, that it never runs back over itself), so a level that loads can be built and run to its end.
+/// (<see cref="TrackCheck"/>), so a level that loads can be built and run to its end.
 /// </summary>
 public sealed class TrackData
 {
@@ -17,7 +16,6 @@ public sealed class TrackData
     private static readonly string[] s_fields = ["roadWidth", "paths", "layout", "start", "heading"];
     private static readonly string s_straight = $"\"straight LENGTH\" with LENGTH above 0 and at most {JsonField.Text(LevelBounds.MaxTrackLength)} (metres)";
     private static readonly string s_turn = $"\"turn DEGREES RADIUS\" with DEGREES from -180 to 180 but not 0, and RADIUS above 0 and at most {JsonField.Text(LevelBounds.MaxTurnRadius)} (metres)";
-    private static readonly string s_trackLength = $"a track of at most {JsonField.Text(LevelBounds.MaxTrackLength)} m in all";
     private static readonly string s_pathLength = $"at least {JsonField.Text(LevelBounds.MinPathLength)} m of road between seams and the ends of the layout";
 
     /// <summary>What the section must be, for the complaint when it is missing.</summary>
@@ -49,55 +47,9 @@ public sealed class TrackData
     {
         int count = pathsField.ArrayLength(1, PathArray);
         var paths = new TrackPathData[count];
-        var road = new RoadLine();
-        for (int i = 0; i < count; i++)
-        {
-            paths[i] = TrackPathData.Read(pathsField.Item(i));
-            if (i > 0) CheckJoin(pathsField, paths, i);
-        }
-        for (int i = 0; i < count; i++)
-        {
-            AddPathRoad(road, paths, i);
-            float length = road.Length - RunScaffold.RunIn;
-            if (length > LevelBounds.MaxTrackLength) throw pathsField.Item(i).Error(s_trackLength, $"{Metres(length)} m by the end of this path");
-        }
-        var last = paths[^1].Points;
-        road.Add(last[^1] + Vector3.Normalize(last[^1] - last[^2]) * RunScaffold.RunOff, count - 1);
-        CheckClearance(road, roadWidth, owner => pathsField.Item(owner));
+        for (int i = 0; i < count; i++) paths[i] = TrackPathData.Read(pathsField.Item(i));
+        TrackCheck.Paths(pathsField, paths, roadWidth);
         return paths;
-    }
-
-    /// <summary>
-    /// The next path starts on the last leg of the one before it, where that one's road is cut, so the runner's ray
-    /// finds it; on the first path not before the runner's start, its second point.
-    /// </summary>
-    private static void CheckJoin(JsonField pathsField, TrackPathData[] paths, int next)
-    {
-        var before = paths[next - 1].Points;
-        var start = paths[next].Points[0];
-        var legStart = next - 1 == 0 && before.Count == 2 ? before[1] : before[^2];
-        float distance = Vector3.Distance(start, JoinOn(legStart, before[^1], start));
-        if (distance > LevelBounds.JoinTolerance)
-            throw pathsField.Item(next).Property("points", "").Item(0).Error(
-                $"the start of a path within {JsonField.Text(LevelBounds.JoinTolerance)} m of the last leg of the path before it",
-                $"a point {Metres(distance)} m from it");
-    }
-
-    /// <summary>The road the runner follows on one path: from its start (or the run-in before it) to where the next path takes over.</summary>
-    private static void AddPathRoad(RoadLine road, TrackPathData[] paths, int index)
-    {
-        var points = paths[index].Points;
-        if (index == 0) road.Add(points[0] + Vector3.Normalize(points[0] - points[1]) * RunScaffold.RunIn, 0);
-        for (int i = 0; i + 1 < points.Count; i++) road.Add(points[i], index);
-        road.Add(index + 1 < paths.Length ? JoinOn(points[^2], points[^1], paths[index + 1].Points[0]) : points[^1], index);
-    }
-
-    private static Vector3 JoinOn(Vector3 from, Vector3 to, Vector3 point)
-    {
-        var leg = to - from;
-        float lengthSquared = leg.LengthSquared();
-        float t = lengthSquared < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(point - from, leg) / lengthSquared, 0f, 1f);
-        return from + leg * t;
     }
 
     /// <summary>A centre line drawn from straights and turns, cut into paths at its seams.</summary>
@@ -107,7 +59,7 @@ public sealed class TrackData
         float heading = track.TryProperty("heading", out var headingField) ? headingField.ReadFloat(-360f, 360f) : 0f;
         var layout = new TrackLayout(start, heading);
         var pieceSteps = ReadSteps(layoutField, layout);
-        CheckLayoutRoad(layoutField, layout, pieceSteps, roadWidth);
+        TrackCheck.Layout(layoutField, layout, pieceSteps, roadWidth);
         var paths = layout.Build();
         var result = new TrackPathData[paths.Count];
         for (int i = 0; i < paths.Count; i++) result[i] = new TrackPathData(paths[i]);
@@ -132,7 +84,7 @@ public sealed class TrackData
                 continue;
             }
             pieceSteps.Add(i);
-            if (layout.Length > LevelBounds.MaxTrackLength) throw step.Error(s_trackLength, $"{Metres(layout.Length)} m by the end of this step");
+            if (layout.Length > LevelBounds.MaxTrackLength) throw step.Error(TrackCheck.TrackLength, $"{TrackCheck.Metres(layout.Length)} m by the end of this step");
         }
         CheckPathLength(lastSeam ?? layoutField, layout.Length - pathStart);
         return pieceSteps;
@@ -140,36 +92,7 @@ public sealed class TrackData
 
     private static void CheckPathLength(JsonField field, float length)
     {
-        if (length < LevelBounds.MinPathLength) throw field.Error(s_pathLength, $"{Metres(length)} m");
-    }
-
-    /// <summary>The layout's road, the run-in before it and the run-off after it included, stays in the world and clear of itself.</summary>
-    private static void CheckLayoutRoad(JsonField layoutField, TrackLayout layout, List<int> pieceSteps, float roadWidth)
-    {
-        var road = new RoadLine();
-        road.Add(layout.Start - layout.StartDirection * RunScaffold.RunIn, pieceSteps[0]);
-        road.Add(layout.Start, pieceSteps[0]);
-        foreach (var (point, piece) in layout.Trace(RoadLine.Spacing))
-        {
-            if (!WithinWorld(point))
-                throw layoutField.Item(pieceSteps[piece]).Error(
-                    $"road within {JsonField.Text(LevelBounds.WorldExtent)} m of the origin along every axis", $"it at {Describe(point)}");
-            road.Add(point, pieceSteps[piece]);
-        }
-        road.Add(layout.End + layout.EndDirection * RunScaffold.RunOff, pieceSteps[^1]);
-        CheckClearance(road, roadWidth, owner => layoutField.Item(owner));
-    }
-
-    private static void CheckClearance(RoadLine road, float roadWidth, Func<int, JsonField> fieldOf)
-    {
-        float clearance = LevelBounds.Clearance * roadWidth;
-        if (road.FindApproach(clearance) is not { } approach) return;
-        var later = fieldOf(approach.LaterOwner);
-        var earlier = fieldOf(approach.EarlierOwner);
-        string other = approach.EarlierOwner == approach.LaterOwner ? "its own earlier road" : earlier.Path;
-        throw later.Error(
-            $"road at least {Metres(clearance)} m ({JsonField.Text(LevelBounds.Clearance)} road widths) across from the rest of the road",
-            $"it {Metres(RoundedDown(approach.Across))} m from {other} at {Describe(approach.Where)}");
+        if (length < LevelBounds.MinPathLength) throw field.Error(s_pathLength, $"{TrackCheck.Metres(length)} m");
     }
 
     /// <summary>One step of a layout: "straight LENGTH", "turn DEGREES RADIUS" (positive turns right) or "seam"; false for a seam.</summary>
@@ -198,15 +121,4 @@ public sealed class TrackData
                 throw step.Error(LayoutStep + ", with lengths and radii above 0 and turns of up to 180 degrees");
         }
     }
-
-    private static bool WithinWorld(Vector3 point) =>
-        MathF.Abs(point.X) <= LevelBounds.WorldExtent && MathF.Abs(point.Y) <= LevelBounds.WorldExtent && MathF.Abs(point.Z) <= LevelBounds.WorldExtent;
-
-    // Down, so a distance just under the clearance never reads as the clearance itself; the epsilon keeps 10 at 10.
-    private static float RoundedDown(float metres) => MathF.Floor(metres * 10f + 1e-3f) / 10f;
-
-    // Adding zero turns a rounded -0 into 0.
-    private static string Metres(float value) => (MathF.Round(value, 1) + 0f).ToString("0.#", CultureInfo.InvariantCulture);
-
-    private static string Describe(Vector3 point) => $"[{Metres(point.X)}, {Metres(point.Y)}, {Metres(point.Z)}]";
 }
