@@ -19,6 +19,8 @@ public static class LevelBounds
     public const float MinRoadWidth = 2f;
     public const float MaxRoadWidth = 50f;
     public const float MaxTurnRadius = 1_000f;
+    /// <summary>Between consecutive control points of a path, so a track of the longest length has a bounded number of legs.</summary>
+    public const float MinPointSpacing = 0.5f;
     /// <summary>Road between two seams, or between a seam and an end of the layout.</summary>
     public const float MinPathLength = 2f;
     /// <summary>How far a path may start from the last leg of the path before it.</summary>
