@@ -18,6 +18,7 @@ public static class TrackPrefab
     private const float SurfaceGap = 0.01f;
 
     private const float AxisTolerance = 1e-3f;
+    private const float MaxSlantedLeg = 2f;
     private static readonly Color s_roadColor = new(0.95f, 0.93f, 0.89f);
 
     /// <summary>
@@ -53,7 +54,27 @@ public static class TrackPrefab
             var last = line[^1];
             line.Add(last + Vector3.Normalize(last - line[^2]) * runOff);
         }
-        return line;
+        return SplitSlantedLegs(line);
+    }
+
+    /// <summary>
+    /// A leg's collider is an axis-aligned box around it, so a long leg that runs along neither axis would claim
+    /// ground far beside the road (12 m at 45° reaches 7 m out), where the ray under a runner on a neighbouring
+    /// road finds it. Such legs are cut into short ones whose boxes hug the road.
+    /// </summary>
+    private static List<Vector3> SplitSlantedLegs(List<Vector3> line)
+    {
+        var split = new List<Vector3>(line.Count);
+        for (int i = 0; i < line.Count; i++)
+        {
+            if (i > 0 && AxisOf(line[i - 1], line[i]) == 0)
+            {
+                int pieces = (int)MathF.Ceiling(Vector3.Distance(line[i - 1], line[i]) / MaxSlantedLeg);
+                for (int piece = 1; piece < pieces; piece++) split.Add(Vector3.Lerp(line[i - 1], line[i], (float)piece / pieces));
+            }
+            split.Add(line[i]);
+        }
+        return split;
     }
 
     private static void CutAtNearest(List<Vector3> line, Vector3 cut)
