@@ -17,7 +17,8 @@ public static class LevelBounds
     /// <summary>The road's whole centre line, from the start to the end of the last path.</summary>
     public const float MaxTrackLength = 5_000f;
     public const float MinRoadWidth = 2f;
-    public const float MaxRoadWidth = 50f;
+    /// <summary>Wide enough for any road a level uses; the runner at its edge still crosses the finish line.</summary>
+    public const float MaxRoadWidth = 20f;
     public const float MaxTurnRadius = 1_000f;
     /// <summary>Between consecutive control points of a path, so a track of the longest length has a bounded number of legs.</summary>
     public const float MinPointSpacing = 0.5f;

@@ -35,7 +35,7 @@ public sealed class LevelLoaderTests : GameTest
         { Level(name: $"\"{new string('n', 101)}\""), "name", "a non-empty string of at most 100 characters, found 101 characters" },
         { """{ "name": "A" }""", "track", "an object with roadWidth and either paths or layout, found nothing" },
         { """{ "name": "A", "track": [] }""", "track", "an object with roadWidth and either paths or layout" },
-        { Level(width: "-1"), "track.roadWidth", "a number from 2 to 50, found the number -1" },
+        { Level(width: "-1"), "track.roadWidth", "a number from 2 to 20, found the number -1" },
         { Level(width: "\"wide\""), "track.roadWidth", "a number" },
         { Level(paths: "[]"), "track.paths", "an array of at least 1 path, found an empty array" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1]] }, 4]"), "track.paths[1]", "an object with points, found the number 4" },

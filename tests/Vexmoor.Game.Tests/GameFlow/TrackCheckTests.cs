@@ -24,8 +24,8 @@ public sealed class TrackCheckTests : GameTest
         { Layout("\"straight 10\", \"turn 90 1e9\""), "track.layout[1]", "\"turn DEGREES RADIUS\" with DEGREES from -180 to 180 but not 0, and RADIUS above 0 and at most 1000 (metres)" },
         { Layout("\"straight 10\", \"turn 1e9 9\""), "track.layout[1]", "\"turn DEGREES RADIUS\" with DEGREES from -180 to 180" },
         { Layout("\"straight 2000\", \"turn 90 9\", \"straight 2000\", \"turn -90 9\", \"straight 2000\""), "track.layout[4]", "a track of at most 5000 m in all, found 6028.3 m by the end of this step" },
-        { Layout("\"straight 10\"", width: "1e30"), "track.roadWidth", "a number from 2 to 50, found the number 1e30" },
-        { Layout("\"straight 10\"", width: "1"), "track.roadWidth", "a number from 2 to 50, found the number 1" },
+        { Layout("\"straight 10\"", width: "1e30"), "track.roadWidth", "a number from 2 to 20, found the number 1e30" },
+        { Layout("\"straight 10\"", width: "1"), "track.roadWidth", "a number from 2 to 20, found the number 1" },
         { Layout("\"straight 10\"", extra: "\"start\": [0, 1e30, 0]"), "track.start[1]", "a coordinate from -10000 to 10000 (metres from the origin), found the number 1e30" },
         { Layout("\"straight 10\"", extra: "\"heading\": 1e30"), "track.heading", "a number from -360 to 360, found the number 1e30" },
         { Layout("\"straight 20\", \"seam\", \"straight 100\"", extra: "\"start\": [9950, 0, 0], \"heading\": 90"), "track.layout[2]", "road within 10000 m of the origin along every axis, found it at [10000.5, 0, 0]" },
@@ -85,13 +85,53 @@ public sealed class TrackCheckTests : GameTest
         Assert.NotEmpty(level.Track.Paths);
     }
 
+    /// <summary>
+    /// The tightest U-turn the clearance allows, between seams, run with the steering held hard to one side: the ray
+    /// under the runner must never find the road across the turn, or the run would switch back and never end. (With
+    /// a clearance of one road width, the legs of a diagonal U-turn 1.4 m apart at their edges, it did.)
+    /// </summary>
+    [Theory]
+    [InlineData(7f, 0f, -1f)]
+    [InlineData(7f, 0f, 1f)]
+    [InlineData(7f, 45f, -1f)]
+    [InlineData(7f, 45f, 1f)]
+    [InlineData(2f, 45f, 1f)]
+    [InlineData(20f, 45f, 1f)]
+    public void ARunOnTheTightestAllowedTurnReachesTheFinish(float width, float heading, float side)
+    {
+        float radius = LevelBounds.Clearance * width / 2f;
+        var level = LevelLoader.Parse(Layout(
+            $"\"straight 20\", \"seam\", \"straight 10\", \"turn 180 {radius}\", \"straight 10\", \"seam\", \"straight 20\"",
+            width: $"{width}",
+            extra: $"\"heading\": {heading}"), File);
+        var host = NewHost([new SceneDefinition("Tight", scene => LevelSceneBuilder.Build(scene, level))]);
+        host.Start();
+        host.Step(2);
+        var movement = host.Scene.FindFirst<PlayerMovement>()!;
+        var follower = movement.GetComponent<SplineFollower>()!;
+
+        GameState.GameStarted.Raise();
+        float fingerX = 540f, widest = 0f;
+        host.PointerDown(fingerX, 960f);
+        // A finger that keeps dragging the same way holds the runner at the road's edge all the way round.
+        host.StepUntil(() =>
+        {
+            host.PointerMove(fingerX += 20f * side, 960f);
+            widest = MathF.Max(widest, MathF.Abs(follower.MotionOffset.X));
+            return !GameState.IsPlaying;
+        }, maxFrames: 60 * 60);
+
+        Assert.True(widest > movement.XClamp - 0.1f, $"the runner reached only {widest} m from the centre");
+        Assert.True(host.Scene.Objects.First(o => o.Name == "WinPanel").ActiveSelf);
+    }
+
     [Fact]
     public void ALevelAtTheEdgeOfEveryBoundBuildsAndRuns()
     {
         // The widest road, far out at the corner of the world, and the whole length of track allowed.
         var level = LevelLoader.Parse(Layout(
             "\"straight 1000\", \"turn 90 1000\", \"seam\", \"straight 2429\"",
-            width: "50",
+            width: "20",
             extra: "\"start\": [9900, -10000, -9900], \"heading\": -90"), File);
         var host = NewHost([new SceneDefinition("Edge", scene => LevelSceneBuilder.Build(scene, level))]);
         host.Start();
