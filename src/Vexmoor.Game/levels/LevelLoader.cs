@@ -26,23 +26,31 @@ public static class LevelLoader
     /// <summary>The file of level <paramref name="number"/>, counted from 1.</summary>
     public static string FileNameOf(int number) => $"level{number:00}.json";
 
-    /// <summary>Every level of a folder, level01.json first; a gap in the numbers, or a name that is nearly a level's, is refused.</summary>
+    /// <summary>Every level of a folder, level01.json first, each read and checked whole.</summary>
     public static IReadOnlyList<LevelData> LoadAll(string? directory = null)
     {
-        directory ??= DefaultDirectory;
-        var files = NumberedFiles(directory);
-        if (files.Count == 0)
-            throw new FileNotFoundException($"No level file: expected {FileNameOf(1)} in {directory}.", Path.Combine(directory, FileNameOf(1)));
+        var files = FilesIn(directory ?? DefaultDirectory);
         var levels = new List<LevelData>(files.Count);
-        int expected = 1;
-        foreach (var (number, path) in files)
-        {
-            if (number != expected)
-                throw new LevelFormatException(Path.GetFileName(path), "", $"{FileNameOf(expected)} before it ({Numbering})", $"no {FileNameOf(expected)}");
-            levels.Add(LoadFile(path));
-            expected++;
-        }
+        foreach (var file in files) levels.Add(LoadFile(file));
         return levels;
+    }
+
+    /// <summary>
+    /// The level files of a folder in number order, at least one. A gap in the numbering, or a name that is nearly a
+    /// level's, is refused rather than silently leaving levels out.
+    /// </summary>
+    public static IReadOnlyList<string> FilesIn(string directory)
+    {
+        var numbered = NumberedEntries(directory);
+        if (numbered.Count == 0)
+            throw new FileNotFoundException($"No level file: expected {FileNameOf(1)} in {directory}.", Path.Combine(directory, FileNameOf(1)));
+        for (int i = 0; i < numbered.Count; i++)
+        {
+            int expected = i + 1;
+            if (numbered.Keys[i] != expected)
+                throw new LevelFormatException(Path.GetFileName(numbered.Values[i]), "", $"{FileNameOf(expected)} before it ({Numbering})", $"no {FileNameOf(expected)}");
+        }
+        return numbered.Values.ToList();
     }
 
     public static LevelData LoadFile(string path)
@@ -58,7 +66,7 @@ public static class LevelLoader
         return LevelData.Read(new JsonField(document.RootElement, fileName, ""));
     }
 
-    private static SortedList<int, string> NumberedFiles(string directory)
+    private static SortedList<int, string> NumberedEntries(string directory)
     {
         var files = new SortedList<int, string>();
         if (!Directory.Exists(directory)) return files;
