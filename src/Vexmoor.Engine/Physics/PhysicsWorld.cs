@@ -24,6 +24,8 @@ public sealed class PhysicsWorld
     private readonly PhysicsQueries _queries = new();
     private World? _world;
     private int _lastColliderId;
+    /// <summary>Counted as the colliders are prepared for each step, so the trigger scan knows what to look for.</summary>
+    private (int All, int Triggers) _staticColliders;
     private int _writeStamp;
 
     ~PhysicsWorld()
@@ -71,8 +73,14 @@ public sealed class PhysicsWorld
         _world.SubstepCount = Math.Clamp((int)MathF.Ceiling(dt / LongestSubstep - 1e-3f), 1, 8);
         _world.Step(dt, multiThread: false);
         WriteBack();
-        _triggers.Scan(_world, _colliders);
+        ScanTriggers();
         _triggers.Dispatch();
+    }
+
+    /// <summary>Finds the trigger pairs that began to overlap on the current poses; the next dispatch reports them.</summary>
+    internal void ScanTriggers()
+    {
+        if (_world != null) _triggers.Scan(_world, _bodies, _staticColliders);
     }
 
     /// <summary>Removes every body and collider, as a scene load does.</summary>
@@ -242,6 +250,7 @@ public sealed class PhysicsWorld
     /// <summary>Catches what game code changed since the last step: parents, scales, moved static colliders.</summary>
     private void PrepareColliders()
     {
+        _staticColliders = (0, 0);
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -260,6 +269,7 @@ public sealed class PhysicsWorld
                 RefreshStatic(c);
                 SyncStatic(c);
             }
+            if (c.Body == null) _staticColliders = (_staticColliders.All + 1, _staticColliders.Triggers + (c.IsTrigger ? 1 : 0));
         }
     }
 
