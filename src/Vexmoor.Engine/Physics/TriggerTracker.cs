@@ -12,6 +12,9 @@ namespace Vexmoor.Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
+    /// <summary>Up to this many body colliders, testing every pair is cheaper than building the grid.</summary>
+    private const int FewMoving = 8;
+
     private readonly List<Collider> _moving = new();
     private readonly BoxGrid _grid = new();
     private readonly List<(int, int)> _movingPairs = new();
@@ -89,6 +92,12 @@ internal sealed class TriggerTracker
 
     private void ScanMovingPairs()
     {
+        if (_moving.Count <= FewMoving)
+        {
+            for (int i = 0; i < _moving.Count; i++)
+                for (int j = i + 1; j < _moving.Count; j++) Consider(_moving[i], _moving[j]);
+            return;
+        }
         _grid.Clear();
         for (int i = 0; i < _moving.Count; i++) _grid.Add(_moving[i].Shape!.WorldBoundingBox);
         _movingPairs.Clear();
