@@ -12,10 +12,10 @@ namespace Vexmoor.Engine;
 public sealed class RigidBody : Component
 {
     // A dynamic body this slow for this long sleeps and costs nothing until something wakes it: Jitter's own
-    // thresholds (0.32 m/s) would stop a ball still rolling visibly.
+    // thresholds (0.32 m/s, 0.32 rad/s) would stop a ball still rolling visibly.
     private static readonly TimeSpan SleepDelay = TimeSpan.FromSeconds(1);
-    private const float SleepSpeed = 0.05f;
-    private const float SleepAngularSpeed = 0.05f;
+    private const float SleepSpeed = 0.1f;
+    private const float SleepAngularSpeed = 0.1f;
 
     private bool _isKinematic;
     private bool _useGravity = true;
@@ -130,6 +130,8 @@ public sealed class RigidBody : Component
     internal Vector3 CenterOfMass { get; private set; }
     internal bool MassDirty { get; set; }
     internal int WriteStamp { get; set; }
+    /// <summary>The ragdoll this body is a bone of; its other bones' colliders never touch this one's.</summary>
+    internal Ragdoll? Ragdoll { get; private set; }
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
 
@@ -166,11 +168,27 @@ public sealed class RigidBody : Component
     {
         World = null;
         Body = null;
+        Ragdoll = null;
         Colliders = new();
         CenterOfMass = Vector3.Zero;
         ClearForces();
         _targetPosition = null;
         _targetRotation = null;
+    }
+
+    internal void JoinRagdoll(Ragdoll ragdoll)
+    {
+        Ragdoll = ragdoll;
+        // Contacts made between bones before they were bones must not outlive the filter.
+        Body?.ClearContactCache();
+        World?.RequireSolver();
+    }
+
+    internal void LeaveRagdoll(Ragdoll ragdoll)
+    {
+        if (Ragdoll != ragdoll) return;
+        Ragdoll = null;
+        World?.RequireSolver();
     }
 
     internal void Bind(JBody body)
@@ -210,8 +228,6 @@ public sealed class RigidBody : Component
         if (_isKinematic)
         {
             body.MotionType = MotionType.Kinematic;
-            // Moved by the game every step or not at all; asleep they would drop out of the contacts they push.
-            body.DeactivationTime = TimeSpan.MaxValue;
             // Locks would also hold back move requests; kinematic bodies go where they are told.
             body.AllowedMotion = MotionAxes.All;
             body.Velocity = JVector.Zero;
@@ -221,9 +237,11 @@ public sealed class RigidBody : Component
         {
             body.MotionType = MotionType.Dynamic;
             body.AllowedMotion = AllowedMotion(_constraints);
-            body.DeactivationTime = SleepDelay;
-            body.DeactivationThreshold = (SleepAngularSpeed, SleepSpeed);
         }
+        // A kinematic body left still sleeps too, or the bodies jointed to it or resting on it never would;
+        // a move or a teleport wakes it.
+        body.DeactivationTime = SleepDelay;
+        body.DeactivationThreshold = (SleepAngularSpeed, SleepSpeed);
     }
 
     private static MotionAxes AllowedMotion(RigidBodyConstraints constraints)
@@ -309,8 +327,7 @@ public sealed class RigidBody : Component
     {
         if (!MovesKinematically) return;
         var body = Body!;
-        body.Velocity = JVector.Zero;
-        body.AngularVelocity = JVector.Zero;
+        Stop(body);
         body.Orientation = _landingRotation;
         body.Position = _landingPosition + Vector3.Transform(CenterOfMass, _landingRotation);
     }
@@ -336,8 +353,7 @@ public sealed class RigidBody : Component
         _movedKinematically = _targetPosition.HasValue || _targetRotation.HasValue;
         if (!_movedKinematically)
         {
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
+            Stop(body);
             return;
         }
         Quaternion rotation = body.Orientation;
@@ -416,12 +432,19 @@ public sealed class RigidBody : Component
         _stepAcceleration = Vector3.Zero;
         if (_isKinematic)
         {
-            Body!.Velocity = JVector.Zero;
-            Body.AngularVelocity = JVector.Zero;
+            Stop(Body!);
             _movedKinematically = false;
         }
         _syncedPosition = Transform.Position;
         _syncedRotation = Transform.Rotation;
+    }
+
+    /// <summary>Through the raw data: the setters would restart the sleep timer of a body that is only standing still.</summary>
+    private static void Stop(JBody body)
+    {
+        ref var data = ref body.Data;
+        data.Velocity = JVector.Zero;
+        data.AngularVelocity = JVector.Zero;
     }
 
     private void ClearForces()
