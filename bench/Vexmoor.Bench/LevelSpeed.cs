@@ -18,11 +18,17 @@ public static class LevelSpeed
 
     public static void Run(int runs)
     {
+        var multiples = new List<double>();
         for (int i = 1; i <= runs; i++)
         {
             var (frames, simulated, wall) = PlayOnce();
+            multiples.Add(simulated / wall);
             Console.WriteLine($"run {i}: {frames} frames, {simulated:F1} s of play in {wall * 1000:F1} ms: {simulated / wall:F0}x real time");
         }
+        if (runs < 2) return;
+        // Until the JIT has recompiled the hot methods (tiered compilation), the early runs pay for it too.
+        var settled = multiples.Skip(runs / 2).Order().ToList();
+        Console.WriteLine($"second run {multiples[1]:F0}x; median of the last {settled.Count}: {settled[settled.Count / 2]:F0}x real time");
     }
 
     private static (int Frames, double Simulated, double Wall) PlayOnce()
