@@ -25,8 +25,7 @@ public sealed class PhysicsWorld
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _found = new();
-    private readonly List<RagdollJoint> _joints = new();
-    private readonly List<RagdollJoint> _pendingJoints = new();
+    private readonly JointSet _joints = new();
     private readonly TriggerTracker _triggers = new();
     private readonly PhysicsQueries _queries = new();
     private readonly SleepWaker _waker = new();
@@ -87,7 +86,8 @@ public sealed class PhysicsWorld
             simulated |= _bodies[i].PrepareStep(dt, Gravity);
             if (_bodies[i].MovesKinematically) moves++;
         }
-        if (_pendingJoints.Count > 0) BuildPendingJoints(_world);
+        // After the bodies took this step's poses, so that joint limits are measured from where the bones are.
+        if (_joints.BuildPending(_world)) _solverNeeded = true;
         if (_solverNeeded || simulated || moves > MaxMovesWithoutSolver) StepSolver(_world, dt, simulated);
         else for (int i = 0; i < _bodies.Count; i++) _bodies[i].MoveWithoutSolver();
         WriteBack();
@@ -142,49 +142,17 @@ public sealed class PhysicsWorld
         return false;
     }
 
-    internal void AddJoint(RagdollJoint joint)
-    {
-        _joints.Add(joint);
-        _pendingJoints.Add(joint);
-    }
+    internal void AddJoint(RagdollJoint joint) => _joints.Add(joint);
 
     internal void RemoveJoint(RagdollJoint joint)
     {
-        if (_world != null && joint.IsBuilt) _solverNeeded = true;
-        if (_world != null) joint.Release(_world);
-        _joints.Remove(joint);
-        _pendingJoints.Remove(joint);
-    }
-
-    /// <summary>After the bodies took this step's poses, so that limits are measured from where the bones are.</summary>
-    private void BuildPendingJoints(World world)
-    {
-        int waiting = 0;
-        for (int i = 0; i < _pendingJoints.Count; i++)
-        {
-            if (_pendingJoints[i].TryBuild(world)) _solverNeeded = true;
-            else _pendingJoints[waiting++] = _pendingJoints[i];
-        }
-        _pendingJoints.RemoveRange(waiting, _pendingJoints.Count - waiting);
-    }
-
-    /// <summary>A body leaving takes its joints with it; they wait to be built again.</summary>
-    private void ReleaseJoints(RigidBody rigidBody)
-    {
-        foreach (var joint in _joints)
-        {
-            if (!joint.Joins(rigidBody)) continue;
-            joint.Release(Jitter);
-            _pendingJoints.Add(joint);
-        }
+        if (_world != null && _joints.Remove(joint, _world)) _solverNeeded = true;
     }
 
     /// <summary>Removes every body and collider, as a scene load does.</summary>
     internal void Clear()
     {
-        foreach (var joint in _joints) joint.Forget();
         _joints.Clear();
-        _pendingJoints.Clear();
         foreach (var c in _colliders) c.ResetPhysicsState();
         foreach (var b in _bodies) b.Unbind();
         _colliders.Clear();
@@ -225,7 +193,7 @@ public sealed class PhysicsWorld
         if (body == null) return;
         _solverNeeded = true;
         WakeAround(body);
-        ReleaseJoints(rigidBody);
+        _joints.Release(rigidBody, Jitter);
         _found.Clear();
         _found.AddRange(rigidBody.Colliders);
         foreach (var c in _found)
