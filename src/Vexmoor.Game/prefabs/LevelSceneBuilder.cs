@@ -16,9 +16,8 @@ public static class LevelSceneBuilder
         GameFlowPrefab.Create(scene);
         WaterBackdropPrefab.Create(scene, level.Track);
         var run = RunScaffold.Create(scene, level.Track);
-        StartHintPrefab.Create(scene, level.Name);
-        var resultControls = TemporaryResultPrefab.Create(scene);
-        TemporaryFinishPrefab.Create(scene, run, resultControls);
+        TemporaryFinishPrefab.Create(scene, run);
+        ScreensPrefab.Create(scene, level.Name);
         FadeOverlayPrefab.Create(scene);
     }
 }
