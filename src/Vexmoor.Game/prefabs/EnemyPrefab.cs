@@ -18,6 +18,8 @@ public static class EnemyPrefab
     public const string LabelName = PowerLabelPrefab.LabelName;
     /// <summary>Top of the head of a model of scale 1, over its feet.</summary>
     public const float HeadTop = 2.2f;
+    /// <summary>Width of the emoji on a model of scale 1, in metres.</summary>
+    public const float EmojiSize = 0.8f;
 
     private static readonly Color s_body = new(0.82f, 0.2f, 0.2f);
     private static readonly Color s_limbs = new(0.42f, 0.1f, 0.14f);
@@ -78,7 +80,7 @@ public static class EnemyPrefab
         enemy.DeathSettings = DeathSettings;
         float top = HeadTop * scale;
         var plate = AddPowerLabel(enemy, top + 0.45f);
-        enemy.Emojies = AddEmoji(root, top + 1.25f);
+        enemy.Emojies = AddEmoji(rig.Find(CharacterRig.HeadName)!, top + 1.25f, scale);
 
         var customisator = root.AddComponent<EnemyCustomisator>();
         customisator.PowerBackground = plate;
@@ -118,17 +120,22 @@ public static class EnemyPrefab
         return image;
     }
 
-    /// <summary>The four faces on one object, all off until the enemy's first update picks one.</summary>
-    private static List<SpriteRenderer> AddEmoji(GameObject root, float height)
+    /// <summary>
+    /// The four faces on one object over the head, all off until the enemy's first update picks one. It hangs
+    /// from the head, so the dizzy face of a beaten enemy flies with its body. Placed so that once the model is
+    /// scaled it stands at <paramref name="height"/> over the feet.
+    /// </summary>
+    private static List<SpriteRenderer> AddEmoji(Transform head, float height, float scale)
     {
-        var emoji = root.CreateChild(EmojiName);
-        emoji.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var emoji = head.GameObject.CreateChild(EmojiName);
+        float headScale = head.LocalScale.Y;
+        emoji.Transform.LocalPosition = new Vector3(0f, (height / scale - head.LocalPosition.Y) / headScale, 0f);
         var faces = new List<SpriteRenderer>(s_faces.Length);
         foreach (var image in s_faces)
         {
             var face = emoji.AddComponent<SpriteRenderer>();
             face.Image = image;
-            face.Size = 0.85f;
+            face.Size = EmojiSize / headScale;
             face.Enabled = false;
             faces.Add(face);
         }
