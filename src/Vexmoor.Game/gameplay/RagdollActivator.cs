@@ -15,6 +15,7 @@ public sealed class RagdollActivator : Component
     private Collider[] _ragdollColliders = [];
     private RigidBody[] _ragdollRigidbodies = [];
     private RagdollJoint[] _joints = [];
+    private RigidBody[] _bones = [];
     private Collider? _rootCollider;
 
     public IReadOnlyList<Collider> RagdollColliders => _ragdollColliders;
@@ -27,6 +28,7 @@ public sealed class RagdollActivator : Component
         _ragdollColliders = Gather<Collider>();
         _ragdollRigidbodies = Gather<RigidBody>();
         _joints = Gather<RagdollJoint>();
+        _bones = Array.FindAll(_ragdollRigidbodies, body => body.GameObject != GameObject);
         _rootCollider = GetComponent<Collider>();
         ToggleRagdoll(false);
     }
@@ -36,14 +38,17 @@ public sealed class RagdollActivator : Component
     {
         if (_anim != null) _anim.Enabled = !state;
         SetSimulated(state);
+        // Bones below the root, their colliders and joints take no part in physics while the animator drives them:
+        // they would only follow their transforms, at the cost of every step. They join the world as the ragdoll goes
+        // on, from where the animator left them, and the joints are measured from that pose, so an animated or
+        // rescaled body never springs back to the pose it had when the level began.
+        foreach (var bone in _bones) bone.Enabled = state;
         foreach (var collider in _ragdollColliders)
             if (!collider.IsTrigger) collider.Enabled = state;
         var first = _ragdollRigidbodies.Length > 0 ? _ragdollRigidbodies[0] : null;
         if (state && first != null) first.Constraints = RigidBodyConstraints.None;
         if (_rootCollider != null) _rootCollider.Enabled = !state;
         if (first != null) first.IsKinematic = false;
-        // The joints are built when the ragdoll goes on, measured from the pose the body has then: an animated or
-        // rescaled body must not spring back to the pose it had when the level began.
         foreach (var joint in _joints) joint.Enabled = state;
     }
 

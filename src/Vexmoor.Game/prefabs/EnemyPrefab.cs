@@ -145,11 +145,12 @@ public static class EnemyPrefab
     /// <summary>
     /// The ragdoll's bones on the rig's parts: the torso on the rig pivot (the first body, held still by its
     /// constraints while the enemy stands), the head on a ball joint at the neck, arms and legs on ball joints at
-    /// the shoulders and hips. Colliders and joints stay off until the ragdoll goes on.
+    /// the shoulders and hips. Bodies, colliders and joints stay off until the ragdoll goes on.
     /// </summary>
     private static void AddBones(Transform rig)
     {
         var torso = rig.GameObject.AddComponent<RigidBody>();
+        torso.Enabled = false;
         torso.Mass = 3f;
         torso.Constraints = RigidBodyConstraints.FreezeAll;
         torso.AngularDamping = 0.5f;
@@ -182,6 +183,7 @@ public static class EnemyPrefab
     {
         var bone = rig.Find(part)!.GameObject;
         var body = bone.AddComponent<RigidBody>();
+        body.Enabled = false;
         body.Mass = mass;
         body.AngularDamping = 0.5f;
         return bone;

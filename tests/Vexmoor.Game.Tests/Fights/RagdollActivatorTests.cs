@@ -9,8 +9,9 @@ public sealed class RagdollActivatorTests : FightTest
 {
     /// <summary>
     /// Off: the animator drives the body, every bone is kinematic but the first, which stays dynamic held by its
-    /// constraints, the solid bone colliders are off and the root's own collider is on, trigger or not. On: all
-    /// reversed, the first bone's constraints cleared. A trigger below the root keeps its setting both ways.
+    /// constraints, the solid bone colliders are off and the root's own collider is on, trigger or not; the bones
+    /// and their joints are out of the physics world. On: all reversed, the first bone's constraints cleared. A
+    /// trigger below the root keeps its setting both ways.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -40,6 +41,8 @@ public sealed class RagdollActivatorTests : FightTest
         Assert.False(bones[0].IsKinematic);
         Assert.Equal(RigidBodyConstraints.FreezeAll, bones[0].Constraints);
         Assert.All(bones.Skip(1), b => Assert.True(b.IsKinematic));
+        Assert.All(bones, b => Assert.False(b.Enabled));
+        Assert.All(Joints(enemy), j => Assert.False(j.Enabled));
         Assert.True(headTrigger.Enabled);
 
         activator.ToggleRagdoll(true);
@@ -49,11 +52,21 @@ public sealed class RagdollActivatorTests : FightTest
         Assert.All(boneColliders, c => Assert.True(c.Enabled));
         Assert.All(bones, b => Assert.False(b.IsKinematic));
         Assert.Equal(RigidBodyConstraints.None, bones[0].Constraints);
+        Assert.All(bones, b => Assert.True(b.Enabled));
+        Assert.All(Joints(enemy), j => Assert.True(j.Enabled));
         Assert.True(headTrigger.Enabled);
 
         activator.ToggleRagdoll(false);
         Assert.True(root.Enabled);
         Assert.All(boneColliders, c => Assert.False(c.Enabled));
+    }
+
+    private static List<RagdollJoint> Joints(Enemy enemy)
+    {
+        var joints = new List<RagdollJoint>();
+        enemy.GameObject.GetComponentsInChildren(joints, includeInactive: true);
+        Assert.Equal(5, joints.Count);
+        return joints;
     }
 
     /// <summary>A ballistic throw that rises by the start's own height plus the height given, at g = -10.</summary>
