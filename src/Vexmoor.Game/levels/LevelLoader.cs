@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace Vexmoor.Levels;
@@ -20,15 +22,17 @@ public static class LevelLoader
     public static string FileNameOf(int number) => $"level{number:00}.json";
 
     /// <summary>Every level of a folder, from level01.json up to the first missing number.</summary>
-    public static IReadOnlyList<LevelData> LoadAll(string? directory = null)
+    public static IReadOnlyList<LevelData> LoadAll(string? directory = null) => FilesIn(directory ?? DefaultDirectory).Select(LoadFile).ToList();
+
+    /// <summary>The level files of a folder, from level01.json up to the first missing number; at least one.</summary>
+    public static IReadOnlyList<string> FilesIn(string directory)
     {
-        directory ??= DefaultDirectory;
-        var levels = new List<LevelData>();
+        var files = new List<string>();
         for (int number = 1; File.Exists(Path.Combine(directory, FileNameOf(number))); number++)
-            levels.Add(LoadFile(Path.Combine(directory, FileNameOf(number))));
-        if (levels.Count == 0)
+            files.Add(Path.Combine(directory, FileNameOf(number)));
+        if (files.Count == 0)
             throw new FileNotFoundException($"No level file: expected {FileNameOf(1)} in {directory}.", Path.Combine(directory, FileNameOf(1)));
-        return levels;
+        return files;
     }
 
     public static LevelData LoadFile(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
@@ -37,7 +41,17 @@ public static class LevelLoader
     public static LevelData Parse(string json, string fileName)
     {
         using var document = ParseDocument(json, fileName);
-        return LevelData.Read(new JsonField(document.RootElement, fileName, ""));
+        var level = LevelData.Read(new JsonField(document.RootElement, fileName, ""));
+        level.ContentHash = HashOf(document.RootElement);
+        return level;
+    }
+
+    /// <summary>SHA-256 of the data without comments or layout, so a replay notices a changed level but not a new comment.</summary>
+    private static string HashOf(JsonElement root)
+    {
+        var compact = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(compact)) root.WriteTo(writer);
+        return Convert.ToHexStringLower(SHA256.HashData(compact.WrittenSpan));
     }
 
     private static JsonDocument ParseDocument(string json, string fileName)
