@@ -1,13 +1,14 @@
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Replays;
 
 namespace Vexmoor.Desktop;
 
-/// <summary>The program: command line, display check, the game's runtime and the window, and the exit code.</summary>
+/// <summary>The program: command line, levels, display check, the game's runtime and the window, and the exit code.</summary>
 public static class DesktopApp
 {
-    /// <summary>Runs the game whose scenes the given function builds; returns the process exit code.</summary>
-    public static int Run(string[] args, Func<IReadOnlyList<SceneDefinition>> scenes)
+    /// <summary>Runs the game; returns the process exit code.</summary>
+    public static int Run(string[] args)
     {
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid)
@@ -23,6 +24,16 @@ public static class DesktopApp
             return ExitCodes.Success;
         }
 
+        var problem = InputProblem(options);
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"vexmoor: {problem}");
+            return ExitCodes.Usage;
+        }
+        if (!TryLoadLevels(options, out var levels)) return ExitCodes.Failure;
+        Replay? replay = null;
+        if (options.ReplayPath != null && !TryReadReplay(options.ReplayPath, levels, out replay)) return ExitCodes.Usage;
+
         var noDisplay = DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable("DISPLAY"));
         if (noDisplay != null)
         {
@@ -32,8 +43,7 @@ public static class DesktopApp
 
         try
         {
-            Play(options, scenes());
-            return ExitCodes.Success;
+            return Play(options, levels, replay);
         }
         catch (Exception e)
         {
@@ -42,22 +52,99 @@ public static class DesktopApp
         }
     }
 
-    private static void Play(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes)
+    /// <summary>Folders and files named on the command line that cannot be used, caught before anything is played.</summary>
+    private static string? InputProblem(LaunchOptions options)
     {
-        var runtime = new GameRuntime(scenes, new RuntimeOptions
+        if (options.LevelsDirectory is { } levels && !Directory.Exists(levels))
+            return $"cannot read levels from '{levels}': no such folder";
+        if (options.RecordPath is { } record)
+        {
+            if (Directory.Exists(record)) return $"cannot record to '{record}': it is a folder";
+            var folder = Path.GetDirectoryName(Path.GetFullPath(record));
+            if (folder != null && !Directory.Exists(folder)) return $"cannot record to '{record}': no folder '{folder}'";
+        }
+        return null;
+    }
+
+    /// <summary>A broken level file stops the game here, unless it is watched: then its level shows the error until it is mended.</summary>
+    private static bool TryLoadLevels(LaunchOptions options, out LevelSet levels)
+    {
+        try
+        {
+            levels = LevelSet.Load(options.LevelsDirectory, keepBroken: options.Watch);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"vexmoor: {OneLine(e)}");
+            levels = null!;
+            return false;
+        }
+    }
+
+    private static bool TryReadReplay(string path, LevelSet levels, out Replay? replay)
+    {
+        try
+        {
+            replay = ReplayFile.Read(path);
+        }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine($"vexmoor: {e.Message}");
+            replay = null;
+            return false;
+        }
+        var mismatch = replay.MismatchWith(levels);
+        if (mismatch == null) return true;
+        Console.Error.WriteLine($"vexmoor: cannot play the replay '{path}': {mismatch}");
+        replay = null;
+        return false;
+    }
+
+    private static int Play(LaunchOptions options, LevelSet levels, Replay? replay)
+    {
+        var (runtime, run, driver) = replay != null ? Replaying(levels, replay) : Playing(options, levels);
+        try
+        {
+            using var quit = new QuitSignals();
+            using var host = HostLoop.Open(options.WindowWidth, options.WindowHeight);
+            host.Run(runtime, quit, options.FrameLimit, driver);
+            int exitCode = driver.Finish(runtime);
+            if (options.ScreenshotPath != null) host.WriteScreenshot(options.ScreenshotPath);
+            return exitCode;
+        }
+        finally
+        {
+            runtime.Shutdown();
+            run?.Dispose();
+        }
+    }
+
+    /// <summary>A replay keeps its saves in memory: watching one must not change the player's own.</summary>
+    private static (GameRuntime, LevelRun?, IFrameDriver) Replaying(LevelSet levels, Replay replay)
+    {
+        var run = LevelRun.Headless(levels, replay.Start);
+        return (run.Runtime, run, new ReplayedFrames(run, replay));
+    }
+
+    private static (GameRuntime, LevelRun?, IFrameDriver) Playing(LaunchOptions options, LevelSet levels)
+    {
+        int seed = Environment.TickCount;
+        var runtime = new GameRuntime(levels.Scenes, new RuntimeOptions
         {
             DataDirectory = options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory,
-            RandomSeed = Environment.TickCount,
+            RandomSeed = seed,
         });
         if (options.ClearSaves) Saves.ClearAll(runtime.Settings);
         if (options.StartLevel is { } level) Saves.SetLevel(runtime.Settings, level);
 
-        using var quit = new QuitSignals();
-        using var host = HostLoop.Open(options.WindowWidth, options.WindowHeight);
+        LevelRun? run = null;
+        IFrameDriver driver;
+        if (options.RecordPath != null) driver = new RecordedFrames(run = LevelRun.Following(levels, runtime, seed, record: true), options.RecordPath);
+        else if (options.Watch) driver = new WatchedFrames(new LevelReloader(levels, DiskLevelFiles.Instance));
+        else driver = new LiveFrames();
         runtime.Start();
-        host.Run(runtime, quit, options.FrameLimit);
-        if (options.ScreenshotPath != null) host.WriteScreenshot(options.ScreenshotPath);
-        runtime.Shutdown();
+        return (runtime, run, driver);
     }
 
     /// <summary>The message alone, on one line: a broken level file names the file and field, and a stack trace would bury that.</summary>

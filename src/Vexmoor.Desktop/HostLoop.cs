@@ -55,8 +55,8 @@ public sealed class HostLoop : IDisposable
         return new HostLoop(RenderResolution.ScaleFor(RaylibLog.RendererName));
     }
 
-    /// <summary>Runs frames until the window closes, a quit signal arrives, or the frame limit is reached.</summary>
-    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit)
+    /// <summary>Runs frames through the driver until the window closes, a quit signal arrives, or the frame limit is reached.</summary>
+    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, IFrameDriver driver)
     {
         runtime.Haptics.Pulsed.Subscribe(_onPulse);
         try
@@ -66,9 +66,7 @@ public sealed class HostLoop : IDisposable
             {
                 FollowFrameRate(runtime.Clock.TargetFrameRate);
                 ReportPointer(runtime.Pointer);
-                float delta = Raylib.GetFrameTime();
-                runtime.Frame(delta);
-                _shake.Advance(delta);
+                if (driver.Step(runtime, Raylib.GetFrameTime()) is { } delta) _shake.Advance(delta);
                 DrawFrame(runtime.CurrentScene);
                 if (++frames == frameLimit) break;
             }
