@@ -9,9 +9,9 @@ public static class LevelErrorPrefab
 {
     public const string MessageName = "LevelError";
 
-    private const float FontSize = 46f;
+    private const float FontSize = 54f;
     // Bold glyphs average about 0.6 of the font size across; the line keeps a margin inside the canvas.
-    private const int CharactersPerLine = 36;
+    private const int CharactersPerLine = 30;
 
     public static UIText Create(Scene scene, string error)
     {

@@ -50,6 +50,10 @@ public static class ReplayFile
             if (length > MaxBytes) throw Refused(path, "too large to be a replay");
             bytes = File.ReadAllBytes(path);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ReplayFileException($"cannot read the replay '{path}': no such file", e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ReplayFileException($"cannot read the replay '{path}': {e.Message}", e);
