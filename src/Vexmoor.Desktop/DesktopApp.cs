@@ -4,11 +4,14 @@ using Vexmoor.Replays;
 
 namespace Vexmoor.Desktop;
 
-/// <summary>The program: command line, levels, display check, the game's runtime and the window, and the exit code.</summary>
+/// <summary>The program: command line, data folder, levels and display checks, the game's runtime and the window, and the exit code.</summary>
 public static class DesktopApp
 {
     /// <summary>Runs the game; returns the process exit code.</summary>
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, LevelSet.Load);
+
+    /// <summary>Runs the game on the levels the given function loads from a folder (null for the default), keeping broken files or not.</summary>
+    internal static int Run(string[] args, Func<string?, bool, LevelSet> loadLevels)
     {
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid)
@@ -30,7 +33,10 @@ public static class DesktopApp
             Console.Error.WriteLine($"vexmoor: {problem}");
             return ExitCodes.Usage;
         }
-        if (!TryLoadLevels(options, out var levels)) return ExitCodes.Failure;
+        // A replay keeps its saves in memory, so it needs no data folder.
+        string? dataDirectory = null;
+        if (options.ReplayPath == null && !TryChooseDataFolder(options.DataDirectory, out dataDirectory)) return ExitCodes.Usage;
+        if (!TryLoadLevels(options, loadLevels, out var levels)) return ExitCodes.Failure;
         Replay? replay = null;
         if (options.ReplayPath != null && !TryReadReplay(options.ReplayPath, levels, out replay)) return ExitCodes.Usage;
 
@@ -43,7 +49,7 @@ public static class DesktopApp
 
         try
         {
-            return Play(options, levels, replay);
+            return Play(options, dataDirectory, levels, replay);
         }
         catch (Exception e)
         {
@@ -66,12 +72,44 @@ public static class DesktopApp
         return null;
     }
 
+    /// <summary>
+    /// A folder given on the command line must be usable, or the program stops there. The default folder may
+    /// fail too (a full home, a read-only one): then the game plays without saving, and says so once.
+    /// </summary>
+    private static bool TryChooseDataFolder(string? given, out string? directory)
+    {
+        if (given != null)
+        {
+            directory = given;
+            var problem = DataFolder.Problem(given);
+            if (problem == null) return true;
+            Console.Error.WriteLine($"vexmoor: cannot use the data folder '{given}': {problem}");
+            return false;
+        }
+
+        directory = RuntimeOptions.DefaultDataDirectory;
+        if (directory == null)
+        {
+            Warn("the system names no folder for application data; playing on without saving");
+            return true;
+        }
+        var reason = DataFolder.Problem(directory);
+        if (reason != null)
+        {
+            Warn($"cannot use the data folder '{directory}': {reason}; playing on without saving");
+            directory = null;
+        }
+        return true;
+    }
+
+    private static void Warn(string line) => Console.Error.WriteLine($"vexmoor: warning: {line}");
+
     /// <summary>A broken level file stops the game here, unless it is watched: then its level shows the error until it is mended.</summary>
-    private static bool TryLoadLevels(LaunchOptions options, out LevelSet levels)
+    private static bool TryLoadLevels(LaunchOptions options, Func<string?, bool, LevelSet> load, out LevelSet levels)
     {
         try
         {
-            levels = LevelSet.Load(options.LevelsDirectory, keepBroken: options.Watch);
+            levels = load(options.LevelsDirectory, options.Watch);
             return true;
         }
         catch (Exception e)
@@ -101,9 +139,9 @@ public static class DesktopApp
         return false;
     }
 
-    private static int Play(LaunchOptions options, LevelSet levels, Replay? replay)
+    private static int Play(LaunchOptions options, string? dataDirectory, LevelSet levels, Replay? replay)
     {
-        var (runtime, run, driver) = replay != null ? Replaying(levels, replay) : Playing(options, levels);
+        var (runtime, run, driver) = replay != null ? Replaying(levels, replay) : Playing(options, dataDirectory, levels);
         try
         {
             using var quit = new QuitSignals();
@@ -127,12 +165,13 @@ public static class DesktopApp
         return (run.Runtime, run, new ReplayedFrames(run, replay));
     }
 
-    private static (GameRuntime, LevelRun?, IFrameDriver) Playing(LaunchOptions options, LevelSet levels)
+    private static (GameRuntime, LevelRun?, IFrameDriver) Playing(LaunchOptions options, string? dataDirectory, LevelSet levels)
     {
         int seed = Environment.TickCount;
         var runtime = new GameRuntime(levels.Scenes, new RuntimeOptions
         {
-            DataDirectory = options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory,
+            DataDirectory = dataDirectory,
+            Warn = Warn,
             RandomSeed = seed,
         });
         if (options.ClearSaves) Saves.ClearAll(runtime.Settings);
