@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Replays;
 
@@ -26,17 +27,24 @@ public static class ReplayFile
     /// <summary>The file of level <paramref name="number"/>'s replay, counted from 1.</summary>
     public static string NameOf(int number) => $"level{number:00}{Extension}";
 
-    /// <summary>Writes to a temporary file first, so an existing replay is never left half overwritten.</summary>
-    public static void Write(string path, Replay replay)
+    /// <summary>
+    /// Writes as the saves do: a new file flushed to the disk, renamed over the old one, the folder flushed; so an
+    /// existing replay is never left half overwritten.
+    /// </summary>
+    public static void Write(string path, Replay replay, IFileSystem? files = null)
     {
-        var temporary = path + ".tmp";
+        files ??= DiskFileSystem.Instance;
+        string? temporary = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
-            File.WriteAllBytes(temporary, Encode(replay));
-            File.Move(temporary, path, overwrite: true);
+            files.WriteDurably(temporary, Encode(replay));
+            files.Move(temporary, path, overwrite: true);
+            temporary = null;
+            files.FlushDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (temporary != null) TryDelete(files, temporary);
             throw new ReplayFileException($"cannot write the replay '{path}': {e.Message}", e);
         }
     }
@@ -137,6 +145,18 @@ public static class ReplayFile
         if (flags > 1 || !float.IsFinite(frame.Position.X) || !float.IsFinite(frame.Position.Y) || !float.IsFinite(frame.Delta) || frame.Delta < 0f)
             throw Refused(name, $"the file is damaged (frame {index + 1} is out of range)");
         return frame;
+    }
+
+    private static void TryDelete(IFileSystem files, string path)
+    {
+        try
+        {
+            files.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write has failed already; a stray temporary file is the lesser matter.
+        }
     }
 
     private static ReplayFileException Refused(string name, string reason, Exception? inner = null) =>

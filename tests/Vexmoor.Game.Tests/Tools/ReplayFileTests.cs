@@ -76,6 +76,27 @@ public sealed class ReplayFileTests : GameTest
         }
     }
 
+    [Fact]
+    public void AWriteThatFailsSaysSoInOneLineAndLeavesNothingBehind()
+    {
+        var folder = Directory.CreateTempSubdirectory("vexmoor-replay-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, Name);
+            Directory.CreateDirectory(path);
+
+            var error = Assert.Throws<ReplayFileException>(() => ReplayFile.Write(path, Sample()));
+
+            Assert.StartsWith($"cannot write the replay '{path}': ", error.Message);
+            Assert.DoesNotContain('\n', error.Message);
+            Assert.Empty(folder.GetFiles());
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     private static (bool, int, int, int) Bits(FrameInput frame) =>
         (frame.Down, BitConverter.SingleToInt32Bits(frame.Position.X), BitConverter.SingleToInt32Bits(frame.Position.Y), BitConverter.SingleToInt32Bits(frame.Delta));
 
