@@ -1,3 +1,4 @@
+using System.Runtime;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Replays;
@@ -7,6 +8,10 @@ namespace Vexmoor.Desktop;
 /// <summary>The program: command line, data folder, levels and display checks, the game's runtime and the window, and the exit code.</summary>
 public static class DesktopApp
 {
+    /// <summary>The folder in the data folder for what can be rebuilt at any time, such as the built font.</summary>
+    public const string CacheFolderName = "cache";
+    public const string JitProfileName = "startup.jit";
+
     /// <summary>Runs the game; returns the process exit code.</summary>
     public static int Run(string[] args) => Run(args, LevelSet.Load);
 
@@ -33,9 +38,7 @@ public static class DesktopApp
             Console.Error.WriteLine($"vexmoor: {problem}");
             return ExitCodes.Usage;
         }
-        // A replay keeps its saves in memory, so it needs no data folder.
-        string? dataDirectory = null;
-        if (options.ReplayPath == null && !TryChooseDataFolder(options.DataDirectory, out dataDirectory)) return ExitCodes.Usage;
+        if (!TryChooseDataFolder(options.DataDirectory, out var dataDirectory)) return ExitCodes.Usage;
         if (!TryLoadLevels(options, loadLevels, out var levels)) return ExitCodes.Failure;
         Replay? replay = null;
         if (options.ReplayPath != null && !TryReadReplay(options.ReplayPath, levels, out replay)) return ExitCodes.Usage;
@@ -104,7 +107,7 @@ public static class DesktopApp
 
     private static void Warn(string line) => Console.Error.WriteLine($"vexmoor: warning: {line}");
 
-    /// <summary>A broken level file stops the game here, unless it is watched: then its level shows the error until it is mended.</summary>
+    /// <summary>A broken level file stops the game here, before any window, unless it is watched: then its level shows the error until it is mended.</summary>
     private static bool TryLoadLevels(LaunchOptions options, Func<string?, bool, LevelSet> load, out LevelSet levels)
     {
         try
@@ -139,14 +142,25 @@ public static class DesktopApp
         return false;
     }
 
+    /// <summary>
+    /// What needs no window (the game's first frame, the font) is made on other threads while the window opens; the
+    /// window shows once the game is ready. A replay keeps its saves in memory (watching one must not change the
+    /// player's own); its data folder only holds the cache.
+    /// </summary>
     private static int Play(LaunchOptions options, string? dataDirectory, LevelSet levels, Replay? replay)
     {
-        var (runtime, run, driver) = replay != null ? Replaying(levels, replay) : Playing(options, dataDirectory, levels);
+        var cache = dataDirectory == null ? null : Path.Combine(dataDirectory, CacheFolderName);
+        if (cache != null) StartJitProfile(cache);
+        var font = Task.Run(() => GameFont.Prepare(GameFont.DefaultPath, cache));
+        var game = Task.Run(() => replay != null ? StartReplay(levels, replay) : StartGame(options, dataDirectory, levels));
+
+        using var quit = new QuitSignals();
+        using var host = HostLoop.Open(options.WindowWidth, options.WindowHeight, () => font.GetAwaiter().GetResult());
+        var (runtime, run, driver) = game.GetAwaiter().GetResult();
         try
         {
-            using var quit = new QuitSignals();
-            using var host = HostLoop.Open(options.WindowWidth, options.WindowHeight);
-            host.Run(runtime, quit, options.FrameLimit, driver);
+            host.Show();
+            host.Run(runtime, quit, options.FrameLimit, driver, capture: options.ScreenshotPath != null);
             int exitCode = driver.Finish(runtime);
             if (options.ScreenshotPath != null) host.WriteScreenshot(options.ScreenshotPath);
             return exitCode;
@@ -158,14 +172,29 @@ public static class DesktopApp
         }
     }
 
-    /// <summary>A replay keeps its saves in memory: watching one must not change the player's own.</summary>
-    private static (GameRuntime, LevelRun?, IFrameDriver) Replaying(LevelSet levels, Replay replay)
+    /// <summary>
+    /// Records which methods the start needs compiled; later starts compile them on spare cores ahead of use. The
+    /// record is rewritten at exit. Without a writable folder the game starts as it would without one.
+    /// </summary>
+    private static void StartJitProfile(string folder)
     {
-        var run = LevelRun.Headless(levels, replay.Start);
-        return (run.Runtime, run, new ReplayedFrames(run, replay));
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(JitProfileName);
     }
 
-    private static (GameRuntime, LevelRun?, IFrameDriver) Playing(LaunchOptions options, string? dataDirectory, LevelSet levels)
+    /// <summary>
+    /// The runtime with the saves as the command line asked and the frame driver the options ask for (recording,
+    /// watching, or plain play), after its first frame, which loads the stored level.
+    /// </summary>
+    private static (GameRuntime, LevelRun?, IFrameDriver) StartGame(LaunchOptions options, string? dataDirectory, LevelSet levels)
     {
         int seed = Environment.TickCount;
         var runtime = new GameRuntime(levels.Scenes, new RuntimeOptions
@@ -183,7 +212,17 @@ public static class DesktopApp
         else if (options.Watch) driver = new WatchedFrames(new LevelReloader(levels, DiskLevelFiles.Instance));
         else driver = new LiveFrames();
         runtime.Start();
+        HostLoop.FirstFrame(runtime, driver);
         return (runtime, run, driver);
+    }
+
+    /// <summary>A headless run of the replay, drawn, after its first recorded frame.</summary>
+    private static (GameRuntime, LevelRun?, IFrameDriver) StartReplay(LevelSet levels, Replay replay)
+    {
+        var run = LevelRun.Headless(levels, replay.Start);
+        var driver = new ReplayedFrames(run, replay);
+        HostLoop.FirstFrame(run.Runtime, driver);
+        return (run.Runtime, run, driver);
     }
 
     /// <summary>The message alone, on one line: a broken level file names the file and field, and a stack trace would bury that.</summary>
