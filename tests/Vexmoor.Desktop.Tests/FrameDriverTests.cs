@@ -52,13 +52,14 @@ public sealed class FrameDriverTests : IDisposable
         var replay = ReplayFile.Read(ReplayPath);
         using var playback = LevelRun.Headless(_levels, replay.Start);
         var player = new ReplayedFrames(playback, replay);
+        HostLoop.FirstFrame(playback.Runtime, player);
         int ran = RunToTheEnd(player, playback.Runtime);
 
-        Assert.Equal((1200, new RunStart(Seed, 1, StartingWallet)), (ran, replay.Start));
+        Assert.Equal((1200, 0f, new RunStart(Seed, 1, StartingWallet)), (ran, replay.Frames[0].Delta, replay.Start));
         Assert.Equal(new RunResult(1, RunOutcome.Won, 1, StartingWallet), replay.Result);
         Assert.Equal(ExitCodes.Success, player.Finish(playback.Runtime));
         Assert.Equal(recordedPlace, PlayerPlace(playback.Runtime));
-        Assert.Equal($"vexmoor: recorded {replay.Result} in 1200 frames to {ReplayPath}\nvexmoor: replay ended as recorded: {replay.Result}\n", _output.ToString());
+        Assert.Equal($"vexmoor: recorded {replay.Result} in 1201 frames to {ReplayPath}\nvexmoor: replay ended as recorded: {replay.Result}\n", _output.ToString());
     }
 
     [Fact]
@@ -72,6 +73,7 @@ public sealed class FrameDriverTests : IDisposable
             for (int i = 0; i < 30; i++) Step(recorder, runtime, new FrameInput(i == 0, press, 1f / 60f));
             frame += 30;
         }
+        frame++;   // the first frame, which the host runs before its loop
         while (runtime.CurrentScene.Name != "Level2")
         {
             Step(recorder, runtime, new FrameInput(false, Vector2.Zero, 1f / 60f));
@@ -88,7 +90,7 @@ public sealed class FrameDriverTests : IDisposable
 
     [Theory]
     [InlineData(false, ExitCodes.Failure, "vexmoor: replay diverged: recorded level 1 won, power 2, wallet 250, played level 1 won, power 1, wallet 250")]
-    [InlineData(true, ExitCodes.Success, "vexmoor: replay stopped at frame 10 of 1200")]
+    [InlineData(true, ExitCodes.Success, "vexmoor: replay stopped at frame 10 of 1201")]
     public void AReplayThatEndsOtherwiseSaysHow(bool cutShort, int exitCode, string line)
     {
         var (recording, recorder) = Recording();
@@ -115,8 +117,10 @@ public sealed class FrameDriverTests : IDisposable
         Saves.SetLevel(runtime.Settings, 1);
         runtime.Settings.SetInt(GameState.CurrencyAmountKey, StartingWallet);
         var run = LevelRun.Following(_levels, runtime, Seed, record: true);
+        var driver = new RecordedFrames(run, ReplayPath);
         runtime.Start();
-        return (run, new RecordedFrames(run, ReplayPath));
+        HostLoop.FirstFrame(runtime, driver);
+        return (run, driver);
     }
 
     private static void Step(IFrameDriver driver, GameRuntime runtime, FrameInput input)
