@@ -84,9 +84,9 @@ public sealed class HostLoop : IDisposable
     }
 
     /// <summary>
-    /// Shows the runtime's first frame (<see cref="FirstFrame"/>), then runs frames through the driver and shows them until the window
-    /// closes, a quit signal arrives, or the frame limit is reached. With capture set, the last frame of the limit is
-    /// kept for <see cref="WriteScreenshot"/> as it is shown.
+    /// Shows the runtime's first frame (<see cref="FirstFrame"/>), then runs frames through the driver and shows them
+    /// until the window closes, a quit signal arrives, or the frame limit is reached. With capture set, the last frame
+    /// of the limit is kept for <see cref="WriteScreenshot"/> as it is shown.
     /// </summary>
     public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, IFrameDriver driver, bool capture = false)
     {
