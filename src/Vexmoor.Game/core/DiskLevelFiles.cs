@@ -1,3 +1,5 @@
+using Vexmoor.Levels;
+
 namespace Vexmoor;
 
 /// <summary>Level files on the disk.</summary>
@@ -11,5 +13,5 @@ public sealed class DiskLevelFiles : ILevelFileSource
 
     public long? Stamp(string path) => File.Exists(path) ? File.GetLastWriteTimeUtc(path).Ticks : null;
 
-    public string ReadText(string path) => File.ReadAllText(path);
+    public string ReadText(string path) => LevelLoader.ReadBoundedText(path, Path.GetFileName(path));
 }

@@ -1,4 +1,5 @@
 using Vexmoor.Engine;
+using Vexmoor.Levels;
 
 namespace Vexmoor;
 
@@ -25,7 +26,7 @@ public sealed class LevelReloader
         {
             var slot = levels.Slot(i + 1);
             _stamps[i] = files.Stamp(slot.Path);
-            if (slot.Error != null) TryRead(slot.Path, out _texts[i]);
+            if (slot.Error != null && TryRead(slot, _stamps[i], out var text, out var refusal)) _texts[i] = text ?? refusal;
         }
     }
 
@@ -55,28 +56,39 @@ public sealed class LevelReloader
         bool written = stamp != _stamps[index];
         if (!written && slot.Error == null) return false;
 
-        string? text = null;
         // Caught in the middle of an editor's save: the next poll tries again.
-        if (stamp != null && !TryRead(slot.Path, out text)) return false;
-        if (!written && text == _texts[index]) return false;
+        if (!TryRead(slot, stamp, out var text, out var refusal)) return false;
+        if (!written && (text ?? refusal) == _texts[index]) return false;
 
         _stamps[index] = stamp;
-        _texts[index] = text;
-        if (text == null) slot.Fail($"{slot.FileName}: the file is missing");
+        _texts[index] = text ?? refusal;
+        if (text == null) slot.Fail(refusal!);
         else slot.Read(text);
         return true;
     }
 
-    private bool TryRead(string path, out string? text)
+    /// <summary>The file's text, or the line that says why it is no level's file; false while it cannot be read.</summary>
+    private bool TryRead(LevelSlot slot, long? stamp, out string? text, out string? refusal)
     {
+        text = null;
+        refusal = null;
+        if (stamp == null)
+        {
+            refusal = $"{slot.FileName}: the file is missing";
+            return true;
+        }
         try
         {
-            text = _files.ReadText(path);
+            text = _files.ReadText(slot.Path);
+            return true;
+        }
+        catch (LevelFormatException e)
+        {
+            refusal = e.Message;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            text = null;
             return false;
         }
     }

@@ -39,8 +39,14 @@ public sealed class LevelSet
         for (int i = 0; i < slots.Length; i++)
         {
             slots[i] = new LevelSlot(i + 1, files[i]);
-            if (keepBroken) slots[i].Read(File.ReadAllText(files[i]));
-            else slots[i].Take(LevelLoader.LoadFile(files[i]));
+            try
+            {
+                slots[i].Take(LevelLoader.LoadFile(files[i]));
+            }
+            catch (LevelFormatException e) when (keepBroken)
+            {
+                slots[i].Fail(e.Message);
+            }
         }
         return new LevelSet(directory, slots);
     }

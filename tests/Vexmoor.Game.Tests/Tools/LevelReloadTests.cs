@@ -1,4 +1,5 @@
 using Vexmoor.Engine;
+using Vexmoor.Game.Tests.GameFlow;
 using Vexmoor.Gameplay;
 using Vexmoor.Levels;
 using Vexmoor.Prefabs;
@@ -8,9 +9,9 @@ namespace Vexmoor.Game.Tests.Tools;
 /// <summary>Live reload of level files, polled by hand over files a test writes and stamps itself.</summary>
 public sealed class LevelReloadTests : GameTest, IDisposable
 {
-    private const string BrokenWidth = "level01.json: track.roadWidth: expected a number above 0, found -7";
+    private const string BrokenWidth = "level01.json: track.roadWidth: expected a number from 2 to 20, found the number -7";
 
-    private readonly LevelFolder _folder = new();
+    private readonly LevelFolder _folder = new LevelFolder().WithShippedLevels();
     private readonly TestFiles _files = new();
 
     public LevelReloadTests()
@@ -135,6 +136,24 @@ public sealed class LevelReloadTests : GameTest, IDisposable
     }
 
     [Fact]
+    public void OnTheDiskAFileTooLargeForALevelIsRefusedInOneLine()
+    {
+        var levels = LevelSet.Load(_folder.Path, keepBroken: true);
+        var host = NewHost(levels.Scenes);
+        host.Start();
+        host.Step(2);
+        var reloader = new LevelReloader(levels, DiskLevelFiles.Instance);
+
+        _folder.Write(1, _folder.Text(1) + new string(' ', LevelBounds.MaxFileBytes));
+        File.SetLastWriteTimeUtc(_folder.PathOf(1), File.GetLastWriteTimeUtc(_folder.PathOf(1)).AddSeconds(5));
+        Assert.True(reloader.Poll(host.Runtime));
+        host.Step();
+
+        Assert.Equal("level01.json: expected a file of at most 1024 KiB, found a larger one", levels.Slot(1).Error);
+        Assert.Equal(levels.Slot(1).Error, Label(host, LevelErrorPrefab.MessageName).Replace('\n', ' '));
+    }
+
+    [Fact]
     public void ALevelRestartedInTheMiddleOfARunPlaysAgainToItsFinish()
     {
         var (host, reloader) = PlayingLevelOne();
@@ -157,8 +176,8 @@ public sealed class LevelReloadTests : GameTest, IDisposable
     {
         _folder.Write(1, Edited(1, "\"roadWidth\": 7", "\"roadWidth\": -7"));
 
-        Assert.Equal(BrokenWidth, Assert.Throws<LevelFormatException>(() => LevelSet.Load(_folder.Directory)).Message);
-        var levels = LevelSet.Load(_folder.Directory, keepBroken: true);
+        Assert.Equal(BrokenWidth, Assert.Throws<LevelFormatException>(() => LevelSet.Load(_folder.Path)).Message);
+        var levels = LevelSet.Load(_folder.Path, keepBroken: true);
         var host = NewHost(levels.Scenes);
         host.Start();
         host.Step(2);
@@ -170,7 +189,7 @@ public sealed class LevelReloadTests : GameTest, IDisposable
 
     private (HeadlessHost Host, LevelReloader Reloader) PlayingLevelOne()
     {
-        var levels = LevelSet.Load(_folder.Directory, keepBroken: true);
+        var levels = LevelSet.Load(_folder.Path, keepBroken: true);
         _files.Levels = levels;
         var host = NewHost(levels.Scenes);
         host.Start();

@@ -1,3 +1,4 @@
+using Vexmoor.Game.Tests.GameFlow;
 using Vexmoor.Replays;
 
 namespace Vexmoor.Game.Tests.Tools;
@@ -8,12 +9,12 @@ public sealed class ReplayLevelCheckTests : GameTest
     [Theory]
     [InlineData("a new comment and other spacing", null)]
     [InlineData("a wider road", "level01.json has changed since the replay was recorded")]
-    [InlineData("a broken file", "level01.json: track.roadWidth: expected a number above 0, found -7")]
+    [InlineData("a broken file", "level01.json: track.roadWidth: expected a number from 2 to 20, found the number -7")]
     [InlineData("a level past the build", "it plays level 3, and the build holds 2")]
     public void AReplayOfAChangedLevelIsRefused(string change, string? mismatch)
     {
-        using var folder = new LevelFolder();
-        var replay = Recorded(LevelSet.Load(folder.Directory), level: change == "a level past the build" ? 3 : 1);
+        using var folder = new LevelFolder().WithShippedLevels();
+        var replay = Recorded(LevelSet.Load(folder.Path), level: change == "a level past the build" ? 3 : 1);
         var text = folder.Text(1);
         folder.Write(1, change switch
         {
@@ -23,7 +24,7 @@ public sealed class ReplayLevelCheckTests : GameTest
             _ => text,
         });
 
-        Assert.Equal(mismatch, replay.MismatchWith(LevelSet.Load(folder.Directory, keepBroken: true)));
+        Assert.Equal(mismatch, replay.MismatchWith(LevelSet.Load(folder.Path, keepBroken: true)));
     }
 
     private static Replay Recorded(LevelSet levels, int level)
