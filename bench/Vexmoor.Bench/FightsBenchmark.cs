@@ -35,7 +35,7 @@ public class FightsBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new GameRuntime([LevelSceneBuilder.Definition("Fights", Level())], new RuntimeOptions { RandomSeed = 1 });
+        _runtime = new GameRuntime([new SceneDefinition("Fights", scene => LevelSceneBuilder.Build(scene, Level()))], new RuntimeOptions { RandomSeed = 1 });
         _runtime.Start();
         _runtime.Frame(1f / 60f);
         GameState.GameStarted.Raise();

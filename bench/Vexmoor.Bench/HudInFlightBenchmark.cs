@@ -36,7 +36,7 @@ public class HudInFlightBenchmark
     public void Setup()
     {
         var level = LevelLoader.LoadAll()[0];
-        _runtime = new GameRuntime([LevelSceneBuilder.Definition("Level1", level)], new RuntimeOptions { RandomSeed = 1 });
+        _runtime = new GameRuntime([new SceneDefinition("Level1", scene => LevelSceneBuilder.Build(scene, level))], new RuntimeOptions { RandomSeed = 1 });
         _runtime.Start();
         _runtime.Frame(1f / 60f);
         GameState.GameStarted.Raise();

@@ -26,6 +26,8 @@ public sealed class LevelData
     public TrackData Track { get; }
     public IReadOnlyList<GateData> Gates { get; init; } = [];
     public IReadOnlyList<EnemyData> Enemies { get; init; } = [];
+    /// <summary>A digest of the file's data (not its comments or layout); empty for a level not read from text.</summary>
+    public string ContentHash { get; internal set; } = "";
 
     /// <summary>The file's root object. A field outside the format is refused, so a misspelt section cannot silently drop part of a level.</summary>
     internal static LevelData Read(JsonField root)

@@ -9,8 +9,6 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    public static SceneDefinition Definition(string sceneName, LevelData level) => new(sceneName, scene => Build(scene, level));
-
     public static void Build(Scene scene, LevelData level)
     {
         GameFlowPrefab.Create(scene);

@@ -1,6 +1,7 @@
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Prefabs;
+using Vexmoor.Replays;
 
 namespace Vexmoor.Game.Tests.Fights;
 
@@ -15,9 +16,9 @@ public sealed class LevelChoiceTests : GameTest
 
     private static readonly Dictionary<string, Func<Route>> s_routes = new()
     {
-        // Meadow Run: +10 on the left, the 9 on the right, +8 on the right, the 20 in the middle, +15 on the
-        // left after the turn, and the 50 in the middle of the guards.
-        ["1 careful"] = () => new Route((0f, -1.75f), (9f, 1.7f), (27f, 0f), (58f, -1.75f), (72f, 0f)),
+        // Meadow Run: the middle, where each pair's left door is reached first: +10, the 8, +8, the 20, +15 and
+        // the 50 in the middle of the guards.
+        ["1 careful"] = () => new Route((0f, 0f)),
         // Keeps right: +3, then the 9 beside it.
         ["1 careless"] = () => new Route((0f, 1.75f)),
         // Harbour Loop: +12 on the right, the 4 on the left, +6 on the right, +20 on the left, the 30 in the
@@ -28,7 +29,7 @@ public sealed class LevelChoiceTests : GameTest
     };
 
     [Theory]
-    [InlineData(1, "careful", true, 1 + 10 + 9 + 8 + 20 + 15 + 50)]
+    [InlineData(1, "careful", true, 1 + 10 + 8 + 8 + 20 + 15 + 50)]
     [InlineData(1, "careless", false, 1 + 3)]
     [InlineData(2, "careful", true, 1 + 12 + 4 + 6 + 20 + 30 + 10 + 60)]
     [InlineData(2, "careless", false, 1 + 5 + 4 - 8 + 20 - 15)]
@@ -51,6 +52,19 @@ public sealed class LevelChoiceTests : GameTest
         }
         var killer = Enemies(host).Single(e => e.HasFought && e.IsAlive);
         Assert.True(killer.PowerNumber > player.PowerNumber, $"lost at {player.PowerNumber} to an enemy of {killer.PowerNumber}");
+    }
+
+    /// <summary>The replays' careful line, which knows no level, reads its way through every shipped one.</summary>
+    [Fact]
+    public void ALineThatReadsTheRoadAheadWinsEveryLevel()
+    {
+        var levels = LevelSet.Load();
+        for (int number = 1; number <= levels.Count; number++)
+        {
+            using var run = LevelRun.Headless(levels, RunStart.AtLevel(number));
+            var result = run.Play(new CarefulLine(), 60 * 60 * 2);
+            Assert.Equal((number, RunOutcome.Won), (result.Level, result.Outcome));
+        }
     }
 
     private HeadlessHost LevelHost(int level)
