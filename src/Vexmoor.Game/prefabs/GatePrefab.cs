@@ -53,7 +53,7 @@ public static class GatePrefab
         float half = roadWidth / 2f;
         float doorWidth = half - PostWidth;
         for (int i = -1; i <= 1; i++)
-            Part(pair, "Post", PrimitiveShape.Cube, new(i * half, DoorHeight / 2f + 0.15f, 0f), new(PostWidth, DoorHeight + 0.3f, PostWidth), s_post).CastsBlobShadow = true;
+            PropParts.Add(pair, "Post", PrimitiveShape.Cube, new(i * half, DoorHeight / 2f + 0.15f, 0f), new(PostWidth, DoorHeight + 0.3f, PostWidth), s_post).CastsBlobShadow = true;
 
         var leftDoor = Door(pair, LeftDoorName, -half / 2f, doorWidth, left);
         var rightDoor = Door(pair, RightDoorName, half / 2f, doorWidth, right);
@@ -79,10 +79,10 @@ public static class GatePrefab
         var hinge = door.CreateChild(DoorSwingClip.HingeName);
         hinge.Transform.LocalPosition = new Vector3(outer, 0f, 0f);
         var centre = new Vector3(-outer, 0f, 0f);
-        Part(hinge, "Glass", PrimitiveShape.Cube, centre + new Vector3(0f, 0.15f + DoorHeight / 2f, 0f), new(width, DoorHeight, PanelDepth), gain ? s_gainGlass : s_lossGlass);
+        PropParts.Add(hinge, "Glass", PrimitiveShape.Cube, centre + new Vector3(0f, 0.15f + DoorHeight / 2f, 0f), new(width, DoorHeight, PanelDepth), gain ? s_gainGlass : s_lossGlass);
         var rim = gain ? s_gainRim : s_lossRim;
-        Part(hinge, "Top", PrimitiveShape.Cube, centre + new Vector3(0f, DoorHeight + 0.15f, 0f), new(width, 0.22f, 0.22f), rim);
-        Part(hinge, "Bottom", PrimitiveShape.Cube, centre + new Vector3(0f, 0.15f, 0f), new(width, 0.12f, 0.2f), rim);
+        PropParts.Add(hinge, "Top", PrimitiveShape.Cube, centre + new Vector3(0f, DoorHeight + 0.15f, 0f), new(width, 0.22f, 0.22f), rim);
+        PropParts.Add(hinge, "Bottom", PrimitiveShape.Cube, centre + new Vector3(0f, 0.15f, 0f), new(width, 0.12f, 0.2f), rim);
 
         var label = hinge.CreateChild("Label");
         label.Transform.LocalPosition = centre + new Vector3(0f, 1.6f, -0.15f);
@@ -100,16 +100,5 @@ public static class GatePrefab
         gate.Text = text;
         gate.Animator = animator;
         return gate;
-    }
-
-    private static MeshRenderer Part(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var part = parent.CreateChild(name);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        return renderer;
     }
 }
