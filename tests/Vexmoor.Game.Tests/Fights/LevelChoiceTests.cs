@@ -11,9 +11,6 @@ namespace Vexmoor.Game.Tests.Fights;
 /// </summary>
 public sealed class LevelChoiceTests : GameTest
 {
-    /// <summary>Level 1's careful way, which reaches its finish.</summary>
-    internal static Route CarefulThroughLevelOne() => s_routes["1 careful"]();
-
     private static readonly Dictionary<string, Func<Route>> s_routes = new()
     {
         // Meadow Run: the middle, where each pair's left door is reached first: +10, the 8, +8, the 20, +15 and

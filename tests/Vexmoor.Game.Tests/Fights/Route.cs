@@ -20,18 +20,17 @@ internal sealed class Route
     public Route(params (float From, float Offset)[] legs) => _legs = legs;
 
     /// <summary>Runs the level from the start hint until it ends, steering each frame; returns whether it was won.</summary>
-    public bool Run(HeadlessHost host, Action? everyFrame = null)
+    public bool Run(HeadlessHost host)
     {
         var player = host.Scene.FindFirst<Player>()!;
         var follower = player.GetComponent<SplineFollower>()!;
         bool won = false;
         GameState.Won.Subscribe(() => won = true);
-        if (!GameState.IsPlaying) GameState.GameStarted.Raise();
+        GameState.GameStarted.Raise();
         _last = player.Transform.Position;
         host.StepUntil(() =>
         {
             Steer(player, follower);
-            everyFrame?.Invoke();
             return GameState.IsLevelOver;
         }, maxFrames: 60 * 60);
         Assert.True(GameState.IsLevelOver, "the run never ended");

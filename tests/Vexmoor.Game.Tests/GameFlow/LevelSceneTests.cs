@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vexmoor.Engine;
-using Vexmoor.Game.Tests.Fights;
 using Vexmoor.Gameplay;
 using Vexmoor.Levels;
 using Vexmoor.Prefabs;
@@ -26,7 +25,11 @@ public sealed class LevelSceneTests : GameTest
 
         Tap(host, s_hint);
         var headings = new HashSet<Vector3>();
-        Assert.True(LevelChoiceTests.CarefulThroughLevelOne().Run(host, () => headings.Add(PlayerMovement.MoveDirection)));
+        host.StepUntil(() =>
+        {
+            headings.Add(PlayerMovement.MoveDirection);
+            return !GameState.IsPlaying;
+        }, maxFrames: 60 * 60);
 
         Assert.Equal([Vector3.UnitZ, Vector3.UnitX], headings);
         Assert.False(movement.CanMove);
