@@ -9,8 +9,8 @@ public sealed class LevelData
 
     // Sections that later parts of the game will read; until one does, only its kind is checked.
     private static readonly string[] s_plannedLists = ["pickups", "coins", "traps", "saws", "water", "jumpPads", "ranks"];
-    private static readonly string[] s_plannedObjects = ["finish", "boss", "multipliers"];
-    private static readonly string[] s_fields = ["name", "track", "gates", "enemies", .. s_plannedLists, .. s_plannedObjects];
+    private static readonly string[] s_plannedObjects = ["finish"];
+    private static readonly string[] s_fields = ["name", "track", "gates", "enemies", "boss", "multipliers", .. s_plannedLists, .. s_plannedObjects];
 
     public LevelData(string fileName, string name, TrackData track)
     {
@@ -26,6 +26,10 @@ public sealed class LevelData
     public TrackData Track { get; }
     public IReadOnlyList<GateData> Gates { get; init; } = [];
     public IReadOnlyList<EnemyData> Enemies { get; init; } = [];
+    /// <summary>The boss the level ends with, in a level that ends in a boss fight.</summary>
+    public BossData? Boss { get; init; }
+    /// <summary>The row of multiplier tiles of the boss fight; set whenever <see cref="Boss"/> is.</summary>
+    public MultipliersData? Multipliers { get; init; }
     /// <summary>A digest of the file's data (not its comments or layout); empty for a level not read from text.</summary>
     public string ContentHash { get; internal set; } = "";
 
@@ -35,14 +39,28 @@ public sealed class LevelData
         root.ExpectKind(JsonValueKind.Object, "an object with the level's fields");
         root.CheckFieldNames(s_fields);
         CheckPlannedSections(root);
-        return new LevelData(
-            root.File,
-            root.Property("name", NonEmptyString).ReadNonEmptyString(),
-            TrackData.Read(root.Property("track", TrackData.Expected)))
+        string name = root.Property("name", NonEmptyString).ReadNonEmptyString();
+        var track = TrackData.Read(root.Property("track", TrackData.Expected));
+        var boss = root.TryProperty("boss", out var bossField) ? BossData.Read(bossField, track) : null;
+        return new LevelData(root.File, name, track)
         {
             Gates = ReadList(root, "gates", GateData.Read),
             Enemies = ReadList(root, "enemies", EnemyData.Read),
+            Boss = boss,
+            Multipliers = ReadMultipliers(root, boss),
         };
+    }
+
+    /// <summary>A boss's row of tiles, its own or the default one; a row with no boss to throw onto it is refused.</summary>
+    private static MultipliersData? ReadMultipliers(JsonField root, BossData? boss)
+    {
+        bool hasRow = root.TryProperty("multipliers", out var row);
+        if (boss == null)
+        {
+            if (hasRow) throw row.Error("no multipliers section in a level without a boss section (the tiles are what the beaten boss is thrown onto)", "one");
+            return null;
+        }
+        return hasRow ? MultipliersData.Read(row) : MultipliersData.Default;
     }
 
     /// <summary>An optional list section, each entry read by its own data type; missing, it is empty.</summary>

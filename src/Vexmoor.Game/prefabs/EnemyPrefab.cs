@@ -97,7 +97,7 @@ public static class EnemyPrefab
     /// A plate with the power number on it, on a world canvas over the head; the plate is what the customisator
     /// colours. Sized for the number it starts with: an enemy's power does not change in play.
     /// </summary>
-    private static UIImage AddPowerLabel(Enemy enemy, float height)
+    internal static UIImage AddPowerLabel(Enemy enemy, float height)
     {
         var label = enemy.GameObject.CreateChild(LabelName);
         label.Transform.LocalPosition = new Vector3(0f, height, 0f);
@@ -125,7 +125,7 @@ public static class EnemyPrefab
     /// from the head, so the dizzy face of a beaten enemy flies with its body. Placed so that once the model is
     /// scaled it stands at <paramref name="height"/> over the feet.
     /// </summary>
-    private static List<SpriteRenderer> AddEmoji(Transform head, float height, float scale)
+    internal static List<SpriteRenderer> AddEmoji(Transform head, float height, float scale)
     {
         var emoji = head.GameObject.CreateChild(EmojiName);
         float headScale = head.LocalScale.Y;
@@ -147,7 +147,7 @@ public static class EnemyPrefab
     /// constraints while the enemy stands), the head on a ball joint at the neck, arms and legs on ball joints at
     /// the shoulders and hips. Bodies, colliders and joints stay off until the ragdoll goes on.
     /// </summary>
-    private static void AddBones(Transform rig)
+    internal static void AddBones(Transform rig)
     {
         var torso = rig.GameObject.AddComponent<RigidBody>();
         torso.Enabled = false;

@@ -3,7 +3,7 @@ using Vexmoor.Gameplay;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>The level's scene controller and game state.</summary>
+/// <summary>The level's scene controller, game state and time controller.</summary>
 public static class GameFlowPrefab
 {
     public static GameObject Create(Scene scene)
@@ -11,6 +11,7 @@ public static class GameFlowPrefab
         var flow = scene.CreateObject("GameFlow");
         flow.AddComponent<SceneController>();
         flow.AddComponent<GameState>();
+        flow.AddComponent<TimeController>();
         return flow;
     }
 }

@@ -16,7 +16,8 @@ public static class LevelSceneBuilder
         var run = RunScaffold.Create(scene, level.Track);
         foreach (var gate in level.Gates) GatePrefab.Create(scene, gate, run.Paths, level.Track.RoadWidth);
         foreach (var enemy in level.Enemies) EnemyPrefab.Create(scene, enemy, run.Paths);
-        TemporaryFinishPrefab.Create(scene, run);
+        if (level.Boss is { } boss) BossFightPrefab.Create(scene, boss, level.Multipliers!, run.Paths, level.Track.RoadWidth);
+        else TemporaryFinishPrefab.Create(scene, run);
         ScreensPrefab.Create(scene, level.Name);
         FadeOverlayPrefab.Create(scene);
     }

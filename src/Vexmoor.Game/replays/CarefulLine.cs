@@ -8,7 +8,8 @@ namespace Vexmoor.Replays;
 /// A finger that reads the road ahead as a careful player does: at the next gate pair it heads for the door with the
 /// larger number, and at the next enemies for the strongest one the player can beat, keeping clear of those stronger
 /// than the player; with nothing to beat it takes the nearest way past. It looks at one thing at a time, the nearest
-/// ahead, so it wins a level whose choices are fair, not every level.
+/// ahead, so it wins a level whose choices are fair, not every level. In the boss fight it taps as fast as a finger
+/// can, down one frame and up the next, so every strike comes the moment the last one's cooldown allows.
 /// </summary>
 public sealed class CarefulLine : SteeringLine
 {
@@ -49,6 +50,8 @@ public sealed class CarefulLine : SteeringLine
             _spots.Add(Place(enemy.Transform.Position) with { Enemy = enemy, HalfWidth = half });
         }
     }
+
+    protected override bool BossFight(Scene scene, bool wasDown) => !wasDown;
 
     protected override float TargetOffset(Scene scene, PlayerMovement movement, float secondsSincePress)
     {

@@ -7,8 +7,9 @@ namespace Vexmoor.Replays;
 /// <summary>
 /// A scripted finger for recording runs headless: once the level has shown its start hint for a moment it presses,
 /// holds on and drags the player towards the place across the road that <see cref="TargetOffset"/> names, as a
-/// finger would, lifting and pressing again at the middle of the screen when the drag reaches a side. It stops a
-/// while after the level is won or lost.
+/// finger would, lifting and pressing again at the middle of the screen when the drag reaches a side. In the boss
+/// fight it lifts the finger and leaves the fight to <see cref="BossFight"/>. It stops a while after the level is
+/// won or lost.
 /// </summary>
 public abstract class SteeringLine : IRunPolicy
 {
@@ -38,9 +39,18 @@ public abstract class SteeringLine : IRunPolicy
         if (run.Level == 0) return true;
         if (run.Runtime.CurrentScene != _scene) FindPlayer(run.Runtime.CurrentScene);
         if (++_framesInLevel <= FramesBeforePress || _movement == null || _follower == null) return true;
+        if (GameState.IsBossFight)
+        {
+            _down = BossFight(_scene!, _down);
+            input = _down ? Held() : Released();
+            return true;
+        }
         input = _framesSincePress < 0 ? Press() : Steer(run.Runtime.Clock.TimeScale);
         return true;
     }
+
+    /// <summary>Whether the finger is down this frame of the boss fight, given whether it was last frame; it stays up.</summary>
+    protected virtual bool BossFight(Scene scene, bool wasDown) => false;
 
     /// <summary>Metres right of the road's centre line to steer towards now, seconds after the first press.</summary>
     protected abstract float TargetOffset(Scene scene, PlayerMovement movement, float secondsSincePress);

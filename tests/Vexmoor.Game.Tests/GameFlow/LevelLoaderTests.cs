@@ -49,7 +49,7 @@ public sealed class LevelLoaderTests : GameTest
         { Level(extra: "\"gatez\": []"), "gatez", "one of the fields name, track, gates" },
         { Level(extra: "\"name\": \"B\""), "name", "each field once" },
         { Level(extra: "\"gates\": {}"), "gates", "an array, found an object" },
-        { Level(extra: "\"boss\": []"), "boss", "an object, found an array of 0" },
+        { Level(extra: "\"finish\": []"), "finish", "an object, found an array of 0" },
         { Level(extra: "\"gates\": [5]"), "gates[0]", "an object with at, left and right, found the number 5" },
         { Gate("\"at\": [0, 0, 5], \"left\": 10"), "gates[0].right", "a whole number, found nothing" },
         { Gate("\"at\": [0, 0, 5], \"left\": 2.5, \"right\": 1"), "gates[0].left", "a whole number from -10000 to 10000, found the number 2.5" },
