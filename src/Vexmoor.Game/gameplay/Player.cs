@@ -67,11 +67,11 @@ public sealed class Player : Character
     /// <summary>Taps mean nothing to the player until the boss fight gives them a target.</summary>
     public void OnClick() { }
 
-    /// <summary>
-    /// Death by losing all power. For now the sequence only marks the player dead and plays the death animation;
-    /// ending the level (raising <see cref="GameState.Lost"/>) comes with the fights.
-    /// </summary>
+    /// <summary>Death by losing all power: the death sequence with no waits.</summary>
     public override void Die() => StartSequence(DieSequence(0f, 0f));
+
+    /// <summary>Death after a first wait, then the level ends deathDelay later (a lost fight, water).</summary>
+    public void Die(float startAnimationDelay, float deathDelay) => StartSequence(DieSequence(startAnimationDelay, deathDelay));
 
     private IEnumerator<Wait> DieSequence(float startAnimationDelay, float deathDelay)
     {
@@ -79,7 +79,7 @@ public sealed class Player : Character
         MarkDead();
         _playerAnimator.PlayDeathAnimation();
         yield return Wait.Seconds(deathDelay);
-        // TODO(fights): raise GameState.Lost here once the player's fights and death land.
+        if (GameState.Lost.HasSubscribers) GameState.Lost.Raise();
     }
 
     /// <summary>Back to how the app starts; only <see cref="ClassWideState.Reset"/> calls it.</summary>
