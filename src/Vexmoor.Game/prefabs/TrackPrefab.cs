@@ -30,6 +30,7 @@ public static class TrackPrefab
     public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f, float width = DefaultWidth, float runIn = 0f)
     {
         var segment = scene.CreateObject(name);
+        segment.Layer = SceneLayers.Road;
         var path = segment.AddComponent<SplinePath>();
         path.SetControlPoints(controlPoints);
         var road = RoadLine(controlPoints, roadEnd, runOff, runIn);

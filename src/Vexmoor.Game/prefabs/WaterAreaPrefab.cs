@@ -1,0 +1,41 @@
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>
+/// A stretch of water: a flowing surface, and under it a volume on the water layer that the player's feet find
+/// when it falls in. The volume reaches well below the surface, so a runner falling fast is still found in it.
+/// </summary>
+public static class WaterAreaPrefab
+{
+    /// <summary>World units of water per repeat of its ripple pattern.</summary>
+    public const float RippleRepeat = 8f;
+    public const float Depth = 4f;
+    /// <summary>Repeats per second the ripples drift: a slow flow across and a little faster along the track.</summary>
+    public static readonly Vector2 Flow = new(0.03f, 0.05f);
+    public static readonly Color WaterColor = new(0.2f, 0.58f, 0.86f);
+
+    /// <summary>Water whose surface is centred on a point, size.X across (world x) and size.Y along (world z).</summary>
+    public static GameObject Create(Scene scene, string name, Vector3 surfaceCenter, Vector2 size)
+    {
+        var water = scene.CreateObject(name);
+        water.Layer = SceneLayers.Water;
+        water.Transform.Position = surfaceCenter;
+        water.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
+        var renderer = water.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Plane;
+        renderer.Material = new Material(WaterColor, MaterialSurface.Water)
+        {
+            TextureScale = new Vector2(size.X / RippleRepeat, size.Y / RippleRepeat),
+        };
+        var flow = water.AddComponent<FakeWoter_Original>();
+        flow.Scrollx = Flow.X;
+        flow.Scrolly = Flow.Y;
+        var volume = water.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1f, Depth, 1f);
+        volume.Center = new Vector3(0f, -Depth / 2f, 0f);
+        return water;
+    }
+}
