@@ -39,8 +39,8 @@ public static class RunScaffold
             segments.Add(TrackPrefab.Create(scene, "Track" + i, paths[i], roadEnd, last ? RunOff : 0f, roadWidth, i == 0 ? RunIn : 0f));
         }
 
-        var cameraFollower = CameraRigPrefab.Create(scene, segments[0]);
-        var player = PlayerPrefab.Create(scene, paths[0][1], segments[0], cameraFollower);
+        var cameraRig = CameraRigPrefab.Create(scene, segments[0]);
+        var player = PlayerPrefab.Create(scene, paths[0][1], segments[0], cameraRig.Follower);
         var input = scene.CreateObject("InputController").AddComponent<InputController>();
 
         var root = player.GameObject;
@@ -50,8 +50,9 @@ public static class RunScaffold
             root.GetComponent<PlayerAnimator>()!,
             root.GetComponent<Animator>()!,
             root.GetComponent<SplineFollower>()!,
-            cameraFollower,
-            cameraFollower.GameObject.GetComponentInChildren<Camera>()!,
+            cameraRig.Follower,
+            cameraRig.Camera,
+            cameraRig.Switcher,
             input,
             segments);
     }
