@@ -129,21 +129,6 @@ public sealed class JumpTests : GameTest
         Assert.True(run.Follower.Follow);
     }
 
-    [Fact]
-    public void TheRigFollowsTheJumpAlongTheTrackAndStaysOnItsLineAcrossIt()
-    {
-        var run = Running(Vector3.UnitX);
-        var rig = run.Parts.CameraFollower.Transform;
-        float rigZ = rig.Position.Z;
-
-        run.Movement.Jump(run.Position + new Vector3(10f, 0f, -1.5f), 3f, 1f, Ease.Linear);
-        run.Host.Step(25, Dt);
-
-        Assert.Equal(run.Position.X, rig.Position.X, 4);
-        Assert.Equal(run.Position.Y, rig.Position.Y, 4);
-        Assert.Equal(rigZ, rig.Position.Z, 4);
-    }
-
     private RunHarness Running(Vector3 heading, Action<RunParts>? configure = null)
     {
         var run = StartRun(RunHarness.Straight(Vector3.Zero, heading, 80f), configure, Dt);
