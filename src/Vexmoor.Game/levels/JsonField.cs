@@ -91,6 +91,14 @@ internal readonly struct JsonField
         return value;
     }
 
+    public float ReadPositiveFloat(float maximum)
+    {
+        string expected = "a number above 0 and at most " + maximum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ExpectKind(JsonValueKind.Number, expected);
+        if (!_element.TryGetDouble(out double value) || !(value > 0 && value <= maximum)) throw Error(expected);
+        return (float)value;
+    }
+
     /// <summary>A point written as [x, y, z].</summary>
     public Vector3 ReadVector3()
     {

@@ -8,9 +8,9 @@ public sealed class LevelData
     private const string NonEmptyString = "a non-empty string";
 
     // Sections that later parts of the game will read; until one does, only its kind is checked.
-    private static readonly string[] s_plannedLists = ["gates", "enemies", "pickups", "coins", "traps", "saws", "water", "jumpPads", "ranks"];
-    private static readonly string[] s_plannedObjects = ["finish", "boss", "multipliers"];
-    private static readonly string[] s_fields = ["name", "track", .. s_plannedLists, .. s_plannedObjects];
+    private static readonly string[] s_plannedLists = ["gates", "enemies", "pickups", "coins", "traps", "ranks"];
+    private static readonly string[] s_plannedObjects = ["boss", "multipliers"];
+    private static readonly string[] s_fields = ["name", "track", "jumpPads", "saws", "water", "finish", .. s_plannedLists, .. s_plannedObjects];
 
     public LevelData(string fileName, string name, TrackData track)
     {
@@ -24,6 +24,11 @@ public sealed class LevelData
     /// <summary>The level's display name.</summary>
     public string Name { get; }
     public TrackData Track { get; }
+    public IReadOnlyList<JumpPadData> JumpPads { get; init; } = [];
+    public IReadOnlyList<SawData> Saws { get; init; } = [];
+    public IReadOnlyList<WaterAreaData> Water { get; init; } = [];
+    /// <summary>The finish line, in a level that has one.</summary>
+    public FinishData? Finish { get; init; }
 
     /// <summary>The file's root object. A field outside the format is refused, so a misspelt section cannot silently drop part of a level.</summary>
     internal static LevelData Read(JsonField root)
@@ -34,7 +39,23 @@ public sealed class LevelData
         return new LevelData(
             root.File,
             root.Property("name", NonEmptyString).ReadNonEmptyString(),
-            TrackData.Read(root.Property("track", TrackData.Expected)));
+            TrackData.Read(root.Property("track", TrackData.Expected)))
+        {
+            JumpPads = ReadList(root, "jumpPads", JumpPadData.Read),
+            Saws = ReadList(root, "saws", SawData.Read),
+            Water = ReadList(root, "water", WaterAreaData.Read),
+            Finish = root.TryProperty("finish", out var finish) ? FinishData.Read(finish) : null,
+        };
+    }
+
+    /// <summary>An optional list section, each entry read by its own data type; missing, it is empty.</summary>
+    private static T[] ReadList<T>(JsonField root, string name, Func<JsonField, T> read)
+    {
+        if (!root.TryProperty(name, out var section)) return [];
+        int count = section.ArrayLength(0, "an array");
+        var items = new T[count];
+        for (int i = 0; i < count; i++) items[i] = read(section.Item(i));
+        return items;
     }
 
     private static void CheckPlannedSections(JsonField root)

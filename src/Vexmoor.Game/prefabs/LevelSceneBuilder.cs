@@ -15,10 +15,13 @@ public static class LevelSceneBuilder
     {
         GameFlowPrefab.Create(scene);
         WaterBackdropPrefab.Create(scene, level.Track);
+        foreach (var water in level.Water) WaterAreaPrefab.Create(scene, water);
         var run = RunScaffold.Create(scene, level.Track);
+        foreach (var pad in level.JumpPads) JumpPadPrefab.Create(scene, pad);
+        foreach (var saw in level.Saws) SawPrefab.Create(scene, saw);
+        if (level.Finish is { } finish) FinishPrefab.Create(scene, finish, run.Paths, level.Track.RoadWidth);
         StartHintPrefab.Create(scene, level.Name);
-        var resultControls = TemporaryResultPrefab.Create(scene);
-        TemporaryFinishPrefab.Create(scene, run, resultControls);
+        TemporaryResultPrefab.Create(scene);
         FadeOverlayPrefab.Create(scene);
     }
 }

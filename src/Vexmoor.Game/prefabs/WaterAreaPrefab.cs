@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Levels;
 
 namespace Vexmoor.Prefabs;
 
@@ -15,6 +16,8 @@ public static class WaterAreaPrefab
     /// <summary>Repeats per second the ripples drift: a slow flow across and a little faster along the track.</summary>
     public static readonly Vector2 Flow = new(0.03f, 0.05f);
     public static readonly Color WaterColor = new(0.2f, 0.58f, 0.86f);
+
+    public static GameObject Create(Scene scene, WaterAreaData data) => Create(scene, "Water", data.At, data.Size);
 
     /// <summary>Water whose surface is centred on a point, size.X across (world x) and size.Y along (world z).</summary>
     public static GameObject Create(Scene scene, string name, Vector3 surfaceCenter, Vector2 size)
