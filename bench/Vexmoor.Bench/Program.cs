@@ -2,7 +2,23 @@ using BenchmarkDotNet.Running;
 
 namespace Vexmoor.Bench;
 
+/// <summary>
+/// `draw` and `start` need a window and measure themselves; `level-speed N` plays level 1 headless N times; anything else goes to BenchmarkDotNet (`--filter '*'`
+/// runs the headless frame benchmarks).
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args) => args.FirstOrDefault() switch
+    {
+        "draw" => DrawBenchmark.Run(),
+        "start" => StartBenchmark.Run(),
+        "level-speed" => LevelSpeed.Run(args.Length > 1 ? int.Parse(args[1]) : 10),
+        _ => RunBenchmarkDotNet(args),
+    };
+
+    private static int RunBenchmarkDotNet(string[] args)
+    {
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }
