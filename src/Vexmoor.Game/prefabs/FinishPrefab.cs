@@ -19,11 +19,16 @@ public static class FinishPrefab
     private static readonly Color s_light = new(0.97f, 0.97f, 0.97f);
     private static readonly Color s_dark = new(0.1f, 0.1f, 0.13f);
 
-    public static Finish Create(Scene scene, FinishData data, IReadOnlyList<SplinePath> paths, float roadWidth)
+    /// <summary>The level's finish line, or, in a level that names none, one on the road past the last path's end.</summary>
+    public static Finish Create(Scene scene, FinishData? data, IReadOnlyList<SplinePath> paths, float roadWidth) =>
+        Create(scene, data?.At ?? RoadEnd(paths), paths, roadWidth);
+
+    /// <summary>An arch across the road at a point of its centre line.</summary>
+    public static Finish Create(Scene scene, Vector3 at, IReadOnlyList<SplinePath> paths, float roadWidth)
     {
         var arch = scene.CreateObject("Finish");
-        arch.Transform.Position = data.At - new Vector3(0f, TrackPrefab.PathHeight, 0f);
-        arch.Transform.Rotation = Orientation.LookRotation(RoadDirection(paths, data.At), Vector3.UnitY);
+        arch.Transform.Position = at - new Vector3(0f, TrackPrefab.PathHeight, 0f);
+        arch.Transform.Rotation = Orientation.LookRotation(RoadDirection(paths, at), Vector3.UnitY);
 
         float half = roadWidth / 2f + PillarWidth;
         for (int side = -1; side <= 1; side += 2)
@@ -56,6 +61,13 @@ public static class FinishPrefab
                 var scale = vertical ? new Vector3(Tile, Tile, 0.04f) : new Vector3(Tile, 1f, Tile);
                 PropParts.Add(arch, name, vertical ? PrimitiveShape.Cube : PrimitiveShape.Plane, corner + offset, scale, color);
             }
+    }
+
+    /// <summary>Halfway along the road that runs on past the last path's end.</summary>
+    public static Vector3 RoadEnd(IReadOnlyList<SplinePath> paths)
+    {
+        var end = paths[^1].Evaluate(1.0);
+        return end.Position + end.Direction * (RunScaffold.RunOff / 2f);
     }
 
     /// <summary>The direction of travel of the path nearest the point.</summary>

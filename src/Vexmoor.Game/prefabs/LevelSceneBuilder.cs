@@ -19,7 +19,7 @@ public static class LevelSceneBuilder
         var run = RunScaffold.Create(scene, level.Track);
         foreach (var pad in level.JumpPads) JumpPadPrefab.Create(scene, pad);
         foreach (var saw in level.Saws) SawPrefab.Create(scene, saw);
-        if (level.Finish is { } finish) FinishPrefab.Create(scene, finish, run.Paths, level.Track.RoadWidth);
+        FinishPrefab.Create(scene, level.Finish, run.Paths, level.Track.RoadWidth);
         StartHintPrefab.Create(scene, level.Name);
         TemporaryResultPrefab.Create(scene);
         FadeOverlayPrefab.Create(scene);

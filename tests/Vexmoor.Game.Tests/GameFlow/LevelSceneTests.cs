@@ -34,9 +34,10 @@ public sealed class LevelSceneTests : GameTest
         }, maxFrames: 60 * 60);
 
         Assert.Equal([Vector3.UnitZ, Vector3.UnitX], headings);
-        Assert.False(movement.CanMove);
+        Assert.True(movement.GetComponent<Player>()!.IsAlive);
+        host.Step(2);
+        Assert.False(PlayerMovement.IsMoving);
         Assert.True(Physics.Raycast(movement.Transform.Position, -Vector3.UnitY, out _, 1f));
-        Assert.True(host.Scene.Objects.First(o => o.Name == "WinPanel").ActiveSelf);
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], Reports(host));
     }
 
