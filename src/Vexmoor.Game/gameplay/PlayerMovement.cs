@@ -212,6 +212,8 @@ public sealed class PlayerMovement : CharacterMovement
     {
         _jumpMoveSideSequence.Stop();
         _jumpDrift.Stop();
+        // The tween carried the body; whatever speed physics left on it would drift it off the road after landing.
+        if (Body != null) Body.Velocity = Vector3.Zero;
         CheckSpline();
         StartFollowSpline();
         IsJumping = false;

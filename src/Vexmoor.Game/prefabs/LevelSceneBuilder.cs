@@ -11,7 +11,8 @@ public static class LevelSceneBuilder
 {
     public static SceneDefinition Definition(string sceneName, LevelData level) => new(sceneName, scene => Build(scene, level));
 
-    public static void Build(Scene scene, LevelData level)
+    /// <summary>Builds the level into the scene; returns its run, for whoever drives it by hand.</summary>
+    public static RunParts Build(Scene scene, LevelData level)
     {
         GameFlowPrefab.Create(scene);
         WaterBackdropPrefab.Create(scene, level.Track);
@@ -23,5 +24,6 @@ public static class LevelSceneBuilder
         StartHintPrefab.Create(scene, level.Name);
         TemporaryResultPrefab.Create(scene);
         FadeOverlayPrefab.Create(scene);
+        return run;
     }
 }

@@ -85,14 +85,14 @@ public static class PlayerPrefab
         return follower;
     }
 
-    // The ground handler makes the body dynamic without the engine's gravity and owns its height. The followers place
-    // it across the ground, so it may only move up and down by itself, and never turn.
+    // The ground handler makes the body dynamic without the engine's gravity and owns its height; the followers place
+    // it across the ground and turn it, so it never turns by itself.
     private static void AddBody(GameObject root)
     {
         var body = root.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.UseGravity = false;
-        body.Constraints = RigidBodyConstraints.FreezePositionX | RigidBodyConstraints.FreezePositionZ | RigidBodyConstraints.FreezeRotation;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;
         capsule.Height = 2f;

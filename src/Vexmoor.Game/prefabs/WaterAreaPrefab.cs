@@ -5,14 +5,18 @@ using Vexmoor.Levels;
 namespace Vexmoor.Prefabs;
 
 /// <summary>
-/// A stretch of water: a flowing surface, and under it a volume on the water layer that the player's feet find
-/// when it falls in. The volume reaches well below the surface, so a runner falling fast is still found in it.
+/// A stretch of water: a flowing surface, under it a volume on the water layer that the player's feet find when it
+/// falls in, and a bed a little deeper that stops the fall, so a drowning runner stays in sight, chest-deep, and the
+/// camera that follows its height stays above the water.
 /// </summary>
 public static class WaterAreaPrefab
 {
     /// <summary>World units of water per repeat of its ripple pattern.</summary>
     public const float RippleRepeat = 8f;
     public const float Depth = 4f;
+    /// <summary>How far under the surface the bed lies.</summary>
+    public const float BedDepth = 1.2f;
+    private const float BedThickness = 0.5f;
     /// <summary>Repeats per second the ripples drift: a slow flow across and a little faster along the track.</summary>
     public static readonly Vector2 Flow = new(0.03f, 0.05f);
     public static readonly Color WaterColor = new(0.2f, 0.58f, 0.86f);
@@ -39,6 +43,9 @@ public static class WaterAreaPrefab
         volume.IsTrigger = true;
         volume.Size = new Vector3(1f, Depth, 1f);
         volume.Center = new Vector3(0f, -Depth / 2f, 0f);
+        var bed = water.AddComponent<BoxCollider>();
+        bed.Size = new Vector3(1f, BedThickness, 1f);
+        bed.Center = new Vector3(0f, -BedDepth - BedThickness / 2f, 0f);
         return water;
     }
 }
