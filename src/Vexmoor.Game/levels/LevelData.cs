@@ -29,6 +29,8 @@ public sealed class LevelData
     public IReadOnlyList<WaterAreaData> Water { get; init; } = [];
     /// <summary>The finish line, in a level that has one.</summary>
     public FinishData? Finish { get; init; }
+    /// <summary>A digest of the file's data (not its comments or layout); empty for a level not read from text.</summary>
+    public string ContentHash { get; internal set; } = "";
 
     /// <summary>The file's root object. A field outside the format is refused, so a misspelt section cannot silently drop part of a level.</summary>
     internal static LevelData Read(JsonField root)

@@ -9,8 +9,6 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    public static SceneDefinition Definition(string sceneName, LevelData level) => new(sceneName, scene => Build(scene, level));
-
     /// <summary>Builds the level into the scene; returns its run, for whoever drives it by hand.</summary>
     public static RunParts Build(Scene scene, LevelData level)
     {
@@ -21,8 +19,7 @@ public static class LevelSceneBuilder
         foreach (var pad in level.JumpPads) JumpPadPrefab.Create(scene, pad);
         foreach (var saw in level.Saws) SawPrefab.Create(scene, saw);
         FinishPrefab.Create(scene, level.Finish, run.Paths, level.Track.RoadWidth);
-        StartHintPrefab.Create(scene, level.Name);
-        TemporaryResultPrefab.Create(scene);
+        ScreensPrefab.Create(scene, level.Name);
         FadeOverlayPrefab.Create(scene);
         return run;
     }
