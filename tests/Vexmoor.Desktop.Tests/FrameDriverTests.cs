@@ -14,6 +14,7 @@ public sealed class FrameDriverTests : IDisposable
 {
     private const int Seed = 2024;
     private const int StartingWallet = 250;
+    private static readonly Vector2 s_nextButton = new(540f, 1210f);
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("vexmoor-record-");
     private readonly StringWriter _output = new();
@@ -68,17 +69,20 @@ public sealed class FrameDriverTests : IDisposable
         var (recording, recorder) = Recording();
         var runtime = recording.Runtime;
         int frame = 0;
-        foreach (var press in new[] { Canvas.Center, new Vector2(330f, 1790f), new Vector2(540f, 1080f) })
+        void Run(Func<bool> until, Vector2? press = null)
         {
-            for (int i = 0; i < 30; i++) Step(recorder, runtime, new FrameInput(i == 0, press, 1f / 60f));
-            frame += 30;
+            for (int i = 0; !until(); i++, frame++)
+            {
+                Assert.True(i < 3000, "the level did not get there");
+                Step(recorder, runtime, new FrameInput(press != null && i == 0, press ?? Vector2.Zero, 1f / 60f));
+            }
         }
+        int shown = 0;
+        Run(() => GameState.IsPlaying, Canvas.Center);
+        Run(() => !GameState.IsPlaying);
+        Run(() => ++shown > 30);   // the win screen pops in
+        Run(() => runtime.CurrentScene.Name == "Level2", s_nextButton);
         frame++;   // the first frame, which the host runs before its loop
-        while (runtime.CurrentScene.Name != "Level2")
-        {
-            Step(recorder, runtime, new FrameInput(false, Vector2.Zero, 1f / 60f));
-            frame++;
-        }
         var replay = ReplayFile.Read(ReplayPath);
         for (int i = 0; i < 60; i++) Step(recorder, runtime, new FrameInput(false, Vector2.Zero, 1f / 60f));
         recorder.Finish(runtime);
