@@ -7,8 +7,9 @@ namespace Vexmoor.Replays;
 /// <summary>
 /// A scripted player for recording replays headless: once the level has shown its start hint for a moment it
 /// presses, holds on and drags so that the player weaves gently across the road, as a finger would, lifting and
-/// pressing again at the middle of the screen when the drag reaches a side. It stops a while after the level is won
-/// or lost.
+/// pressing again at the middle of the screen when the drag reaches a side. Like a careful player it steers onto a
+/// jump pad it sees ahead and holds its finger still in the air, so the jump does not drift. It stops a while after
+/// the level is won or lost.
 /// </summary>
 public sealed class ScriptedLine : IRunPolicy
 {
@@ -16,11 +17,14 @@ public sealed class ScriptedLine : IRunPolicy
 
     private const int FramesBeforePress = 30;
     private const float EdgeMargin = 60f;
+    /// <summary>How far ahead, in metres, a pad is seen and steered for.</summary>
+    private const float PadLookAhead = 16f;
     private static readonly Vector2 s_pressAt = Canvas.Center;
 
     private Scene? _scene;
     private PlayerMovement? _movement;
     private SplineFollower? _follower;
+    private readonly List<JumpPlatform> _pads = new();
     private int _framesInLevel;
     private int _framesSinceDecided;
     private int _framesSincePress = -1;
@@ -51,6 +55,8 @@ public sealed class ScriptedLine : IRunPolicy
         _scene = scene;
         _movement = scene.FindFirst<PlayerMovement>();
         _follower = _movement?.GetComponent<SplineFollower>();
+        _pads.Clear();
+        scene.FindAll(_pads);
         _framesInLevel = 0;
     }
 
@@ -58,7 +64,9 @@ public sealed class ScriptedLine : IRunPolicy
     {
         _framesSincePress++;
         if (!_down) return Press();
-        float target = Amplitude * MathF.Sin(MathF.Tau * _framesSincePress * Delta / Period);
+        // A finger held still steps by nothing, and the air's drift goes on at the last step.
+        if (PlayerMovement.IsJumping) return Held();
+        float target = PadAhead() ?? Amplitude * MathF.Sin(MathF.Tau * _framesSincePress * Delta / Period);
         float perPixel = _movement!.MovementSideSpeed * Delta * timeScale;
         if (perPixel <= 0f) return Held();
         float most = _movement.MaxMovSideMovement / perPixel;
@@ -71,6 +79,24 @@ public sealed class ScriptedLine : IRunPolicy
         }
         _x += drag;
         return Held();
+    }
+
+    /// <summary>The side offset of the nearest pad ahead on the road, if one is in sight.</summary>
+    private float? PadAhead()
+    {
+        var runner = _movement!.Transform;
+        float? offset = null;
+        float nearest = PadLookAhead;
+        foreach (var pad in _pads)
+        {
+            var toPad = pad.Transform.Position - runner.Position;
+            float along = Vector3.Dot(toPad, runner.Forward);
+            if (along <= 0f || along >= nearest || _follower!.Spline == null) continue;
+            var centre = _follower.Spline.Project(pad.Transform.Position);
+            nearest = along;
+            offset = Vector3.Dot(pad.Transform.Position - centre.Position, centre.Right);
+        }
+        return offset;
     }
 
     private FrameInput Press()
