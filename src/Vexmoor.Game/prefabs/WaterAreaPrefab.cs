@@ -19,12 +19,15 @@ public static class WaterAreaPrefab
     private const float BedThickness = 0.5f;
     /// <summary>Repeats per second the ripples drift: a slow flow across and a little faster along the track.</summary>
     public static readonly Vector2 Flow = new(0.03f, 0.05f);
+    /// <summary>The open water around the track.</summary>
     public static readonly Color WaterColor = new(0.2f, 0.58f, 0.86f);
+    /// <summary>A level's own water, deeper in colour, so a pool in a gap reads as a drop and not as the sea seen through it.</summary>
+    public static readonly Color DeepWaterColor = new(0.08f, 0.36f, 0.62f);
 
-    public static GameObject Create(Scene scene, WaterAreaData data) => Create(scene, "Water", data.At, data.Size);
+    public static GameObject Create(Scene scene, WaterAreaData data) => Create(scene, "Water", data.At, data.Size, DeepWaterColor);
 
     /// <summary>Water whose surface is centred on a point, size.X across (world x) and size.Y along (world z).</summary>
-    public static GameObject Create(Scene scene, string name, Vector3 surfaceCenter, Vector2 size)
+    public static GameObject Create(Scene scene, string name, Vector3 surfaceCenter, Vector2 size, Color color)
     {
         var water = scene.CreateObject(name);
         water.Layer = SceneLayers.Water;
@@ -32,7 +35,7 @@ public static class WaterAreaPrefab
         water.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
         var renderer = water.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Plane;
-        renderer.Material = new Material(WaterColor, MaterialSurface.Water)
+        renderer.Material = new Material(color, MaterialSurface.Water)
         {
             TextureScale = new Vector2(size.X / RippleRepeat, size.Y / RippleRepeat),
         };

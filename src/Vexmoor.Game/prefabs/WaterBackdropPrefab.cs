@@ -21,6 +21,6 @@ public static class WaterBackdropPrefab
                 max = Vector3.Max(max, point);
             }
         var center = new Vector3((min.X + max.X) / 2f, min.Y - DepthBelowTrack, (min.Z + max.Z) / 2f);
-        return WaterAreaPrefab.Create(scene, "Water Backdrop", center, new Vector2(max.X - min.X + 160f, max.Z - min.Z + 200f));
+        return WaterAreaPrefab.Create(scene, "Water Backdrop", center, new Vector2(max.X - min.X + 160f, max.Z - min.Z + 200f), WaterAreaPrefab.WaterColor);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Levels;
 using Vexmoor.Prefabs;
 
 namespace Vexmoor.Game.Tests.Run;
@@ -139,6 +140,6 @@ public sealed class GroundTests : GameTest
     private static void AddWater(RunParts parts, float surfaceHeight, Vector3? center = null)
     {
         var at = center ?? new Vector3(0f, 0f, 30f);
-        WaterAreaPrefab.Create(parts.Player.GameObject.Scene!, "Water", new Vector3(at.X, surfaceHeight, at.Z), new Vector2(40f, 100f));
+        WaterAreaPrefab.Create(parts.Player.GameObject.Scene!, new WaterAreaData(new Vector3(at.X, surfaceHeight, at.Z), new Vector2(40f, 100f)));
     }
 }
