@@ -26,6 +26,7 @@ public sealed class PlayerMovement : CharacterMovement
     private float _increasedSpeedEffectDefaultEmission;
     private SequenceHandle _normalizeSpeedSequence;
     private SequenceHandle _jumpMoveSideSequence;
+    private bool _isDrifting;
     private Tween _jumpTween;
     private readonly JumpDrift _jumpDrift = new();
     private Action _onCompleteJump = null!;
@@ -74,11 +75,14 @@ public sealed class PlayerMovement : CharacterMovement
         SetRunningSpeed(CurrentMovementSpeed);
         _defaultPositionY = Transform.Position.Y;
         IsMoving = true;
+        // A level left in mid-air (won or lost during a jump) must not leave the next one's runner waiting to land.
+        IsJumping = false;
         _modelStartRotationAngles = Model.EulerAngles;
         _modelStartRotation = Model.LocalRotation;
         SetStartSplinePos();
         InitializeIncreasedSpeedEffect();
         IncreasedSpeedEffect.RateOverTime = 0f;
+        _jumpMoveSideSequence = StartSequence(JumpMoveSideSequence());
     }
 
     protected override void OnUpdate()
@@ -200,17 +204,16 @@ public sealed class PlayerMovement : CharacterMovement
         IsJumping = true;
         StopFollowingSpline();
         _jumpTween.Kill();
-        _jumpMoveSideSequence.Stop();
         var end = new Vector3(landingPoint.X, _defaultPositionY, landingPoint.Z);
         _jumpTween = Tweens.Jump(Transform, end, jumpHeight, 1, duration).SetEase(ease).OnComplete(_onCompleteJump);
         _jumpDrift.Start(_jumpTween, DriftAxis(landingPoint - Transform.Position));
-        _jumpMoveSideSequence = StartSequence(JumpMoveSideSequence());
+        _isDrifting = true;
     }
 
     /// <summary>The landing: back on the path found under the player, at the side position where it came down.</summary>
     public void OnCompleteJump()
     {
-        _jumpMoveSideSequence.Stop();
+        _isDrifting = false;
         _jumpDrift.Stop();
         // The tween carried the body; whatever speed physics left on it would drift it off the road after landing.
         if (Body != null) Body.Velocity = Vector3.Zero;
@@ -237,12 +240,14 @@ public sealed class PlayerMovement : CharacterMovement
     /// <summary>One full turn of the model about the vertical, from its resting pose back to it.</summary>
     public void RotateAround() => StartSequence(RotateAroundSequence());
 
+    // Runs for the player's whole life and drifts only in the air, so that a jump starts nothing that allocates. A
+    // jump from a pad starts in a physics step, before the frame's sequences, so its first slice comes that frame.
     private IEnumerator<Wait> JumpMoveSideSequence()
     {
         while (true)
         {
-            _jumpDrift.Add(_moveSideValue, JumpMoveSideTime);
             yield return Wait.NextFrame;
+            if (_isDrifting) _jumpDrift.Add(_moveSideValue, JumpMoveSideTime);
         }
     }
 

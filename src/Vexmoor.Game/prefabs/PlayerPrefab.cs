@@ -21,6 +21,7 @@ public static class PlayerPrefab
     public const float RotationSpeed = 200f;
     /// <summary>Drag gain of the player in our scenes: a swipe across the screen crosses most of the road.</summary>
     public const float SideSpeed = 0.3f;
+    private const float CapsuleClearance = 0.02f;
 
     private static AnimatorController? s_controller;
 
@@ -101,8 +102,9 @@ public static class PlayerPrefab
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;
         capsule.Height = 2f;
-        // The capsule stands where the model's feet are, on the road.
-        capsule.Center = new Vector3(0f, 1f - TrackPrefab.PathHeight, 0f);
+        // The capsule's bottom is a hair above the model's feet: resting on the road it would touch every stretch
+        // of it, and each new contact costs the physics an allocation; on a ramp or a landing it touches at once.
+        capsule.Center = new Vector3(0f, 1f - TrackPrefab.PathHeight + CapsuleClearance, 0f);
     }
 
     private static void AddGroundHandling(GameObject root)

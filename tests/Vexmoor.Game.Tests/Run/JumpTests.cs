@@ -129,6 +129,23 @@ public sealed class JumpTests : GameTest
         Assert.True(run.Follower.Follow);
     }
 
+    [Fact]
+    public void ALevelLeftInMidAirDoesNotKeepTheNextLevelsRunnerWaitingToLand()
+    {
+        var first = Running(Vector3.UnitZ);
+        first.Movement.Jump(first.Position + new Vector3(0f, 0f, 10f), 3f, 1f, Ease.Linear);
+        first.Host.Step(10, Dt);
+        GameState.Won.Raise();
+        first.Host.Dispose();
+        Assert.True(PlayerMovement.IsJumping, "the flag is class-wide and outlives the level");
+
+        var next = StartRun(RunHarness.Straight(Vector3.Zero, Vector3.UnitZ, 40f), dt: Dt);
+        next.BeginRun(Dt);
+
+        Assert.True(next.Follower.Follow);
+        Assert.False(PlayerMovement.IsJumping);
+    }
+
     private RunHarness Running(Vector3 heading, Action<RunParts>? configure = null)
     {
         var run = StartRun(RunHarness.Straight(Vector3.Zero, heading, 80f), configure, Dt);
