@@ -31,6 +31,7 @@ public static class TemporaryResultPrefab
         heading.OutlineWidth = 0f;
         var button = InterfaceKit.Button(scene, "Button", new Vector2(0f, 120f), new Vector2(440f, 140f), caption, color, card.Transform);
         button.AddComponent<TemporaryResultButton>().Action = action;
+        button.AddComponent<UIDefaultButton>();
         panel.SetActive(false);
         return panel;
     }
