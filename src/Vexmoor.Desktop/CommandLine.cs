@@ -17,7 +17,7 @@ public static class CommandLine
           --set-level N        store level N (a whole number, 0 or more) before the game starts
           --frames N           quit after N frames (N above 0)
           --screenshot FILE    write the last frame drawn to FILE as a PNG image
-          --size WxH           window size in pixels (default 540x960)
+          --size WxH           window size in pixels (default: as last time, first 540x960)
           -h, --help           show this help and exit
         """;
 
@@ -76,7 +76,7 @@ public static class CommandLine
             default:
                 if (!TryParseSize(value, out int width, out int height))
                     return $"--size expects WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels (e.g. 540x960), got '{value}'";
-                options = options with { WindowWidth = width, WindowHeight = height };
+                options = options with { WindowSize = (width, height) };
                 return null;
         }
     }

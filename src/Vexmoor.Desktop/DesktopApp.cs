@@ -52,13 +52,28 @@ public static class DesktopApp
         if (options.ClearSaves) Saves.ClearAll(runtime.Settings);
         if (options.StartLevel is { } level) Saves.SetLevel(runtime.Settings, level);
 
+        var settings = DesktopSettings.Load(options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory, Warn);
         using var quit = new QuitSignals();
-        using var host = HostLoop.Open(options.WindowWidth, options.WindowHeight);
+        var (width, height) = WindowSizing.ToOpen(options.WindowSize, settings.WindowSize);
+        using var host = HostLoop.Open(width, height);
+        // Disposed before the window closes: the sound device goes first.
+        using var comforts = new HostComforts(settings, OpenSound(settings.Muted));
         runtime.Start();
-        host.Run(runtime, quit, options.FrameLimit);
+        host.Run(runtime, quit, options.FrameLimit, comforts);
         if (options.ScreenshotPath != null) host.WriteScreenshot(options.ScreenshotPath);
         runtime.Shutdown();
+        settings.WindowSize = host.WindowSize;
+        settings.Save();
     }
+
+    private static SoundPlayer? OpenSound(bool muted)
+    {
+        var sound = SoundPlayer.Open(muted);
+        if (sound == null) Warn("no sound device; playing silent");
+        return sound;
+    }
+
+    private static void Warn(string message) => Console.Error.WriteLine($"vexmoor: {message}");
 
     /// <summary>The message alone, on one line: a broken level file names the file and field, and a stack trace would bury that.</summary>
     private static string OneLine(Exception e)

@@ -24,6 +24,8 @@ public sealed class HostLoop : IDisposable
     private readonly InterfaceDrawer _interface;
     private readonly CameraShake _shake = new();
     private readonly Action<HapticPulse> _onPulse;
+    private readonly Camera2D _canvasView;
+    private HostComforts? _comforts;
     private int _frameRate = int.MinValue;
 
     private HostLoop(float renderScale)
@@ -39,6 +41,7 @@ public sealed class HostLoop : IDisposable
         if (_font.IsFallback) Console.Error.WriteLine($"vexmoor: font '{GameFont.DefaultPath}' not found, using the built-in font");
         _interface = new InterfaceDrawer(_font, renderScale);
         _onPulse = _shake.Kick;
+        _canvasView = new Camera2D(Vector2.Zero, Vector2.Zero, 0f, renderScale);
     }
 
     /// <summary>Render-texture pixels per canvas pixel.</summary>
@@ -46,7 +49,8 @@ public sealed class HostLoop : IDisposable
 
     public static HostLoop Open(int width, int height)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        // Multisampling is a hint: where the driver offers none, the window opens without it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         RaylibLog.Install();
         if (!RaylibLog.OpenWindow(width, height, Title))
             throw new InvalidOperationException("no display: cannot open a window (raylib could not create it)");
@@ -55,20 +59,27 @@ public sealed class HostLoop : IDisposable
         return new HostLoop(RenderResolution.ScaleFor(RaylibLog.RendererName));
     }
 
-    /// <summary>Runs frames until the window closes, a quit signal arrives, or the frame limit is reached.</summary>
-    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit)
+    /// <summary>
+    /// Runs frames until the window closes, a quit signal arrives, the pause panel quits, or the frame limit is
+    /// reached. While paused the game does not step: its time stands still.
+    /// </summary>
+    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, HostComforts comforts)
     {
+        _comforts = comforts;
+        comforts.Attach(runtime);
         runtime.Haptics.Pulsed.Subscribe(_onPulse);
         try
         {
             int frames = 0;
-            while (!quit.Requested && !Raylib.WindowShouldClose())
+            while (!quit.Requested && !Raylib.WindowShouldClose() && !comforts.QuitRequested)
             {
                 FollowFrameRate(runtime.Clock.TargetFrameRate);
-                ReportPointer(runtime.Pointer);
                 float delta = Raylib.GetFrameTime();
-                runtime.Frame(delta);
-                _shake.Advance(delta);
+                if (comforts.BeginFrame(runtime, delta))
+                {
+                    runtime.Frame(delta);
+                    _shake.Advance(delta);
+                }
                 DrawFrame(runtime.CurrentScene);
                 if (++frames == frameLimit) break;
             }
@@ -78,6 +89,9 @@ public sealed class HostLoop : IDisposable
             runtime.Haptics.Pulsed.Unsubscribe(_onPulse);
         }
     }
+
+    /// <summary>The window's size in screen units, as the user left it.</summary>
+    public (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public void WriteScreenshot(string path) => Screenshot.Write(_target, path);
 
@@ -96,12 +110,6 @@ public sealed class HostLoop : IDisposable
         Raylib.SetTargetFPS(target > 0 ? target : 0);
     }
 
-    private static void ReportPointer(PointerInput pointer)
-    {
-        var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.Size);
-        pointer.Report(Raylib.IsMouseButtonDown(MouseButton.Left), letterbox.WindowToCanvas(Raylib.GetMousePosition()));
-    }
-
     private void DrawFrame(Scene scene)
     {
         var camera = Camera.Main;
@@ -112,6 +120,7 @@ public sealed class HostLoop : IDisposable
         if (camera != null) _scene.Draw(scene, camera, _shake, _targetWidth, _targetHeight);
         else Raylib.ClearBackground(s_noCamera);
         _interface.Draw(scene, camera);
+        DrawOverlay();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
@@ -122,5 +131,13 @@ public sealed class HostLoop : IDisposable
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _targetWidth, -_targetHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+    }
+
+    private void DrawOverlay()
+    {
+        if (_comforts == null) return;
+        Raylib.BeginMode2D(_canvasView);
+        _comforts.DrawOverlay(_font);
+        Raylib.EndMode2D();
     }
 }

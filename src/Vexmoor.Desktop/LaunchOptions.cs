@@ -13,7 +13,7 @@ public sealed record LaunchOptions
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? FrameLimit { get; init; }
     public string? ScreenshotPath { get; init; }
-    public int WindowWidth { get; init; } = DefaultWindowWidth;
-    public int WindowHeight { get; init; } = DefaultWindowHeight;
+    /// <summary>Null opens the window at the size it had last time.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -11,7 +11,7 @@ public class CommandLineTests
 
         Assert.True(result.IsValid);
         Assert.Equal(new LaunchOptions(), result.Options);
-        Assert.Equal((540, 960), (result.Options!.WindowWidth, result.Options.WindowHeight));
+        Assert.Null(result.Options!.WindowSize);
         Assert.Null(result.Options.DataDirectory);
         Assert.Null(result.Options.FrameLimit);
     }
@@ -30,8 +30,7 @@ public class CommandLineTests
             StartLevel = 0,
             FrameLimit = 300,
             ScreenshotPath = "out/ci.png",
-            WindowWidth = 720,
-            WindowHeight = 1280,
+            WindowSize = (720, 1280),
         }, result.Options);
     }
 

@@ -1,0 +1,89 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>
+/// The desktop's own comforts, kept apart from the game's saves in <see cref="FileName"/> in the data folder: the
+/// mute switch and the window's size. A missing file means the defaults; a damaged one is reported in one line and
+/// replaced at the next save. Saving never stops the game: a failed write is reported once.
+/// </summary>
+public sealed class DesktopSettings
+{
+    public const string FileName = "desktop.json";
+
+    private static readonly JsonSerializerOptions s_json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    private readonly string? _path;
+    private readonly Action<string> _warn;
+    private bool _warnedWrite;
+
+    private DesktopSettings(string? path, Action<string> warn)
+    {
+        _path = path;
+        _warn = warn;
+    }
+
+    public bool Muted { get; set; }
+    /// <summary>The window's size when the game last closed; null until one is known.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
+
+    /// <summary>The settings of a data folder; a null folder keeps them in memory only.</summary>
+    public static DesktopSettings Load(string? directory, Action<string> warn)
+    {
+        var settings = new DesktopSettings(directory == null ? null : Path.Combine(directory, FileName), warn);
+        if (settings._path == null || !File.Exists(settings._path)) return settings;
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(settings._path), s_json) ?? throw new JsonException("it holds null");
+            settings.Muted = stored.Muted;
+            settings.WindowSize = ValidSize(stored.WindowWidth, stored.WindowHeight);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            warn($"{settings._path} could not be read ({FirstLine(e.Message)}); starting with the default sound and window size");
+        }
+        return settings;
+    }
+
+    public void Save()
+    {
+        if (_path == null) return;
+        var stored = new Stored(Muted, WindowSize?.Width, WindowSize?.Height);
+        try
+        {
+            WriteWhole(_path, JsonSerializer.SerializeToUtf8Bytes(stored, s_json));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_warnedWrite) return;
+            _warnedWrite = true;
+            _warn($"{_path} could not be saved ({FirstLine(e.Message)}); the sound and window choices will not be kept");
+        }
+    }
+
+    /// <summary>
+    /// Writes a whole new file beside the old one, flushes it to the disk and renames it over the old one, so a
+    /// crash leaves either the old file or the new, never half of one.
+    /// </summary>
+    private static void WriteWhole(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var temporary = path + ".tmp";
+        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    private static (int, int)? ValidSize(int? width, int? height) =>
+        width is >= CommandLine.MinWindowSide and <= CommandLine.MaxWindowSide && height is >= CommandLine.MinWindowSide and <= CommandLine.MaxWindowSide
+            ? (width.Value, height.Value)
+            : null;
+
+    private static string FirstLine(string message) => message.Split('\n', 2)[0].Trim();
+
+    private sealed record Stored(bool Muted, int? WindowWidth, int? WindowHeight);
+}
