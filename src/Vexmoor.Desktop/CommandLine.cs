@@ -18,6 +18,7 @@ public static class CommandLine
           --frames N           quit after N frames (N above 0)
           --screenshot FILE    write the last frame drawn to FILE as a PNG image
           --size WxH           window size in pixels (default: as last time, first 540x960)
+          --frame-times        run without the frame-rate cap and print what frames cost at the end
           -h, --help           show this help and exit
         """;
 
@@ -34,6 +35,9 @@ public static class CommandLine
                     continue;
                 case "--clear-saves":
                     options = options with { ClearSaves = true };
+                    continue;
+                case "--frame-times":
+                    options = options with { ReportFrameTimes = true };
                     continue;
             }
 

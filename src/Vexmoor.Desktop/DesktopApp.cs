@@ -58,8 +58,10 @@ public static class DesktopApp
         using var host = HostLoop.Open(width, height);
         // Disposed before the window closes: the sound device goes first.
         using var comforts = new HostComforts(settings, OpenSound(settings.Muted));
+        var timer = options.ReportFrameTimes ? new FrameTimer() : null;
         runtime.Start();
-        host.Run(runtime, quit, options.FrameLimit, comforts);
+        host.Run(runtime, quit, options.FrameLimit, comforts, timer);
+        if (timer != null) Console.WriteLine(timer.Report());
         if (options.ScreenshotPath != null) host.WriteScreenshot(options.ScreenshotPath);
         runtime.Shutdown();
         settings.WindowSize = host.WindowSize;

@@ -63,7 +63,8 @@ public sealed class HostLoop : IDisposable
     /// Runs frames until the window closes, a quit signal arrives, the pause panel quits, or the frame limit is
     /// reached. While paused the game does not step: its time stands still.
     /// </summary>
-    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, HostComforts comforts)
+    /// <param name="timer">When given, frames run as fast as they can and each is timed.</param>
+    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, HostComforts comforts, FrameTimer? timer = null)
     {
         _comforts = comforts;
         comforts.Attach(runtime);
@@ -73,7 +74,7 @@ public sealed class HostLoop : IDisposable
             int frames = 0;
             while (!quit.Requested && !Raylib.WindowShouldClose() && !comforts.QuitRequested)
             {
-                FollowFrameRate(runtime.Clock.TargetFrameRate);
+                FollowFrameRate(timer == null ? runtime.Clock.TargetFrameRate : 0);
                 float delta = Raylib.GetFrameTime();
                 if (comforts.BeginFrame(runtime, delta))
                 {
@@ -81,6 +82,7 @@ public sealed class HostLoop : IDisposable
                     _shake.Advance(delta);
                 }
                 DrawFrame(runtime.CurrentScene);
+                timer?.FrameShown();
                 if (++frames == frameLimit) break;
             }
         }

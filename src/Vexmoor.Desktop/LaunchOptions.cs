@@ -15,5 +15,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Null opens the window at the size it had last time.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+    /// <summary>Lift the frame-rate cap and print the frames' cost at the end.</summary>
+    public bool ReportFrameTimes { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -20,7 +20,7 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var result = CommandLine.Parse(["--data-dir", "/tmp/v x", "--clear-saves", "--set-level", "0", "--frames", "300",
-            "--screenshot", "out/ci.png", "--size", "720X1280"]);
+            "--screenshot", "out/ci.png", "--size", "720X1280", "--frame-times"]);
 
         Assert.True(result.IsValid, result.Error);
         Assert.Equal(new LaunchOptions
@@ -31,6 +31,7 @@ public class CommandLineTests
             FrameLimit = 300,
             ScreenshotPath = "out/ci.png",
             WindowSize = (720, 1280),
+            ReportFrameTimes = true,
         }, result.Options);
     }
 

@@ -33,7 +33,7 @@ public static class PausePanel
         font.Draw("PAUSED", Box(new Vector2(Canvas.Width / 2f, 720f), new Vector2(700f, 120f)), TextAlignment.Center, 96f, s_ink, s_ink, 0f);
         DrawButton(font, ResumeCenter, "RESUME", s_resume, hovered == PauseButton.Resume);
         DrawButton(font, QuitCenter, "QUIT", s_quit, hovered == PauseButton.Quit);
-        var keys = muted ? "Esc, P or Space: resume  ·  Q: quit\nM: sound on (now off)" : "Esc, P or Space: resume  ·  Q: quit\nM: sound off";
+        var keys = muted ? "Esc, P or Space: resume  •  Q: quit\nM: sound on (now off)" : "Esc, P or Space: resume  •  Q: quit\nM: sound off";
         font.Draw(keys, Box(new Vector2(Canvas.Width / 2f, 1290f), new Vector2(760f, 120f)), TextAlignment.Center, 38f, s_ink, s_ink, 0f);
     }
 
