@@ -3,7 +3,7 @@ using Vexmoor.Gameplay;
 
 namespace Vexmoor.Desktop;
 
-/// <summary>The program: command line, display check, the game's runtime and the window, and the exit code.</summary>
+/// <summary>The program: command line, data folder and display checks, the game's runtime and the window, and the exit code.</summary>
 public static class DesktopApp
 {
     /// <summary>Runs the game whose scenes the given function builds; returns the process exit code.</summary>
@@ -23,6 +23,8 @@ public static class DesktopApp
             return ExitCodes.Success;
         }
 
+        if (!TryChooseDataFolder(options.DataDirectory, out var dataDirectory)) return ExitCodes.Usage;
+
         var noDisplay = DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable("DISPLAY"));
         if (noDisplay != null)
         {
@@ -32,7 +34,7 @@ public static class DesktopApp
 
         try
         {
-            Play(options, scenes());
+            Play(options, dataDirectory, scenes());
             return ExitCodes.Success;
         }
         catch (Exception e)
@@ -42,11 +44,44 @@ public static class DesktopApp
         }
     }
 
-    private static void Play(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes)
+    /// <summary>
+    /// A folder given on the command line must be usable, or the program stops there. The default folder may
+    /// fail too (a full home, a read-only one): then the game plays without saving, and says so once.
+    /// </summary>
+    private static bool TryChooseDataFolder(string? given, out string? directory)
+    {
+        if (given != null)
+        {
+            directory = given;
+            var problem = DataFolder.Problem(given);
+            if (problem == null) return true;
+            Console.Error.WriteLine($"vexmoor: cannot use the data folder '{given}': {problem}");
+            return false;
+        }
+
+        directory = RuntimeOptions.DefaultDataDirectory;
+        if (directory == null)
+        {
+            Warn("the system names no folder for application data; playing on without saving");
+            return true;
+        }
+        var reason = DataFolder.Problem(directory);
+        if (reason != null)
+        {
+            Warn($"cannot use the data folder '{directory}': {reason}; playing on without saving");
+            directory = null;
+        }
+        return true;
+    }
+
+    private static void Warn(string line) => Console.Error.WriteLine($"vexmoor: warning: {line}");
+
+    private static void Play(LaunchOptions options, string? dataDirectory, IReadOnlyList<SceneDefinition> scenes)
     {
         var runtime = new GameRuntime(scenes, new RuntimeOptions
         {
-            DataDirectory = options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory,
+            DataDirectory = dataDirectory,
+            Warn = Warn,
             RandomSeed = Environment.TickCount,
         });
         if (options.ClearSaves) Saves.ClearAll(runtime.Settings);

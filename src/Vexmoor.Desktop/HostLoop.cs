@@ -13,7 +13,6 @@ public sealed class HostLoop : IDisposable
 {
     public const string Title = "Vexmoor";
 
-    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
     private static readonly Raylib_cs.Color s_bars = new(16, 18, 22, 255);
     private static readonly Raylib_cs.Color s_noCamera = ColorConvert.ToRaylib(new Camera().Background);
 
@@ -116,9 +115,7 @@ public sealed class HostLoop : IDisposable
     {
         var camera = Camera.Main;
         Raylib.BeginTextureMode(_target);
-        // Keep the canvas opaque: plain alpha blending would also lower the stored alpha under translucent things.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        CanvasBlend.Begin();
         if (camera != null) _scene.Draw(scene, camera, _shake, _targetWidth, _targetHeight);
         else Raylib.ClearBackground(s_noCamera);
         _interface.Draw(scene, camera);

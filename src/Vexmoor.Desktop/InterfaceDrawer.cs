@@ -11,12 +11,9 @@ namespace Vexmoor.Desktop;
 /// </summary>
 public sealed class InterfaceDrawer
 {
-    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
-    private static readonly Comparison<(UIText Label, Vector3 Screen)> s_nearestLast = static (a, b) => b.Screen.Z.CompareTo(a.Screen.Z);
-
     private readonly GameFont _font;
     private readonly InterfaceWalker _walker = new();
-    private readonly List<(UIText Label, Vector3 Screen)> _labels = new();
+    private readonly WorldInterfaceDrawer _world;
     private readonly Vector2[] _fan = new Vector2[RadialFill.MaxFanPoints];
 
     private readonly float _renderScale;
@@ -28,34 +25,17 @@ public sealed class InterfaceDrawer
         _font = font;
         _renderScale = renderScale;
         _canvasView = new Camera2D(Vector2.Zero, Vector2.Zero, 0f, renderScale);
+        _world = new WorldInterfaceDrawer(font, renderScale);
     }
 
     public void Draw(Scene scene, Camera? camera)
     {
         _walker.Collect(scene);
         Raylib.BeginMode2D(_canvasView);
-        if (camera != null) DrawWorldLabels(camera);
+        if (camera != null) _world.Draw(_walker, camera);
         var items = _walker.Items;
         for (int i = 0; i < items.Count; i++) DrawItem(items[i]);
         Raylib.EndMode2D();
-    }
-
-    private void DrawWorldLabels(Camera camera)
-    {
-        _labels.Clear();
-        var labels = _walker.WorldLabels;
-        for (int i = 0; i < labels.Count; i++)
-        {
-            var screen = camera.WorldToScreen(labels[i].Transform.Position);
-            if (screen.Z > camera.NearClip) _labels.Add((labels[i], screen));
-        }
-        _labels.Sort(s_nearestLast);
-        for (int i = 0; i < _labels.Count; i++)
-        {
-            var (label, screen) = _labels[i];
-            var box = new Rectangle(screen.X, screen.Y, 0f, 0f);
-            DrawText(label, box, label.FontSize * label.Transform.LossyScale.X, label.Transform.LossyScale.X);
-        }
     }
 
     private void DrawItem(InterfaceItem item)

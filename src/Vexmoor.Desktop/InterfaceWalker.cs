@@ -4,29 +4,41 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// Lists what the interface draws, in hierarchy order: depth first from the roots, roots in scene order, so a
-/// child covers its parent and a later sibling covers an earlier one. Text on an object without a rectangle
-/// is a world label, listed apart. The lists are reused from frame to frame.
+/// child covers its parent and a later sibling covers an earlier one. World labels are listed apart: a world
+/// canvas with the rectangles below it, and each text that has no rectangle. The lists are reused from frame to frame.
 /// </summary>
 public sealed class InterfaceWalker
 {
+    private readonly List<GameObject> _worldRoots = new();
+
     public List<InterfaceItem> Items { get; } = new();
-    public List<UIText> WorldLabels { get; } = new();
+    public List<WorldLabel> WorldLabels { get; } = new();
+    public List<WorldItem> WorldItems { get; } = new();
 
     public void Collect(Scene scene)
     {
         Items.Clear();
         WorldLabels.Clear();
+        WorldItems.Clear();
+        _worldRoots.Clear();
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var root = objects[i];
-            if (root.Transform.Parent == null) Visit(root);
+            if (root.Transform.Parent == null) VisitScreen(root);
         }
+        // Labels met inside a world label are appended as they are found, so this list grows while it is read.
+        for (int i = 0; i < _worldRoots.Count; i++) CollectWorldLabel(_worldRoots[i]);
     }
 
-    private void Visit(GameObject target)
+    private void VisitScreen(GameObject target)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        if (Shown(target.GetComponent<WorldCanvas>()) != null)
+        {
+            _worldRoots.Add(target);
+            return;
+        }
         var text = Shown(target.GetComponent<UIText>());
         var rect = target.GetComponent<UIRect>();
         if (rect != null)
@@ -36,11 +48,57 @@ public sealed class InterfaceWalker
         }
         else if (text != null)
         {
-            WorldLabels.Add(text);
+            _worldRoots.Add(target);
         }
 
         var children = target.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject);
+        for (int i = 0; i < children.Count; i++) VisitScreen(children[i].GameObject);
+    }
+
+    private void CollectWorldLabel(GameObject root)
+    {
+        var canvas = Shown(root.GetComponent<WorldCanvas>());
+        int first = WorldItems.Count;
+        var text = Shown(root.GetComponent<UIText>());
+        if (text != null && root.GetComponent<UIRect>() == null) WorldItems.Add(new(null, null, text));
+        if (canvas != null)
+        {
+            var children = root.Transform.Children;
+            for (int i = 0; i < children.Count; i++) VisitWorld(children[i].GameObject);
+        }
+        WorldLabels.Add(new(root.Transform, canvas?.UnitsPerPixel ?? UnitsPerPixelAbove(root), first, WorldItems.Count - first));
+    }
+
+    private void VisitWorld(GameObject target)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        if (Shown(target.GetComponent<WorldCanvas>()) != null)
+        {
+            _worldRoots.Add(target);
+            return;
+        }
+        var text = Shown(target.GetComponent<UIText>());
+        var rect = target.GetComponent<UIRect>();
+        if (rect != null)
+        {
+            var image = Shown(target.GetComponent<UIImage>());
+            if (image != null || text != null) WorldItems.Add(new(rect, image, text));
+        }
+        else if (text != null)
+        {
+            // Text without a rectangle is a label of its own, at its own object.
+            _worldRoots.Add(target);
+        }
+
+        var children = target.Transform.Children;
+        for (int i = 0; i < children.Count; i++) VisitWorld(children[i].GameObject);
+    }
+
+    private static float UnitsPerPixelAbove(GameObject target)
+    {
+        for (var t = target.Transform.Parent; t != null; t = t.Parent)
+            if (Shown(t.GameObject.GetComponent<WorldCanvas>()) is { } canvas) return canvas.UnitsPerPixel;
+        return WorldCanvas.DefaultUnitsPerPixel;
     }
 
     private static T? Shown<T>(T? component) where T : Component => component is { IsActiveAndEnabled: true } ? component : null;

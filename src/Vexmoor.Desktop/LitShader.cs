@@ -9,7 +9,7 @@ namespace Vexmoor.Desktop;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private const string VertexSource =
+    internal const string VertexSource =
         """
         #version 330
         in vec3 vertexPosition; in vec2 vertexTexCoord; in vec3 vertexNormal; in vec4 vertexColor;
@@ -24,7 +24,7 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FogFunction =
+    internal const string FogFunction =
         """
         uniform vec3 viewPos; uniform vec3 fogColor; uniform float fogDensity; uniform float fogStart;
         float fogFactor(vec3 position) {
@@ -63,7 +63,7 @@ public sealed unsafe class LitShader : IDisposable
         """;
 
     // Light travels down, away from the camera and to the right: fronts and left sides are lit.
-    private static readonly Vector3 s_gameLightDirection = Vector3.Normalize(new(0.45f, -1f, 0.55f));
+    internal static readonly Vector3 GameLightDirection = Vector3.Normalize(new(0.45f, -1f, 0.55f));
     private static readonly Vector3 s_lightColor = new(0.55f, 0.53f, 0.5f);
     private static readonly Vector3 s_skyAmbient = new(0.52f, 0.53f, 0.56f);
     private static readonly Vector3 s_groundAmbient = new(0.34f, 0.33f, 0.32f);
@@ -82,7 +82,7 @@ public sealed unsafe class LitShader : IDisposable
         }
         (_litViewPos, _litFogColor, _litFogDensity, _litFogStart) = FogLocations(Lit);
         (_shadowViewPos, _shadowFogColor, _shadowFogDensity, _shadowFogStart) = FogLocations(Shadow);
-        SetVec3(Lit, "lightDir", RenderSpace.ToRaylib(s_gameLightDirection));
+        SetVec3(Lit, "lightDir", RenderSpace.ToRaylib(GameLightDirection));
         SetVec3(Lit, "lightColor", s_lightColor);
         SetVec3(Lit, "skyAmbient", s_skyAmbient);
         SetVec3(Lit, "groundAmbient", s_groundAmbient);

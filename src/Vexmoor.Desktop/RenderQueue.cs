@@ -5,7 +5,8 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// Sorts the scene's active renderers for drawing: opaque ones in scene order, then translucent ones
-/// (alpha below 1) from the farthest to the nearest, so each blends over what lies behind it.
+/// (alpha below 1) from the farthest to the nearest, so each blends over what lies behind it. Water surfaces
+/// have a shader of their own and a list of their own.
 /// </summary>
 public sealed class RenderQueue
 {
@@ -16,12 +17,14 @@ public sealed class RenderQueue
     public List<RenderItem> Opaque { get; } = new();
     public List<RenderItem> Translucent { get; } = new();
     public List<RenderItem> ShadowCasters { get; } = new();
+    public List<RenderItem> Water { get; } = new();
 
     public void Collect(Scene scene, Vector3 cameraPosition)
     {
         Opaque.Clear();
         Translucent.Clear();
         ShadowCasters.Clear();
+        Water.Clear();
         _found.Clear();
         scene.FindAll(_found);
         for (int i = 0; i < _found.Count; i++)
@@ -30,6 +33,11 @@ public sealed class RenderQueue
             if (!renderer.IsActiveAndEnabled || renderer.Color.A <= 0f) continue;
             var world = renderer.Transform.LocalToWorld;
             var item = new RenderItem(renderer, world, Vector3.DistanceSquared(world.Translation, cameraPosition));
+            if (renderer.Material.Surface == MaterialSurface.Water)
+            {
+                Water.Add(item);
+                continue;
+            }
             (renderer.Color.A < 1f ? Translucent : Opaque).Add(item);
             if (renderer.CastsBlobShadow) ShadowCasters.Add(item);
         }

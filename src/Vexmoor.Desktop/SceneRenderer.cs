@@ -2,12 +2,13 @@ using System.Numerics;
 using Raylib_cs;
 using Vexmoor.Engine;
 using Camera = Vexmoor.Engine.Camera;
+using Material = Raylib_cs.Material;
 
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// Draws the 3D part of a frame through the main camera: the sky, opaque renderers, blob shadows, then
-/// translucent renderers back to front. Game space becomes raylib space only here.
+/// Draws the 3D part of a frame through the main camera: the sky, opaque renderers, water, blob shadows,
+/// translucent renderers back to front, then sprites and particles. Game space becomes raylib space only here.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -18,6 +19,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShapeMeshes _meshes = new();
     private readonly BlobShadows _shadows;
     private readonly RenderQueue _queue = new();
+    private readonly WaterDrawer _water = new();
+    private readonly BillboardDrawer _billboards = new();
     private Material _material;
 
     public SceneRenderer()
@@ -40,13 +43,16 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         _queue.Collect(scene, view.Position);
         _shader.SetView(RenderSpace.ToRaylib(eye), sky.Horizon, FogDensity, FogStart);
+        var look = new SceneLook(eye, sky.Horizon, FogDensity, FogStart);
         var camera3D = RenderSpace.Camera(eye, forward, up, camera.FieldOfView);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
         DrawAll(_queue.Opaque);
+        _water.Draw(_queue.Water, _meshes, look, sky.Top);
         _shadows.Draw(_queue.ShadowCasters);
         Rlgl.DisableDepthMask();
         DrawAll(_queue.Translucent);
+        _billboards.Draw(scene, view, look);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -54,6 +60,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _billboards.Dispose();
+        _water.Dispose();
         _shadows.Dispose();
         _meshes.Dispose();
         Raylib.MemFree(_material.Maps);   // the shader is LitShader's

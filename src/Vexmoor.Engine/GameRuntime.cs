@@ -20,9 +20,11 @@ public sealed class GameRuntime
         _sceneDefinitions = scenes.ToList();
         if (_sceneDefinitions.Count == 0) throw new ArgumentException("The build holds no scene.", nameof(scenes));
         _maxPhysicsSteps = options.MaxPhysicsStepsPerFrame;
-        Settings = new SettingsStore(options.DataDirectory);
-        Analytics = new AnalyticsLog(options.DataDirectory, Clock);
+        Settings = new SettingsStore(options.DataDirectory, options.Warn, options.Files);
+        Analytics = new AnalyticsLog(options.DataDirectory, Clock, options.Warn, options.Files);
         Random = new RandomSource(options.RandomSeed);
+        // A stream apart from the game's, so effects never shift the numbers the rules draw.
+        Particles = new ParticleService(options.RandomSeed ^ 0x2545F491);
         Tweens = new TweenService(Clock);
         s_current = this;
     }
@@ -42,6 +44,8 @@ public sealed class GameRuntime
     internal SequenceScheduler Sequences { get; } = new();
     internal AnimatorSystem Animators { get; } = new();
     internal InterfaceSystem Interface { get; } = new();
+    internal ParticleService Particles { get; }
+    internal CameraService Cameras { get; } = new();
 
     public IReadOnlyList<SceneDefinition> SceneDefinitions => _sceneDefinitions;
     public Scene CurrentScene => _currentScene ?? throw new InvalidOperationException("No scene is loaded yet.");
@@ -99,7 +103,7 @@ public sealed class GameRuntime
 
     /// <summary>
     /// One frame: time, pointer, fixed physics steps, first-frame starts, updates, timed sequences,
-    /// tweens, animators, late updates, then deferred destroys and a requested scene load.
+    /// tweens, animators, late updates, camera brains, particle effects, then deferred destroys and a requested scene load.
     /// </summary>
     public void Frame(float realDelta)
     {
@@ -116,6 +120,8 @@ public sealed class GameRuntime
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         Animators.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         RunLateUpdates(scene);
+        Cameras.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Particles.Advance(Clock.GameTime);
         scene.ProcessDestroys();
         if (_pendingLoad >= 0) LoadNow(_pendingLoad);
     }

@@ -50,7 +50,8 @@ internal sealed class InterfaceSystem
 
     private static void Visit(GameObject node, Vector2 point, ref GameObject? hit)
     {
-        if (!node.ActiveInHierarchy) return;
+        // World labels move with the world; they are for reading, not for pressing.
+        if (!node.ActiveInHierarchy || node.GetComponent<WorldCanvas>() != null) return;
         if (node.GetComponent<UIRect>() is { TakesPointer: true } rect && rect.Contains(point)) hit = node;
         foreach (var child in node.Transform.Children) Visit(child.GameObject, point, ref hit);
     }

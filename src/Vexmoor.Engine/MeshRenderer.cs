@@ -1,10 +1,28 @@
 namespace Vexmoor.Engine;
 
-/// <summary>Draws a primitive mesh with its object's world placement. Each renderer owns its colour.</summary>
+/// <summary>
+/// Draws a primitive mesh with its object's world placement and its material. A new renderer has a material of
+/// its own; see <see cref="Material"/> for sharing and copies.
+/// </summary>
 public sealed class MeshRenderer : Component
 {
+    private Material _material = new();
+
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
-    public Color Color { get; set; } = Color.White;
+
+    public Material Material
+    {
+        get => _material;
+        set => _material = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The material's colour.</summary>
+    public Color Color
+    {
+        get => _material.Color;
+        set => _material.Color = value;
+    }
+
     /// <summary>Whether the host draws a soft round shadow on the ground under this mesh.</summary>
     public bool CastsBlobShadow { get; set; }
 }

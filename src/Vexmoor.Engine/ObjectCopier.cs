@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Vexmoor.Engine;
 
-/// <summary>Deep copy of an object tree, with references inside the tree pointed at the copy.</summary>
+/// <summary>Deep copy of an object tree, with references inside the tree pointed at the copy and materials copied.</summary>
 internal static class ObjectCopier
 {
     private static readonly Dictionary<Type, FieldInfo[]> s_referenceFields = new();
@@ -58,6 +58,11 @@ internal static class ObjectCopier
         if (map.TryGetValue(value, out var mapped)) return mapped;
         switch (value)
         {
+            case Material material:
+                // Materials belong to the tree that uses them: one copy each, shared as in the original.
+                var materialCopy = material.Clone();
+                map[material] = materialCopy;
+                return materialCopy;
             case GameEvent:
                 return new GameEvent();
             case Array array when IsSceneReference(array.GetType().GetElementType()!):
@@ -80,7 +85,7 @@ internal static class ObjectCopier
 
     private static bool IsSceneReference(Type type) =>
         typeof(GameObject).IsAssignableFrom(type) || typeof(Transform).IsAssignableFrom(type)
-        || typeof(Component).IsAssignableFrom(type) || type.IsInterface;
+        || typeof(Component).IsAssignableFrom(type) || type == typeof(Material) || type.IsInterface;
 
     private static FieldInfo[] ReferenceFields(Type type)
     {

@@ -2,7 +2,8 @@ namespace Vexmoor.Engine;
 
 /// <summary>
 /// A text label. On an object with a <see cref="UIRect"/> it is drawn at the rectangle; otherwise it floats in
-/// the world at its object's position, seen through the main camera.
+/// the world at its object's position, facing the main camera, sized as on a <see cref="WorldCanvas"/> (the
+/// nearest one above it, or the default size).
 /// </summary>
 public sealed class UIText : Component
 {

@@ -85,7 +85,9 @@ public class InterfaceWalkerTests
 
         Assert.Equal(["Hud"], Drawn(walker));
         var world = Assert.Single(walker.WorldLabels);
-        Assert.Equal("12", world.Text);
+        Assert.Equal("Power", world.Anchor.GameObject.Name);
+        Assert.Equal(WorldCanvas.DefaultUnitsPerPixel, world.UnitsPerPixel);
+        Assert.Equal("12", walker.WorldItems[world.First].Text!.Text);
     }
 
     [Fact]

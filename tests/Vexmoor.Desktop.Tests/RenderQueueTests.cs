@@ -82,4 +82,22 @@ public class RenderQueueTests
         Assert.Equal(new Vector3(2f, 2f, 0f), item.World.Translation);
         Assert.Equal(8f, item.DistanceSquared, 4);
     }
+
+    [Fact]
+    public void WaterHasAListOfItsOwnWhateverItsAlpha()
+    {
+        var host = new HeadlessHost([new SceneDefinition("Q", scene =>
+        {
+            Mesh(scene, "Lake", 10f).GetComponent<MeshRenderer>()!.Material = new Material(new Color(0.2f, 0.5f, 0.9f), MaterialSurface.Water);
+            Mesh(scene, "Pool", 20f).GetComponent<MeshRenderer>()!.Material = new Material(new Color(0.2f, 0.5f, 0.9f, 0.6f), MaterialSurface.Water);
+            Mesh(scene, "Road", 5f);
+        })]).Start();
+        var queue = new RenderQueue();
+
+        queue.Collect(host.Scene, Vector3.Zero);
+
+        Assert.Equal(["Lake", "Pool"], Names(queue.Water));
+        Assert.Equal(["Road"], Names(queue.Opaque));
+        Assert.Empty(queue.Translucent);
+    }
 }

@@ -28,9 +28,12 @@ public abstract class GameTest : IDisposable
     }
 
     /// <summary>A host over the given scenes, not yet started, so that saves can be seeded first.</summary>
-    protected HeadlessHost NewHost(IEnumerable<SceneDefinition> scenes, int seed = 7)
+    protected HeadlessHost NewHost(IEnumerable<SceneDefinition> scenes, int seed = 7) =>
+        NewHost(scenes, new RuntimeOptions { DataDirectory = null, RandomSeed = seed });
+
+    protected HeadlessHost NewHost(IEnumerable<SceneDefinition> scenes, RuntimeOptions options)
     {
-        var host = new HeadlessHost(scenes, new RuntimeOptions { DataDirectory = null, RandomSeed = seed });
+        var host = new HeadlessHost(scenes, options);
         _hosts.Add(host);
         return host;
     }

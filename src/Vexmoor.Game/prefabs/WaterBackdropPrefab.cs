@@ -7,7 +7,9 @@ namespace Vexmoor.Prefabs;
 /// <summary>Open water under the whole track, so the road does not float in the sky.</summary>
 public static class WaterBackdropPrefab
 {
-    private static readonly Color s_water = new(0.33f, 0.67f, 0.9f);
+    /// <summary>World units of water per repeat of its ripple pattern.</summary>
+    public const float RippleRepeat = 8f;
+    private static readonly Color s_water = new(0.2f, 0.58f, 0.86f);
 
     public static GameObject Create(Scene scene, TrackData track)
     {
@@ -24,7 +26,12 @@ public static class WaterBackdropPrefab
         water.Transform.LocalScale = new Vector3(max.X - min.X + 160f, 1f, max.Z - min.Z + 200f);
         var renderer = water.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Plane;
-        renderer.Color = s_water;
+        var size = water.Transform.LocalScale;
+        // One repeat of the ripples every few metres, whatever the size of the level.
+        renderer.Material = new Material(s_water, MaterialSurface.Water)
+        {
+            TextureScale = new Vector2(size.X / RippleRepeat, size.Z / RippleRepeat),
+        };
         return water;
     }
 }

@@ -46,6 +46,28 @@ public class JumpAndPunchTests
         Assert.Equal(end, target.Position);
     }
 
+    [Fact]
+    public void ASidewaysMoveStartedDuringAJumpOwnsItsAxisWhileTheJumpKeepsTheOthers()
+    {
+        var bed = new TweenTestBed();
+        var target = bed.CreateObject();
+        // A jump along z; a quarter in, a drift across x, as a runner steered in the air.
+        Tweens.Jump(target, new Vector3(0f, 0f, 8f), 2f, 1, 1f).SetEase(Ease.Linear);
+        bed.Host.Step(1, Quarter);
+        Tweens.MoveX(target, 3f, 0.5f).SetEase(Ease.Linear);
+
+        bed.Host.Step(1, Quarter);
+        var midDrift = target.Position;
+        bed.Host.Step(1, Quarter);
+        var driftDone = target.Position;
+        bed.Host.Step(1, Quarter);
+
+        Assert.Equal(new Vector3(1.5f, 2f, 4f), midDrift);
+        Assert.Equal(new Vector3(3f, 1.5f, 6f), driftDone);
+        // The jump's own end is written last once the drift has finished: it lands where it was aimed.
+        Assert.Equal(new Vector3(0f, 0f, 8f), target.Position);
+    }
+
     [Theory]
     [InlineData(1, 1f)]
     [InlineData(2, 1f)]

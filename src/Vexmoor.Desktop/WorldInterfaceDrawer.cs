@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+using Vexmoor.Engine;
+using Camera = Vexmoor.Engine.Camera;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>
+/// Draws the world labels under the screen's interface, farthest first so nearer ones cover them: each at the
+/// point where the camera sees its object, upright and facing the camera, scaled with its distance.
+/// </summary>
+public sealed class WorldInterfaceDrawer(GameFont font, float renderScale)
+{
+    private readonly Vector2[] _fan = new Vector2[RadialFill.MaxFanPoints];
+    private WorldPlacement[] _placements = new WorldPlacement[64];
+    private int[] _order = new int[64];
+    private float[] _keys = new float[64];
+
+    public void Draw(InterfaceWalker walker, Camera camera)
+    {
+        var labels = walker.WorldLabels;
+        if (labels.Count > _placements.Length) Grow(labels.Count);
+        int placed = 0;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            float unitsPerPixel = label.UnitsPerPixel * MathF.Abs(label.Anchor.LossyScale.X);
+            if (!WorldLabelLayout.TryPlace(camera, label.Anchor.Position, unitsPerPixel, out var placement)) continue;
+            _placements[i] = placement;
+            _order[placed] = i;
+            _keys[placed++] = -placement.Depth;
+        }
+        Array.Sort(_keys, _order, 0, placed);
+        for (int k = 0; k < placed; k++)
+        {
+            int i = _order[k];
+            DrawLabel(walker, labels[i], _placements[i]);
+        }
+    }
+
+    private void DrawLabel(InterfaceWalker walker, WorldLabel label, WorldPlacement placement)
+    {
+        for (int i = label.First; i < label.First + label.Count; i++)
+        {
+            var item = walker.WorldItems[i];
+            if (item.Rect == null)
+            {
+                DrawText(item.Text!, new Rectangle(placement.Screen.X, placement.Screen.Y, 0f, 0f), placement.Scale);
+                continue;
+            }
+            var center = placement.Screen + item.Rect.CanvasCenter * placement.Scale;
+            var size = Vector2.Abs(item.Rect.CanvasSize) * placement.Scale;
+            var box = new Rectangle(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
+            if (item.Image != null) ShapePainter.Draw(item.Image, box, renderScale, _fan);
+            if (item.Text != null) DrawText(item.Text, box, MathF.Abs(item.Rect.CanvasScale.Y) * placement.Scale);
+        }
+    }
+
+    private void DrawText(UIText text, Rectangle box, float scale) =>
+        font.Draw(text.Text, box, text.Alignment, text.FontSize * scale, ColorConvert.ToRaylib(text.Color),
+            ColorConvert.ToRaylib(text.OutlineColor), text.OutlineWidth * scale);
+
+    private void Grow(int count)
+    {
+        int size = Math.Max(count, _placements.Length * 2);
+        _placements = new WorldPlacement[size];
+        _order = new int[size];
+        _keys = new float[size];
+    }
+}

@@ -1,0 +1,6 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>One thing a world label draws: a rectangle laid out around the label's point with its image and text, or (no rectangle) text on the point itself.</summary>
+public readonly record struct WorldItem(UIRect? Rect, UIImage? Image, UIText? Text);

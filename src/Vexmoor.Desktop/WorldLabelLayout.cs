@@ -1,0 +1,23 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Camera = Vexmoor.Engine.Camera;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>Where a world label's point shows on the canvas, how far away it is, and how many canvas pixels each of its layout pixels takes there.</summary>
+public readonly record struct WorldPlacement(Vector2 Screen, float Depth, float Scale);
+
+public static class WorldLabelLayout
+{
+    /// <summary>False when the point is behind the camera or too close to it to draw.</summary>
+    public static bool TryPlace(Camera camera, Vector3 anchor, float unitsPerPixel, out WorldPlacement placement)
+    {
+        var screen = camera.WorldToScreen(anchor);
+        placement = default;
+        if (!(screen.Z > camera.NearClip)) return false;
+        // Canvas pixels one world unit spans at this depth.
+        float pixelsPerUnit = Canvas.Height / (2f * screen.Z * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        placement = new WorldPlacement(new Vector2(screen.X, screen.Y), screen.Z, unitsPerPixel * pixelsPerUnit);
+        return true;
+    }
+}

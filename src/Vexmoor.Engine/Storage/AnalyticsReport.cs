@@ -1,0 +1,8 @@
+namespace Vexmoor.Engine;
+
+public enum AnalyticsReport
+{
+    GameplayStarted,
+    LevelCompleted,
+    LevelFailed,
+}

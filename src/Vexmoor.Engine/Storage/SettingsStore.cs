@@ -1,0 +1,206 @@
+namespace Vexmoor.Engine;
+
+/// <summary>
+/// Integers kept between runs, in one JSON file. Every write goes to a file of its own that is flushed to the
+/// disk, renamed over the old one and made durable by flushing the folder, so a crash or a power cut leaves the
+/// old file or the new one. The file it replaces stays as a backup, read when the main file is empty or damaged.
+/// A write that fails keeps the values in memory; the next one that succeeds stores them.
+/// </summary>
+public sealed class SettingsStore
+{
+    public const string FileName = "settings.json";
+    public const string BackupSuffix = ".bak";
+
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly IFileSystem _files;
+    private readonly Action<string> _warn;
+    private readonly string? _path;
+    // Only a file this store read whole or wrote itself may become the backup.
+    private bool _mainFileIsGood;
+    private bool _saveFailing;
+    private int _writeCount;
+
+    /// <summary>A store in a folder; null keeps it in memory only. Problems are told, one line each, to <paramref name="warn"/>.</summary>
+    public SettingsStore(string? directory, Action<string>? warn = null, IFileSystem? files = null)
+    {
+        _files = files ?? DiskFileSystem.Instance;
+        _warn = warn ?? (_ => { });
+        if (directory == null) return;
+        _path = Path.Combine(directory, FileName);
+        if (!Open(directory)) _path = null;
+    }
+
+    /// <summary>Where a damaged file was moved at start-up, if one was.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>False when the store keeps its values in memory only, by choice or because its folder is unusable.</summary>
+    public bool IsSaving => _path != null;
+
+    public int GetInt(string key) => _values.TryGetValue(key, out var value) ? value : 0;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        _values[key] = value;
+        Save();
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        Save();
+    }
+
+    private bool Open(string directory)
+    {
+        try
+        {
+            _files.CreateDirectory(directory);
+            if (_files.IsDirectory(_path!))
+            {
+                _warn($"{_path} is a folder, not a file; playing on without saving");
+                return false;
+            }
+            return Load(_files.FinalTarget(_path!));
+        }
+        catch (Exception e) when (IoFailure.Is(e))
+        {
+            _warn($"cannot use the data folder {directory} ({IoFailure.Describe(e)}); playing on without saving");
+            return false;
+        }
+    }
+
+    /// <summary>False when the file exists but cannot be read: writing over it would lose values that may be good.</summary>
+    private bool Load(string main)
+    {
+        if (!_files.IsFile(main)) return true;
+        SettingsFile file;
+        try
+        {
+            file = SettingsFile.Parse(_files.ReadAllBytes(main));
+        }
+        catch (Exception e) when (IoFailure.Is(e))
+        {
+            _warn($"cannot read {main} ({IoFailure.Describe(e)}); playing on without saving, so it is not overwritten");
+            return false;
+        }
+
+        if (file.IsSound)
+        {
+            Take(file);
+            _mainFileIsGood = true;
+            return true;
+        }
+        Recover(main, file);
+        return true;
+    }
+
+    private void Recover(string main, SettingsFile damaged)
+    {
+        Take(damaged);
+        string outcome = damaged.Values.Count > 0 ? "kept the other values" : FallBackToBackup(main);
+        string problem = damaged.Damage ?? BadValues(damaged.BadKeys);
+        _warn($"{main} was damaged ({problem}): {outcome}, {SetAside(main)}");
+        Save();
+    }
+
+    private static string BadValues(List<string> keys) =>
+        $"it holds {(keys.Count == 1 ? "a bad value" : "bad values")} for {string.Join(", ", keys.Select(k => $"\"{k}\""))}";
+
+    private string FallBackToBackup(string main)
+    {
+        var backup = main + BackupSuffix;
+        try
+        {
+            if (!_files.IsFile(backup)) return "started fresh";
+            var file = SettingsFile.Parse(_files.ReadAllBytes(backup));
+            if (!file.IsSound) return "started fresh (the backup is damaged too)";
+            Take(file);
+            return $"read the backup {backup}";
+        }
+        catch (Exception e) when (IoFailure.Is(e))
+        {
+            return $"started fresh (cannot read the backup: {IoFailure.Describe(e)})";
+        }
+    }
+
+    private string SetAside(string main)
+    {
+        var target = main + ".damaged";
+        for (int n = 1; _files.IsFile(target) || _files.IsDirectory(target); n++) target = $"{main}.damaged{n}";
+        try
+        {
+            _files.Move(main, target, overwrite: false);
+            SetAsidePath = target;
+            return $"set it aside as {target}";
+        }
+        catch (Exception e) when (IoFailure.Is(e))
+        {
+            return $"could not set it aside ({IoFailure.Describe(e)})";
+        }
+    }
+
+    private void Take(SettingsFile file)
+    {
+        foreach (var (key, value) in file.Values) _values[key] = value;
+    }
+
+    /// <summary>The only write path: new file, flushed; renamed over the old; folder flushed.</summary>
+    private void Save()
+    {
+        if (_path == null) return;
+        string? temporary = null;
+        try
+        {
+            var main = _files.FinalTarget(_path);
+            temporary = TemporaryName(main);
+            _files.WriteDurably(temporary, SettingsFile.Serialize(_values));
+            RenameOver(temporary, main);
+            temporary = null;
+            _files.FlushDirectory(FolderOf(main));
+            _mainFileIsGood = true;
+            _saveFailing = false;
+        }
+        catch (Exception e) when (IoFailure.Is(e))
+        {
+            if (temporary != null) TryDelete(temporary);
+            if (!_saveFailing) _warn($"could not save {_path} ({IoFailure.Describe(e)}); playing on, the values are kept until a save succeeds");
+            _saveFailing = true;
+        }
+    }
+
+    private void RenameOver(string temporary, string main)
+    {
+        if (_mainFileIsGood && _files.IsFile(main))
+        {
+            try
+            {
+                _files.Replace(temporary, main, main + BackupSuffix);
+                return;
+            }
+            catch (IOException)
+            {
+                // The backup is a convenience: another game on this folder may be renewing it right now.
+            }
+        }
+        _files.Move(temporary, main, overwrite: true);
+    }
+
+    /// <summary>A name no other write uses, this game's or another's on the same folder.</summary>
+    private string TemporaryName(string main) => $"{main}.{Environment.ProcessId}-{++_writeCount}-{Guid.NewGuid().ToString("N")[..8]}.tmp";
+
+    private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+
+    private void TryDelete(string path)
+    {
+        try
+        {
+            _files.Delete(path);
+        }
+        catch (Exception e) when (IoFailure.Is(e))
+        {
+            // Nothing more to do: the file is a stray copy, never read.
+        }
+    }
+}
