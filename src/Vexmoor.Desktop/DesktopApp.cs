@@ -87,7 +87,7 @@ public static class DesktopApp
         if (options.ClearSaves) Saves.ClearAll(runtime.Settings);
         if (options.StartLevel is { } level) Saves.SetLevel(runtime.Settings, level);
 
-        var settings = DesktopSettings.Load(options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory, Warn);
+        var settings = DesktopSettings.Load(dataDirectory, Warn);
         using var quit = new QuitSignals();
         var (width, height) = WindowSizing.ToOpen(options.WindowSize, settings.WindowSize);
         using var host = HostLoop.Open(width, height);
@@ -109,8 +109,6 @@ public static class DesktopApp
         if (sound == null) Warn("no sound device; playing silent");
         return sound;
     }
-
-    private static void Warn(string message) => Console.Error.WriteLine($"vexmoor: {message}");
 
     /// <summary>The message alone, on one line: a broken level file names the file and field, and a stack trace would bury that.</summary>
     private static string OneLine(Exception e)

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Desktop;
 
@@ -16,12 +16,15 @@ public sealed class DesktopSettings
 
     private readonly string? _path;
     private readonly Action<string> _warn;
+    private readonly IFileSystem _files;
     private bool _warnedWrite;
+    private int _writeCount;
 
-    private DesktopSettings(string? path, Action<string> warn)
+    private DesktopSettings(string? path, Action<string> warn, IFileSystem files)
     {
         _path = path;
         _warn = warn;
+        _files = files;
     }
 
     public bool Muted { get; set; }
@@ -29,13 +32,13 @@ public sealed class DesktopSettings
     public (int Width, int Height)? WindowSize { get; set; }
 
     /// <summary>The settings of a data folder; a null folder keeps them in memory only.</summary>
-    public static DesktopSettings Load(string? directory, Action<string> warn)
+    public static DesktopSettings Load(string? directory, Action<string> warn, IFileSystem? files = null)
     {
-        var settings = new DesktopSettings(directory == null ? null : Path.Combine(directory, FileName), warn);
-        if (settings._path == null || !File.Exists(settings._path)) return settings;
+        var settings = new DesktopSettings(directory == null ? null : Path.Combine(directory, FileName), warn, files ?? DiskFileSystem.Instance);
+        if (settings._path == null || !settings._files.IsFile(settings._path)) return settings;
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(settings._path), s_json) ?? throw new JsonException("it holds null");
+            var stored = JsonSerializer.Deserialize<Stored>(settings._files.ReadAllBytes(settings._path), s_json) ?? throw new JsonException("it holds null");
             settings.Muted = stored.Muted;
             settings.WindowSize = ValidSize(stored.WindowWidth, stored.WindowHeight);
         }
@@ -46,36 +49,42 @@ public sealed class DesktopSettings
         return settings;
     }
 
+    /// <summary>
+    /// Writes a whole new file beside the old one, flushed to the disk, renamed over the old one and made durable by
+    /// flushing the folder, so a crash leaves either the old file or the new, never half of one.
+    /// </summary>
     public void Save()
     {
         if (_path == null) return;
         var stored = new Stored(Muted, WindowSize?.Width, WindowSize?.Height);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(_path))!;
+        var temporary = $"{_path}.{Environment.ProcessId}-{++_writeCount}.tmp";
         try
         {
-            WriteWhole(_path, JsonSerializer.SerializeToUtf8Bytes(stored, s_json));
+            _files.CreateDirectory(folder);
+            _files.WriteDurably(temporary, JsonSerializer.SerializeToUtf8Bytes(stored, s_json));
+            _files.Move(temporary, _path, overwrite: true);
+            _files.FlushDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            TryDelete(temporary);
             if (_warnedWrite) return;
             _warnedWrite = true;
             _warn($"{_path} could not be saved ({FirstLine(e.Message)}); the sound and window choices will not be kept");
         }
     }
 
-    /// <summary>
-    /// Writes a whole new file beside the old one, flushes it to the disk and renames it over the old one, so a
-    /// crash leaves either the old file or the new, never half of one.
-    /// </summary>
-    private static void WriteWhole(string path, byte[] bytes)
+    private void TryDelete(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temporary = path + ".tmp";
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            file.Write(bytes);
-            file.Flush(flushToDisk: true);
+            if (_files.IsFile(path)) _files.Delete(path);
         }
-        File.Move(temporary, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a leftover temporary file: the next save uses a name of its own.
+        }
     }
 
     private static (int, int)? ValidSize(int? width, int? height) =>

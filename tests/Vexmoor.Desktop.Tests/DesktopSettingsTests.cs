@@ -1,4 +1,5 @@
 using Vexmoor.Desktop;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Desktop.Tests;
 
@@ -94,6 +95,24 @@ public sealed class DesktopSettingsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AWriteCutShortLeavesTheLastGoodFileAndNoTemporaryOne()
+    {
+        var settings = DesktopSettings.Load(_folder, _warnings.Add);
+        settings.WindowSize = (720, 1280);
+        settings.Save();
+        var cutting = DesktopSettings.Load(_folder, _warnings.Add, new RenameFails());
+
+        cutting.Muted = true;
+        cutting.Save();
+
+        Assert.Equal([FilePath], Directory.GetFiles(_folder));
+        var read = DesktopSettings.Load(_folder, _warnings.Add);
+        Assert.False(read.Muted);
+        Assert.Equal((720, 1280), read.WindowSize);
+        Assert.Single(_warnings);
+    }
+
     [Theory]
     [InlineData(null, null, 540, 960)]
     [InlineData(null, "720x1280", 720, 1280)]
@@ -104,6 +123,25 @@ public sealed class DesktopSettingsTests : IDisposable
     public void TheWindowOpensAsAskedElseAsLastTimeInTheCanvasShape(string? asked, string? remembered, int width, int height)
     {
         Assert.Equal((width, height), WindowSizing.ToOpen(Size(asked), Size(remembered)));
+    }
+
+    /// <summary>The disk, except that the rename putting a new file in place fails, as when the power goes.</summary>
+    private sealed class RenameFails : IFileSystem
+    {
+        private readonly IFileSystem _disk = DiskFileSystem.Instance;
+
+        public bool IsFile(string path) => _disk.IsFile(path);
+        public bool IsDirectory(string path) => _disk.IsDirectory(path);
+        public string FinalTarget(string path) => _disk.FinalTarget(path);
+        public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
+        public void WriteDurably(string path, ReadOnlySpan<byte> bytes) => _disk.WriteDurably(path, bytes);
+        public void Replace(string source, string destination, string backup) => throw new IOException("power cut");
+        public void Move(string source, string destination, bool overwrite) => throw new IOException("power cut");
+        public void Delete(string path) => _disk.Delete(path);
+        public void CreateDirectory(string path) => _disk.CreateDirectory(path);
+        public void FlushDirectory(string directory) => _disk.FlushDirectory(directory);
+        public void Append(string path, ReadOnlySpan<byte> bytes) => _disk.Append(path, bytes);
+        public byte? LastByte(string path) => _disk.LastByte(path);
     }
 
     private static (int, int)? Size(string? text) =>
