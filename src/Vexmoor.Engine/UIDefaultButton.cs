@@ -15,8 +15,10 @@ public sealed class UIDefaultButton : Component
     public static Vector2? PressPoint(Scene scene)
     {
         Vector2? point = null;
-        foreach (var root in scene.Objects)
-            if (root.Transform.Parent == null) Visit(scene, root, ref point);
+        // Index loops: a keyboard tap in the boss fight walks the scene, and must not leave garbage each time.
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Transform.Parent == null) Visit(scene, objects[i], ref point);
         return point;
     }
 
@@ -28,7 +30,8 @@ public sealed class UIDefaultButton : Component
             var center = rect.CanvasCenter;
             if (Reaches(InterfaceSystem.TopmostUnder(scene, center), node)) point = center;
         }
-        foreach (var child in node.Transform.Children) Visit(scene, child.GameObject, ref point);
+        var children = node.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(scene, children[i].GameObject, ref point);
     }
 
     /// <summary>A press on the button itself or on a child of it (its caption) reaches it.</summary>
