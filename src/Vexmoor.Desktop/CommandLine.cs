@@ -16,8 +16,10 @@ public static class CommandLine
           --clear-saves        delete every stored setting before the game starts
           --set-level N        store level N (a whole number, 0 or more) before the game starts
           --frames N           quit after N frames (N above 0)
-          --screenshot FILE    write the last frame drawn to FILE as a PNG image
-          --size WxH           window size in pixels (default: as last time, first 540x960)
+          --screenshot FILE    on quitting, save the last frame shown to FILE as a PNG image: the canvas,
+                               1080x1920 (540x960 on a software renderer), whatever the window's size
+          --size WxH           window size in pixels (default: as last time, first 540x960); larger than the
+                               monitor, it shrinks to the largest 9:16 window that fits
           --frame-times        run without the frame-rate cap and print what frames cost at the end
           -h, --help           show this help and exit
         """;

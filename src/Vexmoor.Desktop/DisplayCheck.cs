@@ -18,21 +18,14 @@ public static unsafe class DisplayCheck
                 ? "DISPLAY is not set (a Wayland session needs XWayland)"
                 : "DISPLAY is not set";
         }
+        // Left loaded: the window opens through the same library next, and loading it afresh costs more.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "libX11.so.6 is not installed";
-        try
-        {
-            return AskServer(x11, display);
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        return AskServer(x11, display);
     }
 
     private static string? AskServer(nint x11, string display)
     {
         var open = (delegate* unmanaged[Cdecl]<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         var query = (delegate* unmanaged[Cdecl]<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
 
         nint connection;
@@ -42,7 +35,8 @@ public static unsafe class DisplayCheck
         int opcode, firstEvent, firstError;
         int hasGlx;
         fixed (byte* glx = NullTerminated("GLX")) hasGlx = query(connection, glx, &opcode, &firstEvent, &firstError);
-        close(connection);
+        // The connection stays open until the process ends: closing it just before the window opens made opening
+        // the window slower by more than the check itself costs.
         return hasGlx == 0 ? $"the X display '{display}' has no GLX (OpenGL) support" : null;
     }
 

@@ -21,7 +21,7 @@ public sealed unsafe class GameFont : IDisposable
         uniform sampler2D texture0; uniform vec4 outlineColor; uniform float outlineEdge;
         out vec4 finalColor;
         void main() {
-            float d = texture(texture0, fragTexCoord).a;
+            float d = texture(texture0, fragTexCoord).r;
             float w = max(fwidth(d) * 0.7, 1e-4);
             float fill = smoothstep(0.5 - w, 0.5 + w, d);
             float outer = smoothstep(outlineEdge - w, outlineEdge + w, d);
@@ -54,11 +54,27 @@ public sealed unsafe class GameFont : IDisposable
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", "DejaVuSans-Bold.ttf");
 
-    public static GameFont Load(string path)
+    /// <summary>
+    /// The distance field for the TTF at path, from the cache in cacheFolder when it holds this font, otherwise
+    /// built and stored there. Null when the file cannot be read or rasterised. Needs no window: any thread may call it.
+    /// </summary>
+    public static SdfFontData? Prepare(string path, string? cacheFolder)
     {
-        var font = File.Exists(path) ? SdfFontBuilder.Build(path, Codepoints()) : null;
-        return font is { } built ? new GameFont(built, true) : new GameFont(Raylib.GetFontDefault(), false);
+        byte[] ttf;
+        try { ttf = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var codepoints = Codepoints();
+        var key = FontCache.KeyFor(ttf, codepoints);
+        var cacheFile = cacheFolder != null ? Path.Combine(cacheFolder, FontCache.FileName) : null;
+        if (cacheFile != null && FontCache.TryRead(cacheFile, key) is { } cached) return cached;
+        var built = SdfFontBuilder.Build(ttf, codepoints);
+        if (built != null && cacheFile != null) FontCache.TryWrite(cacheFile, key, built);
+        return built;
     }
+
+    /// <summary>On the window's thread: the prepared font, or raylib's built-in one when there is none.</summary>
+    public static GameFont Load(SdfFontData? prepared) =>
+        prepared != null ? new GameFont(prepared.Upload(), true) : new GameFont(Raylib.GetFontDefault(), false);
 
     /// <summary>Draws text aligned in a box: horizontally by the alignment, vertically centred on the box.</summary>
     public void Draw(string text, Rectangle box, TextAlignment alignment, float size, Raylib_cs.Color fill, Raylib_cs.Color outline, float outlineWidth)

@@ -6,8 +6,9 @@ using Camera = Vexmoor.Engine.Camera;
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// The window and the frame loop: mouse in, one engine frame, draw the scene and the interface into the canvas
-/// render texture, then show that letterboxed in the window.
+/// The window and the frame loop: keys and mouse in, one engine frame (none while paused), then the scene, the
+/// interface and the pause panel drawn onto the canvas. When the window is exactly the canvas's size in pixels the canvas is drawn straight into it; otherwise
+/// into a render texture, shown letterboxed.
 /// </summary>
 public sealed class HostLoop : IDisposable
 {
@@ -16,7 +17,7 @@ public sealed class HostLoop : IDisposable
     private static readonly Raylib_cs.Color s_bars = new(16, 18, 22, 255);
     private static readonly Raylib_cs.Color s_noCamera = ColorConvert.ToRaylib(new Camera().Background);
 
-    private readonly RenderTexture2D _target;
+    private RenderTexture2D? _target;
     private readonly int _targetWidth, _targetHeight;
     private readonly SceneRenderer _scene;
     private readonly GameFont _font;
@@ -26,17 +27,16 @@ public sealed class HostLoop : IDisposable
     private readonly Camera2D _canvasView;
     private HostComforts? _comforts;
     private int _frameRate = int.MinValue;
+    private Scene? _lastDrawn;
+    private Image? _capture;
 
-    private HostLoop(float renderScale)
+    private HostLoop(float renderScale, SdfFontData? font)
     {
         RenderScale = renderScale;
         _targetWidth = (int)MathF.Round(Canvas.Width * renderScale);
         _targetHeight = (int)MathF.Round(Canvas.Height * renderScale);
-        _target = Raylib.LoadRenderTexture(_targetWidth, _targetHeight);
-        if (_target.Id == 0) throw new InvalidOperationException("The graphics driver could not create the render texture.");
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _scene = new SceneRenderer();
-        _font = GameFont.Load(GameFont.DefaultPath);
+        _font = GameFont.Load(font);
         if (_font.IsFallback) Console.Error.WriteLine($"vexmoor: font '{GameFont.DefaultPath}' not found, using the built-in font");
         _interface = new InterfaceDrawer(_font, renderScale);
         _onPulse = _shake.Kick;
@@ -45,25 +45,57 @@ public sealed class HostLoop : IDisposable
 
     /// <summary>Render-texture pixels per canvas pixel.</summary>
     public float RenderScale { get; }
+    /// <summary>The canvas's size in pixels as drawn.</summary>
+    public int TargetWidth => _targetWidth;
+    public int TargetHeight => _targetHeight;
+    /// <summary>The window's size in screen units, as the user left it.</summary>
+    public (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public static HostLoop Open(int width, int height)
+    /// <summary>Opens the window, hidden until <see cref="Show"/>, and asks for the font once the window exists.</summary>
+    public static HostLoop Open(int width, int height, Func<SdfFontData?> font)
     {
+        // Hidden until it has been fitted to its monitor, which is known only once the window exists, and the game is ready.
         // Multisampling is a hint: where the driver offers none, the window opens without it.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow
+            | ConfigFlags.Msaa4xHint);
         RaylibLog.Install();
         if (!RaylibLog.OpenWindow(width, height, Title))
             throw new InvalidOperationException("no display: cannot open a window (raylib could not create it)");
+        FitToMonitor(width, height);
         Raylib.SetWindowMinSize(LaunchOptions.DefaultWindowWidth / 4, LaunchOptions.DefaultWindowHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game; only the close button quits
-        return new HostLoop(RenderResolution.ScaleFor(RaylibLog.RendererName));
+        return new HostLoop(RenderResolution.ScaleFor(RaylibLog.RendererName), font());
     }
 
     /// <summary>
-    /// Runs frames until the window closes, a quit signal arrives, the pause panel quits, or the frame limit is
-    /// reached. While paused the game does not step: its time stands still.
+    /// The runtime's first frame, which the loop expects to have run: raylib reports no time passed before the first
+    /// frame is shown, and no window is needed, so it may run on another thread while the window opens.
     /// </summary>
-    /// <param name="timer">When given, frames run as fast as they can and each is timed.</param>
-    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, HostComforts comforts, FrameTimer? timer = null)
+    public static void FirstFrame(GameRuntime runtime) => runtime.Frame(0f);
+
+    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+    private static void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        // Window sizes count logical units on a high-DPI desktop; the monitor's size counts pixels.
+        var dpi = Raylib.GetWindowScaleDPI();
+        int monitorWidth = (int)(Raylib.GetMonitorWidth(monitor) / MathF.Max(dpi.X, 1f));
+        int monitorHeight = (int)(Raylib.GetMonitorHeight(monitor) / MathF.Max(dpi.Y, 1f));
+        var (fitWidth, fitHeight) = WindowFit.Fit(width, height, monitorWidth, monitorHeight);
+        if (fitWidth == width && fitHeight == height) return;
+        Raylib.SetWindowSize(fitWidth, fitHeight);
+        var corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)corner.X + (monitorWidth - fitWidth) / 2, (int)corner.Y + (monitorHeight - fitHeight) / 2);
+    }
+
+    /// <summary>
+    /// Shows the runtime's first frame (<see cref="FirstFrame"/>), then runs and shows frames until the window
+    /// closes, a quit signal arrives, the pause panel quits, or the frame limit is reached. While paused the game
+    /// does not step: its time stands still. With capture set, the last frame of the limit is kept for
+    /// <see cref="WriteScreenshot"/> as it is shown; with a timer, frames run as fast as they can and each is timed.
+    /// </summary>
+    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, HostComforts comforts, bool capture = false, FrameTimer? timer = null)
     {
         _comforts = comforts;
         comforts.Attach(runtime);
@@ -74,15 +106,19 @@ public sealed class HostLoop : IDisposable
             while (!quit.Requested && !Raylib.WindowShouldClose() && !comforts.QuitRequested)
             {
                 FollowFrameRate(timer == null ? runtime.Clock.TargetFrameRate : 0);
-                float delta = Raylib.GetFrameTime();
-                if (comforts.BeginFrame(runtime, delta))
+                if (frames > 0)
                 {
-                    runtime.Frame(delta);
-                    _shake.Advance(delta);
+                    float delta = Raylib.GetFrameTime();
+                    if (comforts.BeginFrame(runtime, delta))
+                    {
+                        runtime.Frame(delta);
+                        _shake.Advance(delta);
+                    }
                 }
-                DrawFrame(runtime.CurrentScene);
+                bool last = ++frames == frameLimit;
+                Present(runtime.CurrentScene, capture && last);
                 timer?.FrameShown();
-                if (++frames == frameLimit) break;
+                if (last) break;
             }
         }
         finally
@@ -91,16 +127,52 @@ public sealed class HostLoop : IDisposable
         }
     }
 
-    /// <summary>The window's size in screen units, as the user left it.</summary>
-    public (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <summary>
+    /// Saves the last frame shown. When the run ended before a frame limit, the scene, unchanged since, is shown
+    /// once more to be read.
+    /// </summary>
+    public void WriteScreenshot(string path)
+    {
+        if (_capture == null && _lastDrawn != null) Present(_lastDrawn, capture: true);
+        if (_capture is not { } image) throw new InvalidOperationException("No frame has been drawn to save.");
+        Screenshot.Write(image, path);
+    }
 
-    public void WriteScreenshot(string path) => Screenshot.Write(_target, path);
+    /// <summary>Draws and shows one frame of the scene and hands over the image of it; the caller unloads it.</summary>
+    public Image CaptureFrame(Scene scene)
+    {
+        Present(scene, capture: true);
+        var image = _capture!.Value;
+        _capture = null;
+        return image;
+    }
+
+    /// <summary>Draws and shows one frame of the scene; with capture, keeps it as shown.</summary>
+    public void Present(Scene scene, bool capture = false)
+    {
+        _lastDrawn = scene;
+        if (DrawsStraightIntoWindow())
+        {
+            Raylib.BeginDrawing();
+            DrawCanvas(scene);
+            if (capture) Keep(Screenshot.FromWindow());
+            Raylib.EndDrawing();
+            return;
+        }
+        var target = Target();
+        Raylib.BeginTextureMode(target);
+        DrawCanvas(scene);
+        Raylib.EndTextureMode();
+        if (capture) Keep(Screenshot.FromTexture(target));
+        ShowLetterboxed(target);
+    }
 
     public void Dispose()
     {
+        if (_capture is { } image) Raylib.UnloadImage(image);
         _font.Dispose();
         _scene.Dispose();
-        Raylib.UnloadRenderTexture(_target);
+        if (_target is { } target) Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
     }
 
@@ -111,25 +183,20 @@ public sealed class HostLoop : IDisposable
         Raylib.SetTargetFPS(target > 0 ? target : 0);
     }
 
-    private void DrawFrame(Scene scene)
+    /// <summary>Only when one canvas pixel is one window pixel, counted in both screen and render units.</summary>
+    private bool DrawsStraightIntoWindow() =>
+        Raylib.GetScreenWidth() == _targetWidth && Raylib.GetScreenHeight() == _targetHeight
+        && Raylib.GetRenderWidth() == _targetWidth && Raylib.GetRenderHeight() == _targetHeight;
+
+    private void DrawCanvas(Scene scene)
     {
         var camera = Camera.Main;
-        Raylib.BeginTextureMode(_target);
         CanvasBlend.Begin();
         if (camera != null) _scene.Draw(scene, camera, _shake, _targetWidth, _targetHeight);
         else Raylib.ClearBackground(s_noCamera);
         _interface.Draw(scene, camera);
         DrawOverlay();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(s_bars);
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.Size);
-        // Negative source height: the render texture is stored bottom row first.
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _targetWidth, -_targetHeight),
-            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
     }
 
     private void DrawOverlay()
@@ -138,5 +205,33 @@ public sealed class HostLoop : IDisposable
         Raylib.BeginMode2D(_canvasView);
         _comforts.DrawOverlay(_font);
         Raylib.EndMode2D();
+    }
+
+    /// <summary>The canvas texture, made when a window that is not of the canvas's size first needs it.</summary>
+    private RenderTexture2D Target()
+    {
+        if (_target is { } made) return made;
+        var target = Raylib.LoadRenderTexture(_targetWidth, _targetHeight);
+        if (target.Id == 0) throw new InvalidOperationException("The graphics driver could not create the render texture.");
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _target = target;
+        return target;
+    }
+
+    private void ShowLetterboxed(RenderTexture2D target)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(s_bars);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.Size);
+        // Negative source height: the render texture is stored bottom row first.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, _targetWidth, -_targetHeight),
+            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private void Keep(Image image)
+    {
+        if (_capture is { } old) Raylib.UnloadImage(old);
+        _capture = image;
     }
 }

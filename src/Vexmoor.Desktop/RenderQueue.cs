@@ -4,9 +4,11 @@ using Vexmoor.Engine;
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// Sorts the scene's active renderers for drawing: opaque ones in scene order, then translucent ones
-/// (alpha below 1) from the farthest to the nearest, so each blends over what lies behind it. Water surfaces
-/// have a shader of their own and a list of their own.
+/// Sorts the scene's active renderers for drawing: opaque ones in scene order (the drawing order is
+/// <see cref="InstanceBatches"/>' business), then translucent ones (alpha below 1) from the farthest to the
+/// nearest, so each blends over what lies behind it. Given the camera's frustum, renderers it cannot see are left
+/// out; shadow casters are kept even then, since a blob on the ground may be in view while its caster is not.
+/// Water surfaces have a shader of their own and a list of their own. New kinds of drawn things join here: they add their items to the pass they belong to.
 /// </summary>
 public sealed class RenderQueue
 {
@@ -19,7 +21,13 @@ public sealed class RenderQueue
     public List<RenderItem> ShadowCasters { get; } = new();
     public List<RenderItem> Water { get; } = new();
 
-    public void Collect(Scene scene, Vector3 cameraPosition)
+    /// <summary>Everything shown, seen or not.</summary>
+    public void Collect(Scene scene, Vector3 cameraPosition) => Collect(scene, cameraPosition, null);
+
+    /// <summary>What the frustum can see, and every shadow caster.</summary>
+    public void Collect(Scene scene, in Frustum view) => Collect(scene, view.Eye, view);
+
+    private void Collect(Scene scene, Vector3 cameraPosition, Frustum? view)
     {
         Opaque.Clear();
         Translucent.Clear();
@@ -33,14 +41,16 @@ public sealed class RenderQueue
             if (!renderer.IsActiveAndEnabled || renderer.Color.A <= 0f) continue;
             var world = renderer.Transform.LocalToWorld;
             var item = new RenderItem(renderer, world, Vector3.DistanceSquared(world.Translation, cameraPosition));
-            if (renderer.Material.Surface == MaterialSurface.Water)
-            {
-                Water.Add(item);
-                continue;
-            }
-            (renderer.Color.A < 1f ? Translucent : Opaque).Add(item);
             if (renderer.CastsBlobShadow) ShadowCasters.Add(item);
+            if (view is { } frustum && !frustum.Sees(world.Translation, ShapeMeshes.BoundingRadius(renderer.Shape) * LargestScale(world))) continue;
+            if (renderer.Material.Surface == MaterialSurface.Water) Water.Add(item);
+            else (renderer.Color.A < 1f ? Translucent : Opaque).Add(item);
         }
         Translucent.Sort(s_farthestFirst);
     }
+
+    /// <summary>How much the matrix stretches along its most stretched axis.</summary>
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+        m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
 }

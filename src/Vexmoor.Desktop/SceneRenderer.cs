@@ -7,13 +7,14 @@ using Material = Raylib_cs.Material;
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// Draws the 3D part of a frame through the main camera: the sky, opaque renderers, water, blob shadows,
-/// translucent renderers back to front, then sprites and particles. Game space becomes raylib space only here.
+/// Draws the 3D part of a frame through the main camera: the sky, then what the camera can see: opaque renderers
+/// instanced, one draw per shape, nearest first; water; blob shadows; translucent renderers one by one, back to
+/// front; then sprites and particles. Game space becomes raylib space only here.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private const float FogStart = 14f;
-    private const float FogDensity = 0.011f;
+    internal const float FogStart = 14f;
+    internal const float FogDensity = 0.011f;
 
     private readonly LitShader _shader = new();
     private readonly ShapeMeshes _meshes = new();
@@ -21,11 +22,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly RenderQueue _queue = new();
     private readonly WaterDrawer _water = new();
     private readonly BillboardDrawer _billboards = new();
+    private readonly InstanceBatches _batches = new();
+    private readonly MeshInstancer _instancer;
     private Material _material;
 
     public SceneRenderer()
     {
         _shadows = new BlobShadows(_shader.Shadow);
+        _instancer = new MeshInstancer(_shader.Instanced);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Lit;
     }
@@ -41,17 +45,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sky = SkyGradient.For(camera.Background, forward, camera.FieldOfView, height);
         DrawSky(sky, width, height);
 
-        _queue.Collect(scene, view.Position);
+        var frustum = Frustum.Perspective(eye, forward, up, view.Right, camera.FieldOfView, (float)width / height, camera.NearClip, camera.FarClip);
+        _queue.Collect(scene, frustum);
+        _batches.Build(_queue.Opaque);
         _shader.SetView(RenderSpace.ToRaylib(eye), sky.Horizon, FogDensity, FogStart);
         var look = new SceneLook(eye, sky.Horizon, FogDensity, FogStart);
         var camera3D = RenderSpace.Camera(eye, forward, up, camera.FieldOfView);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
-        DrawAll(_queue.Opaque);
+        DrawOpaque();
         _water.Draw(_queue.Water, _meshes, look, sky.Top);
         _shadows.Draw(_queue.ShadowCasters);
         Rlgl.DisableDepthMask();
-        DrawAll(_queue.Translucent);
+        DrawOneByOne(_queue.Translucent);
         _billboards.Draw(scene, view, look);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -63,12 +69,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         _billboards.Dispose();
         _water.Dispose();
         _shadows.Dispose();
+        _instancer.Dispose();
         _meshes.Dispose();
         Raylib.MemFree(_material.Maps);   // the shader is LitShader's
         _shader.Dispose();
     }
 
-    private static void DrawSky(SkyGradient sky, int width, int height)
+    /// <summary>Clears to the horizon colour and paints the gradient over it, in screen pixels.</summary>
+    internal static void DrawSky(SkyGradient sky, int width, int height)
     {
         Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Horizon));
         float horizon = sky.HorizonY;
@@ -93,7 +101,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (h > 0) Raylib.DrawRectangleGradientV(0, y, width, h, ColorConvert.ToRaylib(from), ColorConvert.ToRaylib(to));
     }
 
-    private void DrawAll(List<RenderItem> items)
+    private void DrawOpaque()
+    {
+        var order = _batches.Order;
+        for (int i = 0; i < order.Count; i++) _instancer.Draw(_meshes[order[i]], _batches.Of(order[i]));
+    }
+
+    private void DrawOneByOne(List<RenderItem> items)
     {
         for (int i = 0; i < items.Count; i++)
         {

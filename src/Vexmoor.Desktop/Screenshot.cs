@@ -3,37 +3,46 @@ using Raylib_cs;
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// Saves a frame as PNG from the render texture rather than the window: the image is the canvas itself,
-/// whatever the window size, DPI or fullscreen state, and the path is used as given.
+/// A shown frame as an image of the canvas: read from the window's back buffer before it is shown when the canvas
+/// was drawn straight into the window, or from the canvas texture otherwise (never the letterboxed window, so the
+/// image is the canvas whatever the window's size). Saved as PNG to the path as given.
 /// </summary>
 public static unsafe class Screenshot
 {
-    public static void Write(RenderTexture2D target, string path)
+    /// <summary>The window's back buffer: call after drawing and before EndDrawing.</summary>
+    public static Image FromWindow()
+    {
+        // Pending 2D shapes are still in raylib's batch until it is flushed.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        return image;
+    }
+
+    public static Image FromTexture(RenderTexture2D target)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        // GL keeps the bottom row first.
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        return image;
+    }
+
+    public static void Write(Image image, string path)
     {
         var full = Path.GetFullPath(path);
         if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8) png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (png == null || size <= 0) throw new IOException($"Could not encode the screenshot for '{path}'.");
         try
         {
-            // GL keeps the bottom row first.
-            Raylib.ImageFlipVertical(ref image);
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            int size = 0;
-            byte* png;
-            fixed (byte* type = ".png\0"u8) png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-            if (png == null || size <= 0) throw new IOException($"Could not encode the screenshot for '{path}'.");
-            try
-            {
-                File.WriteAllBytes(full, new ReadOnlySpan<byte>(png, size).ToArray());
-            }
-            finally
-            {
-                Raylib.MemFree(png);
-            }
+            File.WriteAllBytes(full, new ReadOnlySpan<byte>(png, size).ToArray());
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            Raylib.MemFree(png);
         }
     }
 }

@@ -63,6 +63,31 @@ public class RenderQueueTests
     }
 
     [Fact]
+    public void WithAFrustumWhatTheCameraCannotSeeIsLeftOutButShadowCastersStay()
+    {
+        var host = new HeadlessHost([new SceneDefinition("Q", scene =>
+        {
+            Mesh(scene, "Ahead", 10f);
+            Mesh(scene, "Behind", -5f, shadow: true);
+            Mesh(scene, "BeyondFar", 120f);
+            Mesh(scene, "GlassBehind", -6f, 0.5f);
+            // Its middle is well off to the side, but it is wide enough to reach into the view.
+            var wide = Mesh(scene, "WideWater", 10f);
+            wide.Transform.Position = new Vector3(-30f, 0f, 10f);
+            wide.Transform.LocalScale = new Vector3(60f, 1f, 60f);
+            Mesh(scene, "Aside", 10f).Transform.Position = new Vector3(-30f, 0f, 10f);
+        })]).Start();
+        var queue = new RenderQueue();
+        var frustum = Frustum.Perspective(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, 60f, 9f / 16f, 0.1f, 100f);
+
+        queue.Collect(host.Scene, frustum);
+
+        Assert.Equal(["Ahead", "WideWater"], Names(queue.Opaque));
+        Assert.Empty(queue.Translucent);
+        Assert.Equal(["Behind"], Names(queue.ShadowCasters));
+    }
+
+    [Fact]
     public void ItemsCarryTheWorldPlacementOfChildren()
     {
         var host = new HeadlessHost([new SceneDefinition("Q", scene =>

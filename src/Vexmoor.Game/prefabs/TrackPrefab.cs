@@ -21,11 +21,11 @@ public static class TrackPrefab
     private static readonly Color s_roadColor = new(0.95f, 0.93f, 0.89f);
 
     /// <summary>
-    /// Builds a segment through world control points. The road follows the points' polyline and stops at the
-    /// point nearest roadEnd, where the next segment's road takes over, or runs runOff units past the last point;
-    /// it starts runIn units before the first point.
-    /// Legs along x or z make one slab each; a leg in a curve gets a square-cornered slab around it, so seams
-    /// belong on straight stretches, away from curves.
+    /// Builds a segment through world control points. The road follows the points and stops at the point nearest
+    /// roadEnd, where the next segment's road takes over, or runs runOff units past the last point; it starts
+    /// runIn units before the first point. Its top is drawn as pieces that follow the path's curves
+    /// (<see cref="RoadPieces"/>). Legs along x or z get one collider each; a leg in a curve gets a square-cornered
+    /// one around it, so seams belong on straight stretches, away from curves.
     /// </summary>
     public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f, float width = DefaultWidth, float runIn = 0f)
     {
@@ -33,13 +33,14 @@ public static class TrackPrefab
         var path = segment.AddComponent<SplinePath>();
         path.SetControlPoints(controlPoints);
         var road = RoadLine(controlPoints, roadEnd, runOff, runIn);
-        int slab = 0;
         for (int i = 0; i + 1 < road.Count;)
         {
             int end = RunEnd(road, i);
-            AddSlab(segment, slab++, road[i], road[end], width / 2f);
+            AddCollider(segment, road[i], road[end], width / 2f);
             i = end;
         }
+        var pieces = RoadPieces.Along(RoadPieces.CentreLine(path, road), width / 2f, PathHeight);
+        for (int i = 0; i < pieces.Count; i++) AddPiece(segment, i, pieces[i], width);
         return path;
     }
 
@@ -103,7 +104,7 @@ public static class TrackPrefab
 
     private static float Lateral(Vector3 point, int axis) => axis == 1 ? point.Z : point.X;
 
-    private static void AddSlab(GameObject segment, int index, Vector3 from, Vector3 to, float halfWidth)
+    private static void AddCollider(GameObject segment, Vector3 from, Vector3 to, float halfWidth)
     {
         int axis = AxisOf(from, to);
         float minX = MathF.Min(from.X, to.X), maxX = MathF.Max(from.X, to.X);
@@ -111,36 +112,24 @@ public static class TrackPrefab
         if (axis != 1) { minX -= halfWidth; maxX += halfWidth; }
         if (axis != 2) { minZ -= halfWidth; maxZ += halfWidth; }
         float top = MathF.Min(from.Y, to.Y) - PathHeight;
-        var center = new Vector3((minX + maxX) / 2f, top - Thickness / 2f, (minZ + maxZ) / 2f);
-        var size = new Vector3(maxX - minX, Thickness, maxZ - minZ);
-
         // The colliders stay axis-aligned on the segment's own object, where the ray under the player finds the path.
         var collider = segment.AddComponent<BoxCollider>();
-        collider.Center = center - segment.Transform.Position;
-        collider.Size = size;
+        collider.Center = new Vector3((minX + maxX) / 2f, top - Thickness / 2f, (minZ + maxZ) / 2f) - segment.Transform.Position;
+        collider.Size = new Vector3(maxX - minX, Thickness, maxZ - minZ);
+    }
 
-        // Every piece's body sits a little below the road's top, and one flat surface per piece draws the top:
-        // overlapping surfaces of one colour and height look the same whichever wins, and no side face pokes through.
-        var mesh = segment.CreateChild("Slab" + index);
+    /// <summary>
+    /// A slab whose body sits a little below the road's top, under one flat surface that draws the top: overlapping
+    /// surfaces of one colour and height look the same whichever wins, and no side face pokes through.
+    /// </summary>
+    private static void AddPiece(GameObject segment, int index, RoadPiece piece, float width)
+    {
+        var turn = Orientation.LookRotation(piece.Direction, Vector3.UnitY);
+        var body = segment.CreateChild("Slab" + index);
+        Place(body.Transform, piece.Middle - new Vector3(0f, Thickness / 2f + SurfaceGap, 0f), turn, new Vector3(width, Thickness, piece.Length));
+        Paint(body, PrimitiveShape.Cube);
         var surface = segment.CreateChild("Surface" + index);
-        if (axis != 0)
-        {
-            Place(mesh.Transform, center - new Vector3(0f, SurfaceGap, 0f), Quaternion.Identity, size);
-            Place(surface.Transform, new Vector3(center.X, top, center.Z), Quaternion.Identity, new Vector3(size.X, 1f, size.Z));
-        }
-        else
-        {
-            var along = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
-            var middle = new Vector3((from.X + to.X) / 2f, top, (from.Z + to.Z) / 2f);
-            var turn = Orientation.LookRotation(along, Vector3.UnitY);
-            Place(mesh.Transform, middle - new Vector3(0f, Thickness / 2f + SurfaceGap, 0f), turn, new Vector3(halfWidth * 2f, Thickness, along.Length()));
-            Place(surface.Transform, middle, turn, new Vector3(halfWidth * 2f, 1f, along.Length()));
-            // A round joint at the leg's end closes the wedge to the next leg of the curve.
-            var joint = segment.CreateChild("Joint" + index);
-            Place(joint.Transform, new Vector3(to.X, top - Thickness / 2f - SurfaceGap / 2f, to.Z), Quaternion.Identity, new Vector3(halfWidth * 2f, Thickness, halfWidth * 2f));
-            Paint(joint, PrimitiveShape.Cylinder);
-        }
-        Paint(mesh, PrimitiveShape.Cube);
+        Place(surface.Transform, piece.Middle, turn, new Vector3(width, 1f, piece.Length));
         Paint(surface, PrimitiveShape.Plane);
     }
 

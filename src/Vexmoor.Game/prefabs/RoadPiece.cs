@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>A straight, flat stretch of the road's top: Middle lies on the top, Direction is level and of unit length.</summary>
+public readonly record struct RoadPiece(Vector3 Middle, Vector3 Direction, float Length);

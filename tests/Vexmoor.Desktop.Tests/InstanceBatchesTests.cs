@@ -1,0 +1,88 @@
+using System.Numerics;
+using Vexmoor.Desktop;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Desktop.Tests;
+
+public class InstanceBatchesTests
+{
+    private static List<RenderItem> Items(params (PrimitiveShape Shape, float Z, Color Color)[] specs)
+    {
+        var items = new List<RenderItem>();
+        var host = new HeadlessHost([new SceneDefinition("B", scene =>
+        {
+            foreach (var (shape, z, color) in specs)
+            {
+                var o = scene.CreateObject($"{shape}@{z}");
+                o.Transform.Position = new Vector3(1f, 2f, z);
+                o.Transform.Rotation = Orientation.FromEuler(0f, 30f, 0f);
+                o.Transform.LocalScale = new Vector3(2f, 3f, 4f);
+                var r = o.AddComponent<MeshRenderer>();
+                r.Shape = shape;
+                r.Color = color;
+            }
+        })]).Start();
+        var renderers = new List<MeshRenderer>();
+        host.Scene.FindAll(renderers);
+        foreach (var r in renderers)
+        {
+            var world = r.Transform.LocalToWorld;
+            items.Add(new RenderItem(r, world, world.Translation.Z * world.Translation.Z));
+        }
+        return items;
+    }
+
+    [Fact]
+    public void EachShapeIsOneBatchNearestFirstAndBatchesRunByTheirNearestInstance()
+    {
+        var red = new Color(1f, 0f, 0f);
+        var batches = new InstanceBatches();
+
+        batches.Build(Items((PrimitiveShape.Cube, 30f, red), (PrimitiveShape.Sphere, 20f, red), (PrimitiveShape.Cube, 5f, red),
+            (PrimitiveShape.Plane, 50f, red), (PrimitiveShape.Sphere, 8f, red), (PrimitiveShape.Cube, 12f, red)));
+
+        Assert.Equal([PrimitiveShape.Cube, PrimitiveShape.Sphere, PrimitiveShape.Plane], batches.Order);
+        Assert.Equal([-5f, -12f, -30f], Depths(batches.Of(PrimitiveShape.Cube)));   // raylib's z is the game's negated
+        Assert.Equal([-8f, -20f], Depths(batches.Of(PrimitiveShape.Sphere)));
+        Assert.Equal(0, batches.Of(PrimitiveShape.Capsule).Length);
+    }
+
+    [Fact]
+    public void ABatchIsRebuiltFromScratchEachFrame()
+    {
+        var batches = new InstanceBatches();
+        batches.Build(Items((PrimitiveShape.Cube, 3f, Color.White), (PrimitiveShape.Cone, 4f, Color.White)));
+
+        batches.Build(Items((PrimitiveShape.Sphere, 1f, Color.White)));
+
+        Assert.Equal([PrimitiveShape.Sphere], batches.Order);
+        Assert.Equal(0, batches.Of(PrimitiveShape.Cube).Length);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Cube)]
+    [InlineData(PrimitiveShape.Cylinder)]   // raylib's cylinder stands on y = 0: the instance lifts it to the centre
+    public void AnInstancePlacesTheMeshAndColoursItAsDrawingItAloneWould(PrimitiveShape shape)
+    {
+        var color = new Color(0.2f, 0.5f, 0.9f);
+        var items = Items((shape, 7f, color));
+        var batches = new InstanceBatches();
+
+        batches.Build(items);
+
+        var instance = batches.Of(shape)[0];
+        // What DrawMesh would be given, in row-vector form, against the instance's matrix read as GL columns.
+        var alone = Matrix4x4.Transpose(RenderSpace.ToRaylib(ShapeMeshes.LocalOffset(shape) * items[0].World));
+        var meshPoint = new Vector3(0.5f, 0.25f, -0.5f);
+        Assert.True(Vector3.Distance(Vector3.Transform(meshPoint, alone), Vector3.Transform(meshPoint, instance.Transform)) < 1e-4f);
+        var bytes = ColorConvert.ToRaylib(color);
+        Assert.Equal(new Vector4(bytes.R, bytes.G, bytes.B, bytes.A) / 255f, instance.Color);
+    }
+
+    private static float[] Depths(ReadOnlySpan<InstanceData> instances)
+    {
+        var depths = new float[instances.Length];
+        for (int i = 0; i < instances.Length; i++) depths[i] = instances[i].Transform.M43;
+        return depths;
+    }
+}
