@@ -95,7 +95,9 @@ public static class DesktopApp
         var settings = DesktopSettings.Load(dataDirectory, Warn);
         using var quit = new QuitSignals();
         var (width, height) = WindowSizing.ToOpen(options.WindowSize, settings.WindowSize);
-        using var host = HostLoop.Open(width, height, () => font.GetAwaiter().GetResult());
+        bool multisample = !RenderResolution.IsSoftware(settings.Renderer);
+        using var host = HostLoop.Open(width, height, () => font.GetAwaiter().GetResult(), multisample);
+        settings.Renderer = RaylibLog.RendererName;
         // Disposed before the window closes: the sound device goes first.
         using var comforts = new HostComforts(settings, OpenSound(settings.Muted));
         var runtime = game.GetAwaiter().GetResult();

@@ -5,7 +5,7 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// The desktop's own comforts, kept apart from the game's saves in <see cref="FileName"/> in the data folder: the
-/// mute switch and the window's size. A missing file means the defaults; a damaged one is reported in one line and
+/// mute switch, the window's size, and the graphics renderer seen last time (a software one gets no multisampling). A missing file means the defaults; a damaged one is reported in one line and
 /// replaced at the next save. Saving never stops the game: a failed write is reported once.
 /// </summary>
 public sealed class DesktopSettings
@@ -30,6 +30,8 @@ public sealed class DesktopSettings
     public bool Muted { get; set; }
     /// <summary>The window's size when the game last closed; null until one is known.</summary>
     public (int Width, int Height)? WindowSize { get; set; }
+    /// <summary>The graphics renderer's name as the last run saw it; null until one is known.</summary>
+    public string? Renderer { get; set; }
 
     /// <summary>The settings of a data folder; a null folder keeps them in memory only.</summary>
     public static DesktopSettings Load(string? directory, Action<string> warn, IFileSystem? files = null)
@@ -41,6 +43,7 @@ public sealed class DesktopSettings
             var stored = JsonSerializer.Deserialize<Stored>(settings._files.ReadAllBytes(settings._path), s_json) ?? throw new JsonException("it holds null");
             settings.Muted = stored.Muted;
             settings.WindowSize = ValidSize(stored.WindowWidth, stored.WindowHeight);
+            settings.Renderer = stored.Renderer;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -56,7 +59,7 @@ public sealed class DesktopSettings
     public void Save()
     {
         if (_path == null) return;
-        var stored = new Stored(Muted, WindowSize?.Width, WindowSize?.Height);
+        var stored = new Stored(Muted, WindowSize?.Width, WindowSize?.Height, Renderer);
         var folder = Path.GetDirectoryName(Path.GetFullPath(_path))!;
         var temporary = $"{_path}.{Environment.ProcessId}-{++_writeCount}.tmp";
         try
@@ -94,5 +97,5 @@ public sealed class DesktopSettings
 
     private static string FirstLine(string message) => message.Split('\n', 2)[0].Trim();
 
-    private sealed record Stored(bool Muted, int? WindowWidth, int? WindowHeight);
+    private sealed record Stored(bool Muted, int? WindowWidth, int? WindowHeight, string? Renderer);
 }

@@ -52,18 +52,23 @@ public sealed class HostLoop : IDisposable
     public (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Opens the window, hidden until <see cref="Show"/>, and asks for the font once the window exists.</summary>
-    public static HostLoop Open(int width, int height, Func<SdfFontData?> font)
+    /// <param name="multisample">
+    /// Ask for 4× multisampling, a hint the driver may not take. Known only once the window exists, a software
+    /// renderer then has it turned off (<see cref="Multisampling"/>); a caller that knows the renderer from last time
+    /// does not ask.
+    /// </param>
+    public static HostLoop Open(int width, int height, Func<SdfFontData?> font, bool multisample = true)
     {
         // Hidden until it has been fitted to its monitor, which is known only once the window exists, and the game is ready.
-        // Multisampling is a hint: where the driver offers none, the window opens without it.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow
-            | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         RaylibLog.Install();
         if (!RaylibLog.OpenWindow(width, height, Title))
             throw new InvalidOperationException("no display: cannot open a window (raylib could not create it)");
         FitToMonitor(width, height);
         Raylib.SetWindowMinSize(LaunchOptions.DefaultWindowWidth / 4, LaunchOptions.DefaultWindowHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game; only the close button quits
+        if (multisample && RenderResolution.IsSoftware(RaylibLog.RendererName)) Multisampling.TurnOff();
         return new HostLoop(RenderResolution.ScaleFor(RaylibLog.RendererName), font());
     }
 

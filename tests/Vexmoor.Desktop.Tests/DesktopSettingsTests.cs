@@ -17,7 +17,7 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Fact]
-    public void TheMuteAndTheWindowSizeComeBackNextRunAndNoTemporaryFileIsLeft()
+    public void TheMuteTheWindowSizeAndTheRendererComeBackNextRunAndNoTemporaryFileIsLeft()
     {
         var first = DesktopSettings.Load(_folder, _warnings.Add);
         Assert.False(first.Muted);
@@ -25,11 +25,13 @@ public sealed class DesktopSettingsTests : IDisposable
 
         first.Muted = true;
         first.WindowSize = (720, 1280);
+        first.Renderer = "llvmpipe (LLVM 15.0.6, 256 bits)";
         first.Save();
         var next = DesktopSettings.Load(_folder, _warnings.Add);
 
         Assert.True(next.Muted);
         Assert.Equal((720, 1280), next.WindowSize);
+        Assert.Equal("llvmpipe (LLVM 15.0.6, 256 bits)", next.Renderer);
         Assert.Empty(_warnings);
         Assert.Equal([FilePath], Directory.GetFiles(_folder));
     }
