@@ -12,7 +12,7 @@ public sealed class DesktopSettings
 {
     public const string FileName = "desktop.json";
 
-    private static readonly JsonSerializerOptions s_json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    private const string MutedKey = "muted", WidthKey = "windowWidth", HeightKey = "windowHeight", RendererKey = "renderer";
 
     private readonly string? _path;
     private readonly Action<string> _warn;
@@ -40,12 +40,9 @@ public sealed class DesktopSettings
         if (settings._path == null || !settings._files.IsFile(settings._path)) return settings;
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(settings._files.ReadAllBytes(settings._path), s_json) ?? throw new JsonException("it holds null");
-            settings.Muted = stored.Muted;
-            settings.WindowSize = ValidSize(stored.WindowWidth, stored.WindowHeight);
-            settings.Renderer = stored.Renderer;
+            settings.Read(settings._files.ReadAllBytes(settings._path));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
             warn($"{settings._path} could not be read ({FirstLine(e.Message)}); starting with the default sound and window size");
         }
@@ -59,13 +56,12 @@ public sealed class DesktopSettings
     public void Save()
     {
         if (_path == null) return;
-        var stored = new Stored(Muted, WindowSize?.Width, WindowSize?.Height, Renderer);
         var folder = Path.GetDirectoryName(Path.GetFullPath(_path))!;
         var temporary = $"{_path}.{Environment.ProcessId}-{++_writeCount}.tmp";
         try
         {
             _files.CreateDirectory(folder);
-            _files.WriteDurably(temporary, JsonSerializer.SerializeToUtf8Bytes(stored, s_json));
+            _files.WriteDurably(temporary, Serialize());
             _files.Move(temporary, _path, overwrite: true);
             _files.FlushDirectory(folder);
         }
@@ -90,12 +86,45 @@ public sealed class DesktopSettings
         }
     }
 
+    /// <summary>
+    /// Read by hand rather than by the reflecting serializer, whose first use costs tens of milliseconds, and this
+    /// runs before the window can open. A value of the wrong kind throws, and the file counts as damaged.
+    /// </summary>
+    private void Read(byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"it holds {root.ValueKind} instead of an object");
+        Muted = root.TryGetProperty(MutedKey, out var muted) && muted.GetBoolean();
+        WindowSize = ValidSize(Integer(root, WidthKey), Integer(root, HeightKey));
+        Renderer = root.TryGetProperty(RendererKey, out var renderer) ? renderer.GetString() : null;
+    }
+
+    private static int? Integer(JsonElement root, string key) =>
+        root.TryGetProperty(key, out var value) && value.ValueKind != JsonValueKind.Null ? value.GetInt32() : null;
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteBoolean(MutedKey, Muted);
+            if (WindowSize is { } size)
+            {
+                json.WriteNumber(WidthKey, size.Width);
+                json.WriteNumber(HeightKey, size.Height);
+            }
+            if (Renderer != null) json.WriteString(RendererKey, Renderer);
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
     private static (int, int)? ValidSize(int? width, int? height) =>
         width is >= CommandLine.MinWindowSide and <= CommandLine.MaxWindowSide && height is >= CommandLine.MinWindowSide and <= CommandLine.MaxWindowSide
             ? (width.Value, height.Value)
             : null;
 
     private static string FirstLine(string message) => message.Split('\n', 2)[0].Trim();
-
-    private sealed record Stored(bool Muted, int? WindowWidth, int? WindowHeight, string? Renderer);
 }
