@@ -58,7 +58,6 @@ public class KeyboardPlayBenchmark
         }
         layout.Straight(6f);
         RunScaffold.Build(scene, layout.Build());
-        StartHintPrefab.Create(scene, "Bench");
-        TemporaryResultPrefab.Create(scene);
+        ScreensPrefab.Create(scene, "Bench");
     }
 }

@@ -73,10 +73,11 @@ public sealed class HostLoop : IDisposable
     }
 
     /// <summary>
-    /// The runtime's first frame, which the loop expects to have run: raylib reports no time passed before the first
-    /// frame is shown, and no window is needed, so it may run on another thread while the window opens.
+    /// The runtime's first frame, through the driver like every other, which the loop expects to have run: raylib
+    /// reports no time passed before the first frame is shown, and no window is needed, so it may run on another
+    /// thread while the window opens.
     /// </summary>
-    public static void FirstFrame(GameRuntime runtime) => runtime.Frame(0f);
+    public static void FirstFrame(GameRuntime runtime, IFrameDriver driver) => driver.Step(runtime, 0f);
 
     public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
@@ -95,12 +96,14 @@ public sealed class HostLoop : IDisposable
     }
 
     /// <summary>
-    /// Shows the runtime's first frame (<see cref="FirstFrame"/>), then runs and shows frames until the window
-    /// closes, a quit signal arrives, the pause panel quits, or the frame limit is reached. While paused the game
-    /// does not step: its time stands still. With capture set, the last frame of the limit is kept for
-    /// <see cref="WriteScreenshot"/> as it is shown; with a timer, frames run as fast as they can and each is timed.
+    /// Shows the runtime's first frame (<see cref="FirstFrame"/>), then runs frames through the driver and shows them
+    /// until the window closes, a quit signal arrives, the pause panel quits, or the frame limit is reached. While
+    /// paused the driver is not asked: the game's time stands still. With capture set, the last frame of the limit is
+    /// kept for <see cref="WriteScreenshot"/> as it is shown; with a timer, frames run as fast as they can and each
+    /// is timed.
     /// </summary>
-    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, HostComforts comforts, bool capture = false, FrameTimer? timer = null)
+    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, IFrameDriver driver, HostComforts comforts, bool capture = false,
+        FrameTimer? timer = null)
     {
         _comforts = comforts;
         comforts.Attach(runtime);
@@ -113,12 +116,8 @@ public sealed class HostLoop : IDisposable
                 FollowFrameRate(timer == null ? runtime.Clock.TargetFrameRate : 0);
                 if (frames > 0)
                 {
-                    float delta = Raylib.GetFrameTime();
-                    if (comforts.BeginFrame(runtime, delta))
-                    {
-                        runtime.Frame(delta);
-                        _shake.Advance(delta);
-                    }
+                    float realDelta = Raylib.GetFrameTime();
+                    if (comforts.BeginFrame(runtime, realDelta) && driver.Step(runtime, realDelta) is { } delta) _shake.Advance(delta);
                 }
                 bool last = ++frames == frameLimit;
                 Present(runtime.CurrentScene, capture && last);

@@ -1,6 +1,8 @@
 using Vexmoor.Desktop;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Prefabs;
+using Vexmoor.UI;
 
 namespace Vexmoor.Desktop.Tests;
 
@@ -56,28 +58,38 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.True(GameState.IsPlaying);
 
         FramesUntil(() => !GameState.IsPlaying);
-        Assert.True(_host.Scene.Objects.First(o => o.Name == "WinPanel").ActiveSelf);
+        Assert.True(Shown(ResultScreenPrefab.WinName));
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], _host.Runtime.Analytics.Reports);
 
+        Frames(30, new KeyboardInput());   // the screen pops in
         Frames(2, new KeyboardInput(PressWentDown: true), new KeyboardInput());
         FramesUntil(() => _host.Scene.Name == "Level2");
     }
 
     [Fact]
-    public void EnterOnTheLoseScreenPlaysTheLevelAgainAfterAMouseClickLostIt()
+    public void EnterOnTheLoseScreenPlaysTheLevelAgainButNotWhileTheMouseHoldsThePointer()
     {
         Frames(2, new KeyboardInput(PressWentDown: true), new KeyboardInput());
-        var loseButton = new MouseInput(true, new(750f, 1790f));
-        Frame(new KeyboardInput(), loseButton);
-        Frame(new KeyboardInput(), loseButton with { Down = false });
-        Assert.True(_host.Scene.Objects.First(o => o.Name == "LosePanel").ActiveSelf);
+        GameState.Lost.Raise();
+        Assert.True(Shown(ResultScreenPrefab.LoseName));
         var level = _host.Scene;
+        Frames(30, new KeyboardInput());
+
+        // The mouse, held while Enter goes down, keeps the pointer: Enter waits for nothing and is dropped.
+        var held = new MouseInput(true, new(540f, 200f));
+        Frame(new KeyboardInput(PressWentDown: true), held);
+        Frame(new KeyboardInput(), held with { Down = false });
+        Frames(3, new KeyboardInput());
+        Assert.Same(level, _host.Scene);
+        Assert.Equal(0, level.FindFirst<FadePanel>()!.GetComponent<UIImage>()!.Color.A);
 
         Frames(2, new KeyboardInput(PressWentDown: true), new KeyboardInput());
         FramesUntil(() => _host.Scene != level);
 
         Assert.Equal("Level1", _host.Scene.Name);
     }
+
+    private bool Shown(string screen) => _host.Scene.Objects.First(o => o.Name == screen).ActiveSelf;
 
     private float SideOffset() => _host.Scene.FindFirst<Player>()!.GetComponent<SplineFollower>()!.MotionOffset.X;
 

@@ -108,6 +108,8 @@ public abstract class Collider : Component
         offset *= owner.LossyScale;
         var scale = Transform.LossyScale;
         if (!_geometryDirty && offset == _builtOffset && rotation == _builtRotation && scale == _builtScale) return false;
+        // Whatever sleeps against the shape as it is must hear of the change before the shape moves or shrinks.
+        if (Shape!.RigidBody is { } attached) World?.WakeAround(attached);
         _geometryDirty = false;
         _builtOffset = offset;
         _builtRotation = rotation;

@@ -8,7 +8,10 @@ namespace Vexmoor.Engine;
 
 /// <summary>
 /// The rigid-body world behind the physics components: one Jitter world, stepped on the calling thread in
-/// deterministic mode, with gravity, forces and damping applied here rather than by Jitter.
+/// deterministic mode, with gravity, forces and damping applied here rather than by Jitter. Dynamic bodies at
+/// rest fall asleep. A step in which no dynamic body is awake and nothing could wake one skips Jitter's solver,
+/// whose pass over its pair table costs the same however empty the world is: kinematic bodies are put straight
+/// on their targets instead. Whatever moves, appears or goes wakes the sleeping bodies it touches first.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -16,15 +19,23 @@ public sealed class PhysicsWorld
     private const float LongestSubstep = 0.005f;
     /// <summary>What an empty Jitter world holds outside the managed heap, so the collector knows.</summary>
     private const long UnmanagedBytes = 2L * 1024 * 1024;
+    /// <summary>Beyond this many kinematic moves in a step, placing each body costs more than the solver's own pass.</summary>
+    private const int MaxMovesWithoutSolver = 16;
 
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _found = new();
+    private readonly JointSet _joints = new();
     private readonly TriggerTracker _triggers = new();
     private readonly PhysicsQueries _queries = new();
+    private readonly SleepWaker _waker = new();
     private World? _world;
     private int _lastColliderId;
+    /// <summary>Counted as the colliders are prepared for each step, so the trigger scan knows what to look for.</summary>
+    private (int All, int Triggers) _staticColliders;
     private int _writeStamp;
+    private int _dynamicBodies;
+    private bool _solverNeeded = true;
 
     ~PhysicsWorld()
     {
@@ -66,24 +77,89 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         if (_world == null || !(dt > 0f)) return;
+        _dynamicBodies = CountDynamicBodies();
         PrepareColliders();
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PrepareStep(dt, Gravity);
-        _world.SubstepCount = Math.Clamp((int)MathF.Ceiling(dt / LongestSubstep - 1e-3f), 1, 8);
-        _world.Step(dt, multiThread: false);
+        bool simulated = false;
+        int moves = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            simulated |= _bodies[i].PrepareStep(dt, Gravity);
+            if (_bodies[i].MovesKinematically) moves++;
+        }
+        // After the bodies took this step's poses, so that joint limits are measured from where the bones are.
+        if (_joints.BuildPending(_world)) _solverNeeded = true;
+        if (_solverNeeded || simulated || moves > MaxMovesWithoutSolver) StepSolver(_world, dt, simulated);
+        else for (int i = 0; i < _bodies.Count; i++) _bodies[i].MoveWithoutSolver();
         WriteBack();
-        _triggers.Scan(_world, _colliders);
+        ScanTriggers();
         _triggers.Dispatch();
+    }
+
+    /// <summary>Finds the trigger pairs that began to overlap on the current poses; the next dispatch reports them.</summary>
+    internal void ScanTriggers()
+    {
+        if (_world != null) _triggers.Scan(_world, _bodies, _staticColliders);
+    }
+
+    /// <summary>How many steps ran Jitter's solver, for tests of what a world at rest costs.</summary>
+    internal int SolverSteps { get; private set; }
+
+    private void StepSolver(World world, float dt, bool simulated)
+    {
+        SolverSteps++;
+        world.SubstepCount = Math.Clamp((int)MathF.Ceiling(dt / LongestSubstep - 1e-3f), 1, 8);
+        world.Step(dt, multiThread: false);
+        // A body that fell asleep in this step gets one more, so Jitter settles what it woke on the way.
+        _solverNeeded = simulated || AnyDynamicBodyAwake();
+    }
+
+    /// <summary>The next step runs the solver: a body, a collider or a setting changed in a way only Jitter can settle.</summary>
+    internal void RequireSolver() => _solverNeeded = true;
+
+    /// <summary>
+    /// Before a body moves or teleports, and when its shapes come or go: wakes the sleeping bodies it touches on
+    /// the way, and asks for the solver if it touches any dynamic body at all.
+    /// </summary>
+    internal void WakeAlong(JBody body, Vector3 displacement, Quaternion from, Quaternion to)
+    {
+        if (_dynamicBodies > 0 && _world != null && _waker.WakeAlong(_world, body, displacement, from, to)) _solverNeeded = true;
+    }
+
+    internal void WakeAround(JBody body) => WakeAlong(body, Vector3.Zero, Quaternion.Identity, Quaternion.Identity);
+
+    private int CountDynamicBodies()
+    {
+        int count = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+            if (!_bodies[i].IsKinematic) count++;
+        return count;
+    }
+
+    private bool AnyDynamicBodyAwake()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].Body is { MotionType: MotionType.Dynamic, IsActive: true }) return true;
+        return false;
+    }
+
+    internal void AddJoint(RagdollJoint joint) => _joints.Add(joint);
+
+    internal void RemoveJoint(RagdollJoint joint)
+    {
+        if (_world != null && _joints.Remove(joint, _world)) _solverNeeded = true;
     }
 
     /// <summary>Removes every body and collider, as a scene load does.</summary>
     internal void Clear()
     {
+        _joints.Clear();
         foreach (var c in _colliders) c.ResetPhysicsState();
         foreach (var b in _bodies) b.Unbind();
         _colliders.Clear();
         _bodies.Clear();
         _triggers.Clear();
         _world?.Clear();
+        _solverNeeded = true;
     }
 
     internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers)
@@ -97,6 +173,7 @@ public sealed class PhysicsWorld
 
     internal void AddBody(RigidBody rigidBody)
     {
+        _solverNeeded = true;
         rigidBody.Bind(Jitter.CreateRigidBody());
         _bodies.Add(rigidBody);
         // Colliders that were enabled first, static or on a body further up, now belong to this one.
@@ -114,6 +191,9 @@ public sealed class PhysicsWorld
     {
         var body = rigidBody.Body;
         if (body == null) return;
+        _solverNeeded = true;
+        WakeAround(body);
+        _joints.Release(rigidBody, Jitter);
         _found.Clear();
         _found.AddRange(rigidBody.Colliders);
         foreach (var c in _found)
@@ -178,6 +258,8 @@ public sealed class PhysicsWorld
     internal void OnTriggerFlagChanged(Collider collider)
     {
         if (!collider.IsRegistered) return;
+        _solverNeeded = true;
+        if (collider.Shape!.RigidBody is { } body) WakeAround(body);
         if (collider.Body is { } owner)
         {
             owner.UpdateMassProperties();
@@ -186,10 +268,16 @@ public sealed class PhysicsWorld
         else collider.StaticBody?.ClearContactCache();
     }
 
+    /// <summary>A shape that changed size or place (its old box woke what it touched already): what it touches now wakes.</summary>
     internal void UpdateProxy(ColliderShape shape)
     {
+        _solverNeeded = true;
+        if (shape.RigidBody is not { } body) return;
         shape.UpdateWorldBoundingBox();
-        if (shape.RigidBody != null) Jitter.DynamicTree.Update(shape);
+        Jitter.DynamicTree.Update(shape);
+        // Cached contact points live on the body, not the shape: a crate on a slab that shrank away would stay up.
+        body.ClearContactCache();
+        WakeAround(body);
     }
 
     private void Attach(Collider collider, RigidBody? owner)
@@ -203,6 +291,7 @@ public sealed class PhysicsWorld
             collider.RefreshGeometry(owner.Transform);
             owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.UpdateMassProperties();
+            WakeAround(owner.Body);
             return;
         }
         if (collider.StaticBody is not { IsValid: true }) collider.StaticBody = CreateStaticBody();
@@ -214,11 +303,15 @@ public sealed class PhysicsWorld
         body.Position = collider.SyncedPosition;
         body.Orientation = collider.SyncedRotation;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        _solverNeeded = true;
+        WakeAround(body);
     }
 
     private void Detach(Collider collider)
     {
         var shape = collider.Shape!;
+        _solverNeeded = true;
+        if (shape.RigidBody is { } jitterBody) WakeAround(jitterBody);
         if (collider.Body is { } owner)
         {
             collider.Body = null;
@@ -232,20 +325,30 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Asleep from the start, as Jitter would leave it after a second: static shapes move only when teleported, which updates the tree at once.</summary>
     private JBody CreateStaticBody()
     {
         var body = Jitter.CreateRigidBody();
         body.MotionType = MotionType.Static;
+        body.SetActivationState(false);
         return body;
     }
 
     /// <summary>Catches what game code changed since the last step: parents, scales, moved static colliders.</summary>
     private void PrepareColliders()
     {
+        _staticColliders = (0, 0);
+        GameObject? lastObject = null;
+        RigidBody? owner = null;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            var owner = FindOwner(c);
+            // The colliders of one object sit together and share their owner: a road piece has dozens.
+            if (c.GameObject != lastObject)
+            {
+                lastObject = c.GameObject;
+                owner = FindOwner(c);
+            }
             if (owner != c.Body || c.Shape!.RigidBody == null)
             {
                 Detach(c);
@@ -260,6 +363,7 @@ public sealed class PhysicsWorld
                 RefreshStatic(c);
                 SyncStatic(c);
             }
+            if (c.Body == null) _staticColliders = (_staticColliders.All + 1, _staticColliders.Triggers + (c.IsTrigger ? 1 : 0));
         }
     }
 
@@ -270,7 +374,7 @@ public sealed class PhysicsWorld
         UpdateProxy(collider.Shape);
     }
 
-    private static void SyncStatic(Collider collider)
+    private void SyncStatic(Collider collider)
     {
         var position = collider.Transform.Position;
         var rotation = collider.Transform.Rotation;
@@ -278,6 +382,7 @@ public sealed class PhysicsWorld
         collider.SyncedPosition = position;
         collider.SyncedRotation = rotation;
         var body = collider.StaticBody!;
+        WakeAlong(body, position - body.Position, body.Orientation, rotation);
         body.Position = position;
         body.Orientation = rotation;
     }

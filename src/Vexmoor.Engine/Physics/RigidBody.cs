@@ -11,6 +11,12 @@ namespace Vexmoor.Engine;
 /// </summary>
 public sealed class RigidBody : Component
 {
+    // A dynamic body this slow for this long sleeps and costs nothing until something wakes it: Jitter's own
+    // thresholds (0.32 m/s, 0.32 rad/s) would stop a ball still rolling visibly.
+    private static readonly TimeSpan SleepDelay = TimeSpan.FromSeconds(1);
+    private const float SleepSpeed = 0.1f;
+    private const float SleepAngularSpeed = 0.1f;
+
     private bool _isKinematic;
     private bool _useGravity = true;
     private float _mass = 1f;
@@ -29,6 +35,7 @@ public sealed class RigidBody : Component
     private Vector3 _stepAcceleration;
     private Vector3 _landingPosition;
     private Quaternion _landingRotation;
+    private bool _simulated;
 
     public bool IsKinematic
     {
@@ -39,6 +46,7 @@ public sealed class RigidBody : Component
             _isKinematic = value;
             ClearForces();
             if (Body != null) ApplyMotionType(Body);
+            World?.RequireSolver();
         }
     }
 
@@ -57,6 +65,7 @@ public sealed class RigidBody : Component
             if (_mass == mass) return;
             _mass = mass;
             if (Body != null) UpdateMassProperties();
+            World?.RequireSolver();
         }
     }
 
@@ -80,6 +89,7 @@ public sealed class RigidBody : Component
         {
             _constraints = value;
             if (Body != null) ApplyMotionType(Body);
+            World?.RequireSolver();
         }
     }
 
@@ -89,7 +99,9 @@ public sealed class RigidBody : Component
         set
         {
             _velocity = value;
-            if (Body != null && !_isKinematic) Body.Velocity = value;
+            if (Body == null || _isKinematic) return;
+            Body.Velocity = value;
+            World!.RequireSolver();
         }
     }
 
@@ -100,7 +112,9 @@ public sealed class RigidBody : Component
         set
         {
             _angularVelocity = value;
-            if (Body != null && !_isKinematic) Body.AngularVelocity = value;
+            if (Body == null || _isKinematic) return;
+            Body.AngularVelocity = value;
+            World!.RequireSolver();
         }
     }
 
@@ -116,6 +130,8 @@ public sealed class RigidBody : Component
     internal Vector3 CenterOfMass { get; private set; }
     internal bool MassDirty { get; set; }
     internal int WriteStamp { get; set; }
+    /// <summary>The ragdoll this body is a bone of; its other bones' colliders never touch this one's.</summary>
+    internal Ragdoll? Ragdoll { get; private set; }
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
 
@@ -152,11 +168,27 @@ public sealed class RigidBody : Component
     {
         World = null;
         Body = null;
+        Ragdoll = null;
         Colliders = new();
         CenterOfMass = Vector3.Zero;
         ClearForces();
         _targetPosition = null;
         _targetRotation = null;
+    }
+
+    internal void JoinRagdoll(Ragdoll ragdoll)
+    {
+        Ragdoll = ragdoll;
+        // Contacts made between bones before they were bones must not outlive the filter.
+        Body?.ClearContactCache();
+        World?.RequireSolver();
+    }
+
+    internal void LeaveRagdoll(Ragdoll ragdoll)
+    {
+        if (Ragdoll != ragdoll) return;
+        Ragdoll = null;
+        World?.RequireSolver();
     }
 
     internal void Bind(JBody body)
@@ -165,8 +197,6 @@ public sealed class RigidBody : Component
         CenterOfMass = Vector3.Zero;
         body.Damping = (0f, 0f);
         body.AffectedByGravity = false;
-        // Bodies stay awake so velocity writes never race the sleep timer; static bodies still sleep.
-        body.DeactivationTime = TimeSpan.MaxValue;
         _syncedPosition = Transform.Position;
         _syncedRotation = Transform.Rotation;
         body.Position = _syncedPosition;
@@ -208,6 +238,10 @@ public sealed class RigidBody : Component
             body.MotionType = MotionType.Dynamic;
             body.AllowedMotion = AllowedMotion(_constraints);
         }
+        // A kinematic body left still sleeps too, or the bodies jointed to it or resting on it never would;
+        // a move or a teleport wakes it.
+        body.DeactivationTime = SleepDelay;
+        body.DeactivationThreshold = (SleepAngularSpeed, SleepSpeed);
     }
 
     private static MotionAxes AllowedMotion(RigidBodyConstraints constraints)
@@ -230,6 +264,9 @@ public sealed class RigidBody : Component
     {
         var body = Body!;
         MassDirty = false;
+        // Shapes about to move or resize: what they touched wakes now, what they will touch in UpdateProxy.
+        World!.WakeAround(body);
+        if (!_isKinematic) body.SetActivationState(true);
         float volume = 0f;
         var weighted = Vector3.Zero;
         foreach (var c in Colliders)
@@ -265,28 +302,49 @@ public sealed class RigidBody : Component
         body.Position = pivot + Vector3.Transform(com, rotation);
     }
 
-    /// <summary>Before a step: follow a transform that game code moved, then carry out requests, forces and gravity.</summary>
-    internal void PrepareStep(float dt, Vector3 gravity)
+    /// <summary>
+    /// Before a step: follow a transform that game code moved, then carry out requests, forces and gravity.
+    /// Returns whether the solver has this body to simulate: a dynamic body awake, or woken by any of these.
+    /// </summary>
+    internal bool PrepareStep(float dt, Vector3 gravity)
     {
         var body = Body!;
         if (MassDirty) UpdateMassProperties();
-        SyncFromTransform(body);
+        bool teleported = SyncFromTransform(body);
         if (_isKinematic) DriveKinematic(body, dt);
-        else PrepareDynamic(body, dt, gravity);
+        else _simulated = PrepareDynamic(body, dt, gravity) || teleported || body.IsActive;
         ClearForces();
         _targetPosition = null;
         _targetRotation = null;
+        return !_isKinematic && _simulated;
     }
 
-    private void SyncFromTransform(JBody body)
+    /// <summary>Whether this step moves the body by a move request, which the solver or <see cref="MoveWithoutSolver"/> carries out.</summary>
+    internal bool MovesKinematically => _isKinematic && _movedKinematically;
+
+    /// <summary>Puts a kinematic body straight on its move request's target, for a step in which nothing else moves.</summary>
+    internal void MoveWithoutSolver()
+    {
+        if (!MovesKinematically) return;
+        var body = Body!;
+        Stop(body);
+        body.Orientation = _landingRotation;
+        body.Position = _landingPosition + Vector3.Transform(CenterOfMass, _landingRotation);
+    }
+
+    private bool SyncFromTransform(JBody body)
     {
         var position = Transform.Position;
         var rotation = Transform.Rotation;
-        if (position == _syncedPosition && rotation == _syncedRotation) return;
+        if (position == _syncedPosition && rotation == _syncedRotation) return false;
+        var center = position + Vector3.Transform(CenterOfMass, rotation);
+        World!.WakeAlong(body, center - body.Position, body.Orientation, rotation);
+        // Each of Jitter's setters refits the body's shapes in the tree, so an unchanged one is left alone.
+        if (rotation != _syncedRotation) body.Orientation = rotation;
+        body.Position = center;
         _syncedPosition = position;
         _syncedRotation = rotation;
-        body.Position = position + Vector3.Transform(CenterOfMass, rotation);
-        body.Orientation = rotation;
+        return true;
     }
 
     /// <summary>A move request becomes the velocity that lands on the target at the end of the step.</summary>
@@ -295,8 +353,7 @@ public sealed class RigidBody : Component
         _movedKinematically = _targetPosition.HasValue || _targetRotation.HasValue;
         if (!_movedKinematically)
         {
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
+            Stop(body);
             return;
         }
         Quaternion rotation = body.Orientation;
@@ -305,15 +362,18 @@ public sealed class RigidBody : Component
         _landingRotation = targetRotation;
         _landingPosition = targetPivot;
         var targetCenter = targetPivot + Vector3.Transform(CenterOfMass, targetRotation);
+        World!.WakeAlong(body, targetCenter - body.Position, rotation, targetRotation);
         body.Velocity = (targetCenter - (Vector3)body.Position) * (1f / dt);
         JQuaternion.ToAxisAngle(targetRotation * Quaternion.Conjugate(rotation), out var axis, out float angle);
         body.AngularVelocity = axis * (angle / dt);
     }
 
-    private void PrepareDynamic(JBody body, float dt, Vector3 gravity)
+    /// <summary>Returns whether a request or a push wakes the body; gravity alone leaves a sleeping body asleep.</summary>
+    private bool PrepareDynamic(JBody body, float dt, Vector3 gravity)
     {
+        bool pushed = _targetPosition.HasValue || _targetRotation.HasValue;
         // A dynamic body does not sweep to a move request: it is placed there and simulated on from there.
-        if (_targetPosition.HasValue || _targetRotation.HasValue)
+        if (pushed)
         {
             Quaternion rotation = _targetRotation ?? body.Orientation;
             var pivot = _targetPosition ?? (Vector3)body.Position - Vector3.Transform(CenterOfMass, body.Orientation);
@@ -322,18 +382,33 @@ public sealed class RigidBody : Component
         }
         // Jitter applies its own forces and gravity one step late; these act within the step they were added for.
         _stepAcceleration = _force / _mass + _acceleration;
+        pushed |= _stepAcceleration != Vector3.Zero;
         if (_useGravity) _stepAcceleration += gravity;
+        // Written to the raw velocity below, it must leave the frozen axes alone itself.
+        _stepAcceleration = WithoutFrozenAxes(_stepAcceleration);
         var dv = _impulse / _mass + _velocityChange;
-        if (dv != Vector3.Zero || _linearDamping > 0f)
-            body.Velocity = (body.Velocity + dv) * MathF.Max(0f, 1f - _linearDamping * dt);
-        if (_angularDamping > 0f)
-            body.AngularVelocity = body.AngularVelocity * MathF.Max(0f, 1f - _angularDamping * dt);
+        pushed |= dv != Vector3.Zero;
+        if (pushed && !body.IsActive) body.SetActivationState(true);
+        if (dv != Vector3.Zero) body.Velocity += dv;
+        // Damping and gravity go into Jitter's raw data: its setters restart the sleep timer, so a body
+        // damped or pulled down through them would never fall asleep. A sleeping body takes neither.
+        if (!pushed && !body.IsActive) return pushed;
+        ref var data = ref body.Data;
+        if (_linearDamping > 0f) data.Velocity *= MathF.Max(0f, 1f - _linearDamping * dt);
+        if (_angularDamping > 0f) data.AngularVelocity *= MathF.Max(0f, 1f - _angularDamping * dt);
+        return pushed;
     }
 
+    private Vector3 WithoutFrozenAxes(Vector3 v) => new(
+        (_constraints & RigidBodyConstraints.FreezePositionX) != 0 ? 0f : v.X,
+        (_constraints & RigidBodyConstraints.FreezePositionY) != 0 ? 0f : v.Y,
+        (_constraints & RigidBodyConstraints.FreezePositionZ) != 0 ? 0f : v.Z);
+
+    /// <summary>Called before each substep, on bodies awake then.</summary>
     internal void ApplySubstep(float substepDt)
     {
-        if (_stepAcceleration == Vector3.Zero || Body == null) return;
-        Body.Velocity += _stepAcceleration * substepDt;
+        if (_stepAcceleration == Vector3.Zero || Body is not { IsActive: true } body) return;
+        body.Data.Velocity += _stepAcceleration * substepDt;
     }
 
     internal void ComputeWrittenPose(out Vector3 position, out Quaternion rotation)
@@ -349,20 +424,27 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>After the step: whether this body's pose goes back to its transform.</summary>
-    internal bool MovedThisStep => !_isKinematic || _movedKinematically;
+    /// <summary>After the step: whether this body's pose goes back to its transform; a body asleep all along stays put.</summary>
+    internal bool MovedThisStep => _isKinematic ? _movedKinematically : _simulated || Body!.IsActive;
 
     internal void FinishStep()
     {
         _stepAcceleration = Vector3.Zero;
         if (_isKinematic)
         {
-            Body!.Velocity = JVector.Zero;
-            Body.AngularVelocity = JVector.Zero;
+            Stop(Body!);
             _movedKinematically = false;
         }
         _syncedPosition = Transform.Position;
         _syncedRotation = Transform.Rotation;
+    }
+
+    /// <summary>Through the raw data: the setters would restart the sleep timer of a body that is only standing still.</summary>
+    private static void Stop(JBody body)
+    {
+        ref var data = ref body.Data;
+        data.Velocity = JVector.Zero;
+        data.AngularVelocity = JVector.Zero;
     }
 
     private void ClearForces()

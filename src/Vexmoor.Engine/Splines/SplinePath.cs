@@ -18,6 +18,11 @@ public sealed class SplinePath : Component
     // A point this close to an end (world units along the path) counts as at it, so a follower parked at the
     // end with a side offset still projects to exactly 1 despite float rounding.
     private const double EndTolerance = 1e-4;
+    // The nearest point is searched chunk by chunk, each chunk's spans in a box: only the chunks whose box is
+    // nearer than the best span found so far are searched at all.
+    private const int SpansPerChunk = 16;
+    // Boxes are grown by this share of their coordinates, so rounding never puts a span's point outside its box.
+    private const float ChunkMargin = 1e-5f;
 
     private Vector3[] _localPoints = [];
     private SplineSegment[] _segments = [];
@@ -25,6 +30,9 @@ public sealed class SplinePath : Component
     private double[] _sampleParameters = [];
     private Vector3[] _worldSamples = [];
     private double[] _distances = [];
+    private Vector3[] _chunkMin = [];
+    private Vector3[] _chunkMax = [];
+    private float[] _chunkDistances = [];
     private Matrix4x4 _worldMatrix;
     private bool _worldValid;
     private double _length;
@@ -106,6 +114,10 @@ public sealed class SplinePath : Component
         _sampleParameters = new double[sampleCount];
         _worldSamples = new Vector3[sampleCount];
         _distances = new double[sampleCount];
+        int chunks = (Math.Max(0, sampleCount - 1) + SpansPerChunk - 1) / SpansPerChunk;
+        _chunkMin = new Vector3[chunks];
+        _chunkMax = new Vector3[chunks];
+        _chunkDistances = new float[chunks];
         FillLocalSamples(points);
         _worldValid = false;
     }
@@ -154,7 +166,29 @@ public sealed class SplinePath : Component
             _distances[i] = total;
         }
         _length = total;
+        FillChunkBoxes();
     }
+
+    private void FillChunkBoxes()
+    {
+        int spans = _worldSamples.Length - 1;
+        for (int c = 0; c < _chunkMin.Length; c++)
+        {
+            int first = c * SpansPerChunk, last = Math.Min(first + SpansPerChunk, spans);
+            Vector3 min = _worldSamples[first], max = min;
+            for (int i = first + 1; i <= last; i++)
+            {
+                min = Vector3.Min(min, _worldSamples[i]);
+                max = Vector3.Max(max, _worldSamples[i]);
+            }
+            float reach = MathF.Max(MaxAbs(min), MaxAbs(max));
+            var margin = new Vector3(ChunkMargin * (1f + reach));
+            _chunkMin[c] = min - margin;
+            _chunkMax[c] = max + margin;
+        }
+    }
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     private int FindSpan(double distance)
     {
@@ -168,26 +202,39 @@ public sealed class SplinePath : Component
         return lo;
     }
 
+    /// <summary>
+    /// The span nearest to a point, and where on it: the same span a search of every span in order would give,
+    /// the first of equally near ones, but searching only the chunks that could hold it, the nearest box first.
+    /// </summary>
     private int NearestSpan(Vector3 point, out float bestU)
     {
-        int best = 0;
-        bestU = 0f;
-        float bestDistance = float.PositiveInfinity;
-        for (int i = 0; i + 1 < _worldSamples.Length; i++)
+        int nearestChunk = 0;
+        for (int c = 0; c < _chunkDistances.Length; c++)
+        {
+            var outside = Vector3.Max(Vector3.Max(_chunkMin[c] - point, point - _chunkMax[c]), Vector3.Zero);
+            _chunkDistances[c] = outside.LengthSquared();
+            if (_chunkDistances[c] < _chunkDistances[nearestChunk]) nearestChunk = c;
+        }
+        var best = new NearestPoint(0, 0f, float.PositiveInfinity);
+        SearchChunk(nearestChunk, point, ref best);
+        for (int c = 0; c < _chunkDistances.Length; c++)
+            if (c != nearestChunk && _chunkDistances[c] <= best.DistanceSquared) SearchChunk(c, point, ref best);
+        bestU = best.U;
+        return best.Span;
+    }
+
+    private void SearchChunk(int chunk, Vector3 point, ref NearestPoint best)
+    {
+        int first = chunk * SpansPerChunk, end = Math.Min(first + SpansPerChunk, _worldSamples.Length - 1);
+        for (int i = first; i < end; i++)
         {
             var a = _worldSamples[i];
             var ab = _worldSamples[i + 1] - a;
             float lengthSquared = ab.LengthSquared();
             float u = lengthSquared > 0f ? Math.Clamp(Vector3.Dot(point - a, ab) / lengthSquared, 0f, 1f) : 0f;
             float d = Vector3.DistanceSquared(point, a + u * ab);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = i;
-                bestU = u;
-            }
+            if (d < best.DistanceSquared || (d == best.DistanceSquared && i < best.Span)) best = new NearestPoint(i, u, d);
         }
-        return best;
     }
 
     private double Parameter(int span, double f) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -59,43 +60,43 @@ internal readonly struct JsonField
         }
     }
 
-    public int ArrayLength(int minimum, string expected)
+    /// <summary>An array's length, refused below <paramref name="minimum"/> or above <paramref name="maximum"/>.</summary>
+    public int ArrayLength(int minimum, string expected, int maximum = LevelBounds.MaxItems)
     {
         ExpectKind(JsonValueKind.Array, expected);
         int length = _element.GetArrayLength();
         if (length < minimum) throw Error(expected, length == 0 ? "an empty array" : $"{length}");
+        if (length > maximum) throw Error($"{expected}, and at most {maximum}", $"{length}");
         return length;
     }
 
     public JsonField Item(int index) => new(_element[index], File, $"{Path}[{index}]");
 
-    public string ReadNonEmptyString()
+    public string ReadNonEmptyString(int maximumLength = LevelBounds.MaxTextLength)
     {
-        ExpectKind(JsonValueKind.String, "a non-empty string");
+        string expected = $"a non-empty string of at most {maximumLength} characters";
+        ExpectKind(JsonValueKind.String, expected);
         string text = _element.GetString()!;
-        if (text.Trim().Length == 0) throw Error("a non-empty string", "an empty string");
+        if (text.Trim().Length == 0) throw Error(expected, "an empty string");
+        if (text.Length > maximumLength) throw Error(expected, $"{text.Length} characters");
         return text;
     }
 
-    public float ReadFloat()
-    {
-        ExpectKind(JsonValueKind.Number, "a number");
-        if (!_element.TryGetSingle(out float value) || !float.IsFinite(value)) throw Error("a number within the range of a float");
-        return value;
-    }
+    /// <summary>A number no larger in size than the world, so no later sum or square of it overflows.</summary>
+    public float ReadFloat() => ReadFloat(-LevelBounds.WorldExtent, LevelBounds.WorldExtent);
 
-    public float ReadPositiveFloat()
-    {
-        float value = ReadFloat();
-        if (value <= 0f) throw Error("a number above 0", value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return value;
-    }
+    public float ReadFloat(float minimum, float maximum) =>
+        ReadNumber(minimum, maximum, $"a number from {Text(minimum)} to {Text(maximum)}");
 
-    /// <summary>A point written as [x, y, z].</summary>
+    // float.Epsilon rather than 0, so that no number above 0 becomes 0 as a float.
+    public float ReadPositiveFloat(float maximum = LevelBounds.WorldExtent) =>
+        ReadNumber(float.Epsilon, maximum, $"a number above 0 and at most {Text(maximum)}");
+
+    /// <summary>A point written as [x, y, z], each coordinate within the world's bound.</summary>
     public Vector3 ReadVector3()
     {
         if (_element.ValueKind != JsonValueKind.Array || _element.GetArrayLength() != 3) throw Error("a point [x, y, z]");
-        return new Vector3(Item(0).ReadFloat(), Item(1).ReadFloat(), Item(2).ReadFloat());
+        return new Vector3(Item(0).ReadCoordinate(), Item(1).ReadCoordinate(), Item(2).ReadCoordinate());
     }
 
     /// <summary>Any string; <paramref name="expected"/> says what it should hold.</summary>
@@ -109,6 +110,19 @@ internal readonly struct JsonField
     {
         if (_element.ValueKind != kind) throw Error(expected);
     }
+
+    private float ReadCoordinate() =>
+        ReadNumber(-LevelBounds.WorldExtent, LevelBounds.WorldExtent, $"a coordinate from {Text(-LevelBounds.WorldExtent)} to {Text(LevelBounds.WorldExtent)} (metres from the origin)");
+
+    // Compared as a double, so that a number beyond a float's range is refused rather than rounded to infinity.
+    private float ReadNumber(double minimum, double maximum, string expected)
+    {
+        ExpectKind(JsonValueKind.Number, expected);
+        if (!_element.TryGetDouble(out double value) || !(value >= minimum && value <= maximum)) throw Error(expected);
+        return (float)value;
+    }
+
+    internal static string Text(float number) => number.ToString(CultureInfo.InvariantCulture);
 
     private string Child(string name) => Path.Length == 0 ? name : $"{Path}.{name}";
 

@@ -1,6 +1,9 @@
 namespace Vexmoor.Levels;
 
-/// <summary>A level file that cannot be read: which file, which field (a path such as <c>track.paths[2].points</c>) and what was expected there.</summary>
+/// <summary>
+/// A level file that cannot be read: which file, which field (a path such as <c>track.paths[2].points</c>, or empty
+/// when the file as a whole is at fault) and what was expected there.
+/// </summary>
 public sealed class LevelFormatException : Exception
 {
     public LevelFormatException(string file, string field, string expected, string? found = null, Exception? inner = null)
@@ -17,6 +20,9 @@ public sealed class LevelFormatException : Exception
     public string Expected { get; }
     public string? Found { get; }
 
-    private static string Describe(string file, string field, string expected, string? found) =>
-        found == null ? $"{file}: {field}: expected {expected}" : $"{file}: {field}: expected {expected}, found {found}";
+    private static string Describe(string file, string field, string expected, string? found)
+    {
+        string where = field.Length == 0 ? file : $"{file}: {field}";
+        return found == null ? $"{where}: expected {expected}" : $"{where}: expected {expected}, found {found}";
+    }
 }

@@ -1,17 +1,26 @@
+using System.Buffers;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Vexmoor.Levels;
 
 /// <summary>
 /// Reads level files (<c>levels/level01.json</c>, <c>level02.json</c>, ...). A broken file throws a
 /// <see cref="LevelFormatException"/> naming the file, the field and what was expected. Each section's data type
-/// reads its own part of the file (<see cref="LevelData.Read"/> starts at the root).
+/// reads its own part of the file (<see cref="LevelData.Read"/> starts at the root) and checks it whole, so every
+/// level is refused or accepted when the files are read, before the first one is played.
 /// </summary>
 public static class LevelLoader
 {
     public const string FolderName = "levels";
+    private const string Numbering = "levels are numbered from level01.json without gaps";
 
     private static readonly JsonDocumentOptions s_options = new() { CommentHandling = JsonCommentHandling.Skip };
+    // Any case, so that a file meant as a level but named a little wrong is refused instead of silently left out.
+    private static readonly Regex s_levelName = new(@"^level(\d+)\.json$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
     /// <summary>The level files next to the program.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, FolderName);
@@ -19,25 +28,101 @@ public static class LevelLoader
     /// <summary>The file of level <paramref name="number"/>, counted from 1.</summary>
     public static string FileNameOf(int number) => $"level{number:00}.json";
 
-    /// <summary>Every level of a folder, from level01.json up to the first missing number.</summary>
+    /// <summary>Every level of a folder, level01.json first, each read and checked whole.</summary>
     public static IReadOnlyList<LevelData> LoadAll(string? directory = null)
     {
-        directory ??= DefaultDirectory;
-        var levels = new List<LevelData>();
-        for (int number = 1; File.Exists(Path.Combine(directory, FileNameOf(number))); number++)
-            levels.Add(LoadFile(Path.Combine(directory, FileNameOf(number))));
-        if (levels.Count == 0)
-            throw new FileNotFoundException($"No level file: expected {FileNameOf(1)} in {directory}.", Path.Combine(directory, FileNameOf(1)));
+        var files = FilesIn(directory ?? DefaultDirectory);
+        var levels = new List<LevelData>(files.Count);
+        foreach (var file in files) levels.Add(LoadFile(file));
         return levels;
     }
 
-    public static LevelData LoadFile(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    /// <summary>
+    /// The level files of a folder in number order, at least one. A gap in the numbering, or a name that is nearly a
+    /// level's, is refused rather than silently leaving levels out.
+    /// </summary>
+    public static IReadOnlyList<string> FilesIn(string directory)
+    {
+        var numbered = NumberedEntries(directory);
+        if (numbered.Count == 0)
+            throw new FileNotFoundException($"No level file: expected {FileNameOf(1)} in {directory}.", Path.Combine(directory, FileNameOf(1)));
+        for (int i = 0; i < numbered.Count; i++)
+        {
+            int expected = i + 1;
+            if (numbered.Keys[i] != expected)
+                throw new LevelFormatException(Path.GetFileName(numbered.Values[i]), "", $"{FileNameOf(expected)} before it ({Numbering})", $"no {FileNameOf(expected)}");
+        }
+        return numbered.Values.ToList();
+    }
+
+    public static LevelData LoadFile(string path)
+    {
+        string name = Path.GetFileName(path);
+        return Parse(ReadText(path, name), name);
+    }
 
     /// <summary>Reads a level from its text; <paramref name="fileName"/> is what error messages call it.</summary>
     public static LevelData Parse(string json, string fileName)
     {
         using var document = ParseDocument(json, fileName);
-        return LevelData.Read(new JsonField(document.RootElement, fileName, ""));
+        var level = LevelData.Read(new JsonField(document.RootElement, fileName, ""));
+        level.ContentHash = HashOf(document.RootElement);
+        return level;
+    }
+
+    /// <summary>SHA-256 of the data without comments or layout, so a replay notices a changed level but not a new comment.</summary>
+    private static string HashOf(JsonElement root)
+    {
+        var compact = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(compact)) root.WriteTo(writer);
+        return Convert.ToHexStringLower(SHA256.HashData(compact.WrittenSpan));
+    }
+
+    private static SortedList<int, string> NumberedEntries(string directory)
+    {
+        var files = new SortedList<int, string>();
+        if (!Directory.Exists(directory)) return files;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(directory))
+        {
+            string name = Path.GetFileName(entry);
+            var match = s_levelName.Match(name);
+            if (!match.Success) continue;
+            if (!int.TryParse(match.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1)
+                throw new LevelFormatException(name, "", $"a level number from 1 ({Numbering})");
+            if (name != FileNameOf(number))
+                throw new LevelFormatException(name, "", $"the name {FileNameOf(number)}");
+            files.Add(number, entry);
+        }
+        return files;
+    }
+
+    /// <summary>The file's text, read only when it is a file of a level's size.</summary>
+    private static string ReadText(string path, string name)
+    {
+        try
+        {
+            return ReadBoundedText(path, name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFormatException(name, "", "a file the game can read", e.Message, e);
+        }
+    }
+
+    /// <summary>
+    /// The file's text, read only when it is a file of a level's size; a read that fails throws as the system's does,
+    /// so the live reload can tell a file caught in the middle of a save from a broken one.
+    /// </summary>
+    internal static string ReadBoundedText(string path, string name)
+    {
+        if (Directory.Exists(path)) throw new LevelFormatException(name, "", "a file", "a folder");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var bytes = new byte[LevelBounds.MaxFileBytes + 1];
+        int length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (length > LevelBounds.MaxFileBytes)
+            throw new LevelFormatException(name, "", $"a file of at most {LevelBounds.MaxFileBytes / 1024} KiB", "a larger one");
+        using var reader = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     private static JsonDocument ParseDocument(string json, string fileName)

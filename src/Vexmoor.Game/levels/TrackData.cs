@@ -4,13 +4,19 @@ using System.Text.Json;
 
 namespace Vexmoor.Levels;
 
-/// <summary>The road: the paths the runner follows, in order, and the road's width across.</summary>
+/// <summary>
+/// The road: the paths the runner follows, in order, and the road's width across. Reading checks the whole road
+/// (<see cref="TrackCheck"/>), so a level that loads can be built and run to its end.
+/// </summary>
 public sealed class TrackData
 {
     private const string PathArray = "an array of at least 1 path";
     private const string LayoutArray = "an array of at least 1 step: \"straight LENGTH\", \"turn DEGREES RADIUS\" or \"seam\"";
     private const string LayoutStep = "\"straight LENGTH\", \"turn DEGREES RADIUS\" or \"seam\"";
     private static readonly string[] s_fields = ["roadWidth", "paths", "layout", "start", "heading"];
+    private static readonly string s_straight = $"\"straight LENGTH\" with LENGTH above 0 and at most {JsonField.Text(LevelBounds.MaxTrackLength)} (metres)";
+    private static readonly string s_turn = $"\"turn DEGREES RADIUS\" with DEGREES from -180 to 180 but not 0, and RADIUS above 0 and at most {JsonField.Text(LevelBounds.MaxTurnRadius)} (metres)";
+    private static readonly string s_pathLength = $"at least {JsonField.Text(LevelBounds.MinPathLength)} m of road between seams and the ends of the layout";
 
     /// <summary>What the section must be, for the complaint when it is missing.</summary>
     public const string Expected = "an object with roadWidth and either paths or layout";
@@ -29,38 +35,68 @@ public sealed class TrackData
     {
         track.ExpectKind(JsonValueKind.Object, Expected);
         track.CheckFieldNames(s_fields);
-        float roadWidth = track.Property("roadWidth", "a number above 0").ReadPositiveFloat();
+        float roadWidth = track.Property("roadWidth", "a number").ReadFloat(LevelBounds.MinRoadWidth, LevelBounds.MaxRoadWidth);
         bool hasPaths = track.TryProperty("paths", out var pathsField);
         bool hasLayout = track.TryProperty("layout", out var layoutField);
         if (hasPaths == hasLayout)
             throw track.Error("either paths or layout, not both", hasPaths ? "both" : "neither");
-        return new TrackData(roadWidth, hasLayout ? ReadLayout(track, layoutField) : ReadPaths(pathsField));
+        return new TrackData(roadWidth, hasLayout ? ReadLayout(track, layoutField, roadWidth) : ReadPaths(pathsField, roadWidth));
     }
 
-    private static TrackPathData[] ReadPaths(JsonField pathsField)
+    private static TrackPathData[] ReadPaths(JsonField pathsField, float roadWidth)
     {
         int count = pathsField.ArrayLength(1, PathArray);
         var paths = new TrackPathData[count];
         for (int i = 0; i < count; i++) paths[i] = TrackPathData.Read(pathsField.Item(i));
+        TrackCheck.Paths(pathsField, paths, roadWidth);
         return paths;
     }
 
     /// <summary>A centre line drawn from straights and turns, cut into paths at its seams.</summary>
-    private static TrackPathData[] ReadLayout(JsonField track, JsonField layoutField)
+    private static TrackPathData[] ReadLayout(JsonField track, JsonField layoutField, float roadWidth)
     {
         var start = track.TryProperty("start", out var startField) ? startField.ReadVector3() : Vector3.Zero;
-        float heading = track.TryProperty("heading", out var headingField) ? headingField.ReadFloat() : 0f;
+        float heading = track.TryProperty("heading", out var headingField) ? headingField.ReadFloat(-360f, 360f) : 0f;
         var layout = new TrackLayout(start, heading);
-        int count = layoutField.ArrayLength(1, LayoutArray);
-        for (int i = 0; i < count; i++) ReadLayoutStep(layoutField.Item(i), layout);
+        var pieceSteps = ReadSteps(layoutField, layout);
+        TrackCheck.Layout(layoutField, layout, pieceSteps, roadWidth);
         var paths = layout.Build();
         var result = new TrackPathData[paths.Count];
         for (int i = 0; i < paths.Count; i++) result[i] = new TrackPathData(paths[i]);
         return result;
     }
 
-    /// <summary>One step of a layout: "straight LENGTH", "turn DEGREES RADIUS" (positive turns right) or "seam".</summary>
-    private static void ReadLayoutStep(JsonField step, TrackLayout layout)
+    /// <summary>Lays every step; returns, for each straight and turn, the index of its step in the file.</summary>
+    private static List<int> ReadSteps(JsonField layoutField, TrackLayout layout)
+    {
+        int count = layoutField.ArrayLength(1, LayoutArray);
+        var pieceSteps = new List<int>(count);
+        float pathStart = 0f;
+        JsonField? lastSeam = null;
+        for (int i = 0; i < count; i++)
+        {
+            var step = layoutField.Item(i);
+            if (!ReadLayoutStep(step, layout))
+            {
+                CheckPathLength(step, layout.Length - pathStart);
+                pathStart = layout.Length;
+                lastSeam = step;
+                continue;
+            }
+            pieceSteps.Add(i);
+            if (layout.Length > LevelBounds.MaxTrackLength) throw step.Error(TrackCheck.TrackLength, $"{TrackCheck.Metres(layout.Length)} m by the end of this step");
+        }
+        CheckPathLength(lastSeam ?? layoutField, layout.Length - pathStart);
+        return pieceSteps;
+    }
+
+    private static void CheckPathLength(JsonField field, float length)
+    {
+        if (length < LevelBounds.MinPathLength) throw field.Error(s_pathLength, $"{TrackCheck.Metres(length)} m");
+    }
+
+    /// <summary>One step of a layout: "straight LENGTH", "turn DEGREES RADIUS" (positive turns right) or "seam"; false for a seam.</summary>
+    private static bool ReadLayoutStep(JsonField step, TrackLayout layout)
     {
         var words = step.ReadString(LayoutStep).Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var numbers = new float[Math.Max(0, words.Length - 1)];
@@ -69,10 +105,20 @@ public sealed class TrackData
                 throw step.Error(LayoutStep);
         switch (words.Length > 0 ? words[0] : "")
         {
-            case "straight" when numbers.Length == 1 && numbers[0] > 0f: layout.Straight(numbers[0]); break;
-            case "turn" when numbers.Length == 2 && numbers[0] != 0f && MathF.Abs(numbers[0]) <= 180f && numbers[1] > 0f: layout.Turn(numbers[0], numbers[1]); break;
-            case "seam" when numbers.Length == 0: layout.Seam(); break;
-            default: throw step.Error(LayoutStep + ", with lengths and radii above 0 and turns of up to 180 degrees");
+            // Compared as floats, so that a length too small for a float is refused, not laid as nothing.
+            case "straight" when numbers.Length == 1:
+                if (!(numbers[0] > 0f && numbers[0] <= LevelBounds.MaxTrackLength)) throw step.Error(s_straight);
+                layout.Straight(numbers[0]);
+                return true;
+            case "turn" when numbers.Length == 2:
+                if (!(numbers[0] != 0f && MathF.Abs(numbers[0]) <= 180f && numbers[1] > 0f && numbers[1] <= LevelBounds.MaxTurnRadius)) throw step.Error(s_turn);
+                layout.Turn(numbers[0], numbers[1]);
+                return true;
+            case "seam" when numbers.Length == 0:
+                layout.Seam();
+                return false;
+            default:
+                throw step.Error(LayoutStep + ", with lengths and radii above 0 and turns of up to 180 degrees");
         }
     }
 }

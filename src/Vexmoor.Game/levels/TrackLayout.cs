@@ -5,51 +5,37 @@ namespace Vexmoor.Levels;
 /// <summary>
 /// Draws a track's centre line from straights and curves, then cuts it into paths at seams. Each path runs a
 /// little past its seam into the next one, so the ray under the player switches paths before the follower
-/// reaches its path's end; turns stay inside a path as smooth curves.
+/// reaches its path's end; turns stay inside a path as smooth curves. The line is held as its pieces, so building
+/// the paths costs in proportion to the track's length and the number of its steps, nothing more.
 /// </summary>
 public sealed class TrackLayout
 {
-    private const float DenseStep = 0.05f;
-
-    private readonly List<Vector3> _line = new();
-    private readonly List<float> _distances = new();
+    private readonly List<LayoutPiece> _pieces = new();
     private readonly List<float> _seams = new();
+    private readonly Vector3 _start;
+    private readonly float _startHeading;
     private Vector3 _position;
     private float _heading;
 
     /// <summary>Starts at a point heading along yaw degrees (0 is +z, 90 is +x).</summary>
     public TrackLayout(Vector3 start, float heading = 0f)
     {
-        _position = start;
-        _heading = heading;
-        Append(start);
+        _start = _position = start;
+        _startHeading = _heading = heading;
     }
 
-    public float Length => _distances[^1];
+    public float Length { get; private set; }
+    public Vector3 Start => _start;
+    public Vector3 End => _position;
+    public Vector3 StartDirection => LayoutPiece.Forward(_startHeading);
+    public Vector3 EndDirection => LayoutPiece.Forward(_heading);
+    /// <summary>Straights and turns so far; seams are not pieces.</summary>
+    public int PieceCount => _pieces.Count;
 
-    public TrackLayout Straight(float length)
-    {
-        var forward = Forward(_heading);
-        var start = _position;
-        int steps = Math.Max(1, (int)MathF.Ceiling(length / DenseStep));
-        for (int i = 1; i <= steps; i++) Append(start + forward * (length * i / steps));
-        _position = start + forward * length;
-        return this;
-    }
+    public TrackLayout Straight(float length) => Add(LayoutPiece.Straight(_position, _heading, Length, length));
 
     /// <summary>An arc of a circle; positive degrees turn right.</summary>
-    public TrackLayout Turn(float degrees, float radius)
-    {
-        float side = MathF.Sign(degrees);
-        var center = _position + Right(_heading) * (side * radius);
-        float startHeading = _heading;
-        int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(degrees) * MathF.PI / 180f * radius / DenseStep));
-        for (int i = 1; i <= steps; i++)
-            Append(center - Right(startHeading + degrees * i / steps) * (side * radius));
-        _heading = startHeading + degrees;
-        _position = center - Right(_heading) * (side * radius);
-        return this;
-    }
+    public TrackLayout Turn(float degrees, float radius) => Add(LayoutPiece.Turn(_position, _heading, Length, degrees, radius));
 
     /// <summary>Ends the current path here; the next one starts here.</summary>
     public TrackLayout Seam()
@@ -58,10 +44,45 @@ public sealed class TrackLayout
         return this;
     }
 
+    /// <summary>The point of the centre line <paramref name="distance"/> metres from the start, held to the line's ends.</summary>
+    public Vector3 At(float distance)
+    {
+        if (_pieces.Count == 0) return _start;
+        var piece = _pieces[PieceAt(distance)];
+        return piece.PointAt(Math.Clamp(distance - piece.Distance, 0f, piece.Length));
+    }
+
+    /// <summary>The index of the piece under <paramref name="distance"/>; at a joint, the later piece.</summary>
+    public int PieceAt(float distance)
+    {
+        int lo = 0, hi = _pieces.Count - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) >> 1;
+            if (_pieces[mid].Distance <= distance) lo = mid;
+            else hi = mid - 1;
+        }
+        return lo;
+    }
+
+    /// <summary>
+    /// The centre line's points no more than <paramref name="spacing"/> apart after the start, each with the index
+    /// of the piece whose road leads to it.
+    /// </summary>
+    public IEnumerable<(Vector3 Point, int Piece)> Trace(float spacing)
+    {
+        for (int i = 0; i < _pieces.Count; i++)
+        {
+            var piece = _pieces[i];
+            int steps = Math.Max(1, (int)MathF.Ceiling(piece.Length / spacing));
+            for (int step = 1; step <= steps; step++) yield return (piece.PointAt(piece.Length * step / steps), i);
+        }
+    }
+
     /// <summary>The paths, each with control points about spacing apart and running overlap past its seam.</summary>
     public IReadOnlyList<IReadOnlyList<Vector3>> Build(float spacing = 2f, float overlap = 1f)
     {
-        var paths = new List<IReadOnlyList<Vector3>>();
+        var paths = new List<IReadOnlyList<Vector3>>(_seams.Count + 1);
         float start = 0f;
         foreach (float seam in _seams)
         {
@@ -72,41 +93,22 @@ public sealed class TrackLayout
         return paths;
     }
 
+    private TrackLayout Add(LayoutPiece piece)
+    {
+        _pieces.Add(piece);
+        _position = piece.End;
+        _heading = piece.EndHeading;
+        Length += piece.Length;
+        return this;
+    }
+
     private List<Vector3> Sample(float from, float to, float spacing)
     {
+        // Two equal points would give the path no direction; the level reader refuses such layouts with a clearer word.
+        if (to - from <= 0f) throw new InvalidOperationException("A seam at the start, at the end or next to another seam leaves a path with no road.");
         int count = Math.Max(1, (int)MathF.Round((to - from) / spacing));
         var points = new List<Vector3>(count + 1);
         for (int i = 0; i <= count; i++) points.Add(At(from + (to - from) * i / count));
         return points;
-    }
-
-    private Vector3 At(float distance)
-    {
-        int index = _distances.BinarySearch(distance);
-        if (index >= 0) return _line[index];
-        index = ~index;
-        if (index == 0) return _line[0];
-        if (index >= _line.Count) return _line[^1];
-        float t = (distance - _distances[index - 1]) / (_distances[index] - _distances[index - 1]);
-        return Vector3.Lerp(_line[index - 1], _line[index], t);
-    }
-
-    private void Append(Vector3 point)
-    {
-        _distances.Add(_line.Count == 0 ? 0f : _distances[^1] + Vector3.Distance(_line[^1], point));
-        _line.Add(point);
-    }
-
-    private static Vector3 Forward(float heading)
-    {
-        float radians = heading * MathF.PI / 180f;
-        return new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
-    }
-
-    /// <summary>Right of the heading in this left-handed space: +x when heading +z, -z when heading +x.</summary>
-    private static Vector3 Right(float heading)
-    {
-        float radians = heading * MathF.PI / 180f;
-        return new Vector3(MathF.Cos(radians), 0f, -MathF.Sin(radians));
     }
 }

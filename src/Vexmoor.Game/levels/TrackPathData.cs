@@ -13,7 +13,7 @@ public sealed class TrackPathData
 
     public IReadOnlyList<Vector3> Points { get; }
 
-    /// <summary><c>{ "points": [[x, y, z], ...] }</c>: at least two points, each apart from the one before it.</summary>
+    /// <summary><c>{ "points": [[x, y, z], ...] }</c>: at least two points, each at least half a metre from the one before it.</summary>
     internal static TrackPathData Read(JsonField path)
     {
         path.ExpectKind(JsonValueKind.Object, "an object with points");
@@ -25,8 +25,9 @@ public sealed class TrackPathData
         {
             var item = pointsField.Item(i);
             points[i] = item.ReadVector3();
-            if (i > 0 && Vector3.DistanceSquared(points[i], points[i - 1]) < 1e-6f)
-                throw item.Error("a point apart from the one before it", "the same point again");
+            float spacing = i > 0 ? Vector3.Distance(points[i], points[i - 1]) : float.PositiveInfinity;
+            if (spacing < LevelBounds.MinPointSpacing)
+                throw item.Error($"a point at least {JsonField.Text(LevelBounds.MinPointSpacing)} m from the one before it", $"one {TrackCheck.Metres(spacing)} m from it");
         }
         return new TrackPathData(points);
     }

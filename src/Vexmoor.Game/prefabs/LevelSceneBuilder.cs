@@ -9,16 +9,13 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    public static SceneDefinition Definition(string sceneName, LevelData level) => new(sceneName, scene => Build(scene, level));
-
     public static void Build(Scene scene, LevelData level)
     {
         GameFlowPrefab.Create(scene);
         WaterBackdropPrefab.Create(scene, level.Track);
         var run = RunScaffold.Create(scene, level.Track);
-        StartHintPrefab.Create(scene, level.Name);
-        var resultControls = TemporaryResultPrefab.Create(scene);
-        TemporaryFinishPrefab.Create(scene, run, resultControls);
+        TemporaryFinishPrefab.Create(scene, run);
+        ScreensPrefab.Create(scene, level.Name);
         FadeOverlayPrefab.Create(scene);
     }
 }

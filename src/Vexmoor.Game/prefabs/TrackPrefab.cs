@@ -18,6 +18,7 @@ public static class TrackPrefab
     private const float SurfaceGap = 0.01f;
 
     private const float AxisTolerance = 1e-3f;
+    private const float MaxSlantedLeg = 2f;
     private static readonly Color s_roadColor = new(0.95f, 0.93f, 0.89f);
 
     /// <summary>
@@ -33,10 +34,11 @@ public static class TrackPrefab
         var path = segment.AddComponent<SplinePath>();
         path.SetControlPoints(controlPoints);
         var road = RoadLine(controlPoints, roadEnd, runOff, runIn);
-        for (int i = 0; i + 1 < road.Count;)
+        var legs = SplitSlantedLegs(road);
+        for (int i = 0; i + 1 < legs.Count;)
         {
-            int end = RunEnd(road, i);
-            AddCollider(segment, road[i], road[end], width / 2f);
+            int end = RunEnd(legs, i);
+            AddCollider(segment, legs[i], legs[end], width / 2f);
             i = end;
         }
         var pieces = RoadPieces.Along(RoadPieces.CentreLine(path, road), width / 2f, PathHeight);
@@ -55,6 +57,27 @@ public static class TrackPrefab
             line.Add(last + Vector3.Normalize(last - line[^2]) * runOff);
         }
         return line;
+    }
+
+    /// <summary>
+    /// A leg's collider is an axis-aligned box around it, so a long leg that runs along neither axis would claim
+    /// ground far beside the road (12 m at 45° reaches 7 m out), where the ray under a runner on a neighbouring
+    /// road finds it. Such legs are cut into short ones whose boxes hug the road. Only the colliders use the cut
+    /// line: its new points lie on chords, inside a curve, and the drawn road must follow the curve itself.
+    /// </summary>
+    private static List<Vector3> SplitSlantedLegs(List<Vector3> line)
+    {
+        var split = new List<Vector3>(line.Count);
+        for (int i = 0; i < line.Count; i++)
+        {
+            if (i > 0 && AxisOf(line[i - 1], line[i]) == 0)
+            {
+                int pieces = (int)MathF.Ceiling(Vector3.Distance(line[i - 1], line[i]) / MaxSlantedLeg);
+                for (int piece = 1; piece < pieces; piece++) split.Add(Vector3.Lerp(line[i - 1], line[i], (float)piece / pieces));
+            }
+            split.Add(line[i]);
+        }
+        return split;
     }
 
     private static void CutAtNearest(List<Vector3> line, Vector3 cut)

@@ -160,6 +160,43 @@ public class SplinePathTests
         }
     }
 
+    /// <summary>
+    /// A path that doubles back on itself every 40 units, legs 3 apart, so the nearest leg is often far along
+    /// the path: whatever point is asked, no point of the curve may be nearer than the projection.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AProjectionFindsTheNearestLegOfAPathThatDoublesBack(bool moved)
+    {
+        var points = new List<Vector3>();
+        for (int leg = 0; leg < 8; leg++)
+        {
+            float z = leg * 3f;
+            points.Add(new Vector3(leg % 2 == 0 ? 0f : 40f, 0f, z));
+            points.Add(new Vector3(leg % 2 == 0 ? 40f : 0f, 0f, z));
+        }
+        SplinePath path = null!;
+        Start(scene => path = AddPath(scene, points.ToArray()));
+        if (moved)
+        {
+            path.Transform.Position = new Vector3(-20f, 3f, 7f);
+            path.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
+        }
+        var curve = Enumerable.Range(0, 20001).Select(i => path.Evaluate(i / 20000.0).Position).ToArray();
+        var random = new Random(5);
+
+        for (int i = 0; i < 300; i++)
+        {
+            var point = Vector3.Transform(new Vector3(random.NextSingle() * 60f - 10f, random.NextSingle() * 4f - 2f, random.NextSingle() * 30f - 4f), path.Transform.LocalToWorld);
+
+            float projected = Vector3.Distance(point, path.Project(point).Position);
+
+            float nearest = curve.Min(c => Vector3.Distance(point, c));
+            Assert.True(projected <= nearest + 0.01f, $"{point}: projected at {projected}, the curve comes to {nearest}");
+        }
+    }
+
     [Fact]
     public void ProjectionAllocatesNothing()
     {

@@ -30,19 +30,21 @@ public sealed class LevelLoaderTests : GameTest
     public static TheoryData<string, string, string> BrokenLevels => new()
     {
         { """{ "track": { "roadWidth": 5, "paths": [] } }""", "name", "a non-empty string, found nothing" },
-        { Level(name: "5"), "name", "a non-empty string, found the number 5" },
-        { Level(name: "\"  \""), "name", "a non-empty string, found an empty string" },
+        { Level(name: "5"), "name", "a non-empty string of at most 100 characters, found the number 5" },
+        { Level(name: "\"  \""), "name", "a non-empty string of at most 100 characters, found an empty string" },
+        { Level(name: $"\"{new string('n', 101)}\""), "name", "a non-empty string of at most 100 characters, found 101 characters" },
         { """{ "name": "A" }""", "track", "an object with roadWidth and either paths or layout, found nothing" },
         { """{ "name": "A", "track": [] }""", "track", "an object with roadWidth and either paths or layout" },
-        { Level(width: "-1"), "track.roadWidth", "a number above 0, found -1" },
+        { Level(width: "-1"), "track.roadWidth", "a number from 2 to 20, found the number -1" },
         { Level(width: "\"wide\""), "track.roadWidth", "a number" },
         { Level(paths: "[]"), "track.paths", "an array of at least 1 path, found an empty array" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1]] }, 4]"), "track.paths[1]", "an object with points, found the number 4" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1]] }, { \"points\": [[0,0,1],[0,0,2]] }, { \"points\": [[0,0,2]] }]"), "track.paths[2].points", "an array of at least 2 points [x, y, z], found 1" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0]] }]"), "track.paths[0].points[1]", "a point [x, y, z]" },
-        { Level(paths: "[{ \"points\": [[0,0,0],[0,0,\"far\"]] }]"), "track.paths[0].points[1][2]", "a number, found the string \"far\"" },
-        { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1e39]] }]"), "track.paths[0].points[1][2]", "a number within the range of a float" },
-        { Level(paths: "[{ \"points\": [[0,0,4],[0,0,4]] }]"), "track.paths[0].points[1]", "a point apart from the one before it" },
+        { Level(paths: "[{ \"points\": [[0,0,0],[0,0,\"far\"]] }]"), "track.paths[0].points[1][2]", "a coordinate from -10000 to 10000 (metres from the origin), found the string \"far\"" },
+        { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1e39]] }]"), "track.paths[0].points[1][2]", "a coordinate from -10000 to 10000 (metres from the origin), found the number 1e39" },
+        { Level(paths: "[{ \"points\": [[0,0,4],[0,0,4]] }]"), "track.paths[0].points[1]", "a point at least 0.5 m from the one before it, found one 0 m from it" },
+        { Level(paths: "[{ \"points\": [[0,0,0],[0,0,4],[0,0.3,4.3]] }]"), "track.paths[0].points[2]", "a point at least 0.5 m from the one before it, found one 0.4 m from it" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1]], \"width\": 3 }]"), "track.paths[0].width", "one of the fields points" },
         { Level(extra: "\"gatez\": []"), "gatez", "one of the fields name, track, gates" },
         { Level(extra: "\"name\": \"B\""), "name", "each field once" },
@@ -71,43 +73,6 @@ public sealed class LevelLoaderTests : GameTest
     }
 
     [Fact]
-    public void LoadAllReadsLevelsInNumberOrderUpToTheFirstGap()
-    {
-        var folder = Directory.CreateTempSubdirectory("vexmoor-levels-");
-        try
-        {
-            System.IO.File.WriteAllText(Path.Combine(folder.FullName, "level01.json"), Level(name: "\"One\""));
-            System.IO.File.WriteAllText(Path.Combine(folder.FullName, "level02.json"), Level(name: "\"Two\""));
-            System.IO.File.WriteAllText(Path.Combine(folder.FullName, "level04.json"), Level(name: "\"Four\""));
-
-            var levels = LevelLoader.LoadAll(folder.FullName);
-            Assert.Equal(["One", "Two"], levels.Select(l => l.Name));
-
-            System.IO.File.WriteAllText(Path.Combine(folder.FullName, "level02.json"), Level(width: "0"));
-            var error = Assert.Throws<LevelFormatException>(() => LevelLoader.LoadAll(folder.FullName));
-            Assert.StartsWith("level02.json: track.roadWidth:", error.Message);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
-    }
-
-    [Fact]
-    public void AnEmptyFolderHasNoLevels()
-    {
-        var folder = Directory.CreateTempSubdirectory("vexmoor-levels-");
-        try
-        {
-            Assert.Throws<FileNotFoundException>(() => LevelLoader.LoadAll(folder.FullName));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
-    }
-
-    [Fact]
     public void TheShippedLevelsLoadAndMakeTheBuild()
     {
         var levels = LevelLoader.LoadAll();
@@ -117,7 +82,7 @@ public sealed class LevelLoaderTests : GameTest
         Assert.Equal(["Loading", .. Enumerable.Range(1, levels.Count).Select(n => $"Level{n}")], scenes.Select(s => s.Name));
     }
 
-    private static string Layout(string steps) =>
+    internal static string Layout(string steps) =>
         $$"""{ "name": "A", "track": { "roadWidth": 5, "layout": [{{steps}}] } }""";
 
     [Fact]
@@ -134,6 +99,6 @@ public sealed class LevelLoaderTests : GameTest
         Assert.True(Vector3.Distance(new Vector3(16f, 0f, 30f), paths[1].Points[^1]) < 1e-3f);
     }
 
-    private static string Level(string name = "\"A\"", string width = "5", string paths = GoodPaths, string extra = "") =>
+    internal static string Level(string name = "\"A\"", string width = "5", string paths = GoodPaths, string extra = "") =>
         $$"""{ "name": {{name}}, "track": { "roadWidth": {{width}}, "paths": {{paths}} }{{(extra.Length == 0 ? "" : ", " + extra)}} }""";
 }

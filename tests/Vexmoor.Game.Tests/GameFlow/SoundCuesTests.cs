@@ -8,12 +8,12 @@ namespace Vexmoor.Game.Tests.GameFlow;
 public sealed class SoundCuesTests : GameTest
 {
     private static readonly Vector2 s_hint = new(540f, 700f);
-    private static readonly Vector2 s_panelButton = new(540f, 1080f);
+    private static readonly Vector2 s_screenButton = new(540f, 1210f);
 
     [Theory]
-    [InlineData(330f, SoundCue.WinScreen, "Level2")]
-    [InlineData(750f, SoundCue.LoseScreen, "Level1")]
-    public void ALevelSoundsItsStartItsButtonsAndItsEndWithMusicUntilTheGameIsOver(float resultButtonX, SoundCue end, string nextScene)
+    [InlineData(true, SoundCue.WinScreen, "Level2")]
+    [InlineData(false, SoundCue.LoseScreen, "Level1")]
+    public void ALevelSoundsItsStartItsEndAndItsButtonWithMusicUntilTheGameIsOver(bool win, SoundCue end, string nextScene)
     {
         var host = StartedGame();
         var sounds = host.Runtime.Sounds;
@@ -24,17 +24,20 @@ public sealed class SoundCuesTests : GameTest
         Tap(host, s_hint);
         Assert.Equal([SoundCue.Start], sounds.Cues);
 
-        Tap(host, new Vector2(resultButtonX, 1790f));
-        Assert.Equal([SoundCue.Start, SoundCue.ButtonPress, end], sounds.Cues);
+        // The finish line wins the run; nothing in the run loses it yet.
+        if (win) host.StepUntil(() => !GameState.IsPlaying, maxFrames: 60 * 60);
+        else GameState.Lost.Raise();
+        Assert.Equal([SoundCue.Start, end], sounds.Cues);
         Assert.False(sounds.IsMusicOn);
 
-        Tap(host, s_panelButton);
+        host.Step(30);   // the screen pops in
+        Tap(host, s_screenButton);
         var level = host.Scene;
         host.StepUntil(() => host.Scene != level, maxFrames: 120);
         host.Step();
 
         Assert.Equal(nextScene, host.Scene.Name);
-        Assert.Equal([SoundCue.Start, SoundCue.ButtonPress, end, SoundCue.ButtonPress], sounds.Cues);
+        Assert.Equal([SoundCue.Start, end, SoundCue.ButtonPress], sounds.Cues);
         Assert.Equal(sounds.Cues, heard);
         Assert.True(sounds.IsMusicOn);
     }

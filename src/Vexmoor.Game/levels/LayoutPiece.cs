@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Vexmoor.Levels;
+
+/// <summary>One straight or circular turn of a layout, kept as its shape rather than as points, so any stretch of
+/// road costs the same to hold and each point of it is computed when it is asked for.</summary>
+internal readonly struct LayoutPiece
+{
+    private LayoutPiece(Vector3 start, float heading, float distance, float length, float degrees, float radius)
+    {
+        Start = start;
+        Heading = heading;
+        Distance = distance;
+        Length = length;
+        Degrees = degrees;
+        Radius = radius;
+    }
+
+    public Vector3 Start { get; }
+    /// <summary>Yaw in degrees where the piece begins: 0 is +z, 90 is +x.</summary>
+    public float Heading { get; }
+    /// <summary>How far along the layout the piece begins.</summary>
+    public float Distance { get; }
+    public float Length { get; }
+    /// <summary>How far it turns; 0 for a straight, positive to the right.</summary>
+    public float Degrees { get; }
+    public float Radius { get; }
+
+    public float EndHeading => Heading + Degrees;
+    public Vector3 End => PointAt(Length);
+
+    public static LayoutPiece Straight(Vector3 start, float heading, float distance, float length) =>
+        new(start, heading, distance, length, 0f, 0f);
+
+    public static LayoutPiece Turn(Vector3 start, float heading, float distance, float degrees, float radius) =>
+        new(start, heading, distance, MathF.Abs(degrees) * MathF.PI / 180f * radius, degrees, radius);
+
+    /// <summary>The point <paramref name="along"/> metres into the piece.</summary>
+    public Vector3 PointAt(float along)
+    {
+        if (Degrees == 0f || Length <= 0f) return Start + Forward(Heading) * along;
+        float side = MathF.Sign(Degrees);
+        var center = Start + Right(Heading) * (side * Radius);
+        return center - Right(Heading + Degrees * (along / Length)) * (side * Radius);
+    }
+
+    public static Vector3 Forward(float heading)
+    {
+        float radians = heading * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
+    }
+
+    /// <summary>Right of the heading in this left-handed space: +x when heading +z, -z when heading +x.</summary>
+    private static Vector3 Right(float heading)
+    {
+        float radians = heading * MathF.PI / 180f;
+        return new Vector3(MathF.Cos(radians), 0f, -MathF.Sin(radians));
+    }
+}

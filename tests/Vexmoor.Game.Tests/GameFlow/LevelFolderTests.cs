@@ -1,0 +1,86 @@
+using Vexmoor.Levels;
+
+namespace Vexmoor.Game.Tests.GameFlow;
+
+/// <summary>
+/// The levels folder is read whole at the start: every level is checked then, and a folder that does not hold
+/// level01.json, level02.json, ... without gaps is refused in one line, never played in part.
+/// </summary>
+public sealed class LevelFolderTests : GameTest
+{
+    private static readonly string s_good = LevelLoaderTests.Level();
+
+    [Fact]
+    public void EveryLevelIsReadInNumberOrderAndOtherFilesAreLeftAlone()
+    {
+        using var folder = new LevelFolder()
+            .With("level02.json", LevelLoaderTests.Level(name: "\"Two\""))
+            .With("level01.json", LevelLoaderTests.Level(name: "\"One\""))
+            .With("level01.json.bak", "not a level")
+            .With("notes.txt", "");
+
+        Assert.Equal(["One", "Two"], LevelLoader.LoadAll(folder.Path).Select(level => level.Name));
+    }
+
+    [Fact]
+    public void ABrokenLastLevelStopsTheStartBeforeAnyLevelIsPlayed()
+    {
+        using var folder = new LevelFolder()
+            .With("level01.json", s_good)
+            .With("level02.json", s_good)
+            .With("level03.json", LevelLoaderTests.Layout("\"straight 10\", \"seam\""));
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.LoadAll(folder.Path));
+
+        Assert.StartsWith("level03.json: track.layout[1]: expected at least 2 m of road", error.Message);
+    }
+
+    public static TheoryData<string, string> BrokenFolders => new()
+    {
+        { "level01.json level03.json", "level03.json: expected level02.json before it (levels are numbered from level01.json without gaps), found no level02.json" },
+        { "level02.json", "level02.json: expected level01.json before it (levels are numbered from level01.json without gaps), found no level01.json" },
+        { "level01.json level02.json/", "level02.json: expected a file, found a folder" },
+        { "level01.json level2.json", "level2.json: expected the name level02.json" },
+        { "level01.json Level02.json", "Level02.json: expected the name level02.json" },
+        { "level00.json level01.json", "level00.json: expected a level number from 1 (levels are numbered from level01.json without gaps)" },
+        { "level01.json level99999999999.json", "level99999999999.json: expected a level number from 1" },
+        { "level01.json level02.json->missing", "level02.json: expected a file the game can read, found Could not find file" },
+    };
+
+    /// <summary>Each entry is a file, a folder when it ends in "/", or a link to a missing file with "->".</summary>
+    [Theory]
+    [MemberData(nameof(BrokenFolders))]
+    public void AFolderThatIsNotANumberedRunOfLevelFilesIsRefusedInOneLine(string entries, string expected)
+    {
+        using var folder = new LevelFolder();
+        foreach (var entry in entries.Split(' '))
+        {
+            if (entry.EndsWith('/')) folder.WithFolder(entry.TrimEnd('/'));
+            else if (entry.Split("->") is [var link, var target]) folder.WithLink(link, Path.Combine(folder.Path, target));
+            else folder.With(entry, s_good);
+        }
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.LoadAll(folder.Path));
+
+        Assert.StartsWith(expected, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void AFileTooLargeForALevelIsRefusedUnread()
+    {
+        using var folder = new LevelFolder().With("level01.json", s_good + new string(' ', LevelBounds.MaxFileBytes));
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.LoadAll(folder.Path));
+
+        Assert.Equal("level01.json: expected a file of at most 1024 KiB, found a larger one", error.Message);
+    }
+
+    [Fact]
+    public void AnEmptyFolderHasNoLevels()
+    {
+        using var folder = new LevelFolder();
+
+        Assert.Throws<FileNotFoundException>(() => LevelLoader.LoadAll(folder.Path));
+    }
+}
