@@ -5,8 +5,9 @@ namespace Vexmoor.Desktop;
 /// <summary>
 /// The window asks for 4× multisampling before it exists, when the renderer is not yet known. On a software renderer
 /// it costs half again a busy frame (under Xvfb one went from 11 to 17 ms), so there it is turned off as soon as the
-/// renderer is known. The buffer keeps its samples, drawn alike, which still costs a little (about 2 ms a frame
-/// under Xvfb), so the next start, told the renderer seen this time, does not ask at all.
+/// renderer is known. (Opening the hidden window again would not help: raylib keeps its config flags across
+/// CloseWindow.) The buffer keeps its samples, drawn alike, which still costs a little (2 to 3 ms a busy frame under
+/// Xvfb), so the next start, told the renderer seen this time, does not ask at all.
 /// </summary>
 internal static unsafe class Multisampling
 {
