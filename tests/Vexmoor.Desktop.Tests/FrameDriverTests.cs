@@ -1,9 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Vexmoor.Desktop;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Replays;
-using Vexmoor.UI;
 
 namespace Vexmoor.Desktop.Tests;
 
@@ -15,6 +15,7 @@ public sealed class FrameDriverTests : IDisposable
 {
     private const int Seed = 2024;
     private const int StartingWallet = 250;
+    private static readonly Vector2 s_nextButton = new(540f, 1210f);
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("vexmoor-record-");
     private readonly StringWriter _output = new();
@@ -49,6 +50,7 @@ public sealed class FrameDriverTests : IDisposable
         for (int i = 0; i < 1200; i++) Step(recorder, recording.Runtime, HandInput(i));
         Assert.Equal(ExitCodes.Success, recorder.Finish(recording.Runtime));
         var recordedPlace = PlayerPlace(recording.Runtime);
+        int recordedPower = PlayerPower(recording.Runtime);
 
         var replay = ReplayFile.Read(ReplayPath);
         using var playback = LevelRun.Headless(_levels, replay.Start);
@@ -57,7 +59,7 @@ public sealed class FrameDriverTests : IDisposable
         int ran = RunToTheEnd(player, playback.Runtime);
 
         Assert.Equal((1200, 0f, new RunStart(Seed, 1, StartingWallet)), (ran, replay.Frames[0].Delta, replay.Start));
-        Assert.Equal(new RunResult(1, RunOutcome.Won, 1, StartingWallet), replay.Result);
+        Assert.Equal(new RunResult(1, RunOutcome.Won, recordedPower, StartingWallet), replay.Result);
         Assert.Equal(ExitCodes.Success, player.Finish(playback.Runtime));
         Assert.Equal(recordedPlace, PlayerPlace(playback.Runtime));
         Assert.Equal($"vexmoor: recorded {replay.Result} in 1201 frames to {ReplayPath}\nvexmoor: replay ended as recorded: {replay.Result}\n", _output.ToString());
@@ -68,33 +70,33 @@ public sealed class FrameDriverTests : IDisposable
     {
         var (recording, recorder) = Recording();
         var runtime = recording.Runtime;
-        int frame = 1;   // the first frame, which the host runs before its loop
-        void Frame(bool down, Vector2 at)
+        int frame = 0;
+        void Run(Func<bool> until, Vector2? press = null)
         {
-            Step(recorder, runtime, new FrameInput(down, at, 1f / 60f));
-            frame++;
+            for (int i = 0; !until(); i++, frame++)
+            {
+                Assert.True(i < 3000, "the level did not get there");
+                Step(recorder, runtime, new FrameInput(press != null && i == 0, press ?? Vector2.Zero, 1f / 60f));
+            }
         }
-        // The hint takes its press once the level has faded in.
-        for (int i = 0; i < 70; i++) Frame(i == 40, Canvas.Center);
-        Assert.True(GameState.IsPlaying);
-        // The run ends at the finish line; the win screen pops in before its button is pressed.
-        for (int i = 0; i < 60 * 60 && GameState.IsPlaying; i++) Frame(false, Vector2.Zero);
-        for (int i = 0; i < 60; i++) Frame(false, Vector2.Zero);
-        var next = NextButton(runtime);
-        for (int i = 0; i < 30; i++) Frame(i == 0, next);
-        for (int i = 0; i < 600 && runtime.CurrentScene.Name != "Level2"; i++) Frame(false, Vector2.Zero);
-        Assert.Equal("Level2", runtime.CurrentScene.Name);
+        int shown = 0;
+        Run(() => GameState.IsPlaying, Canvas.Center);
+        Run(() => !GameState.IsPlaying);
+        int power = PlayerPower(runtime);
+        Run(() => ++shown > 30);   // the win screen pops in
+        Run(() => runtime.CurrentScene.Name == "Level2", s_nextButton);
+        frame++;   // the first frame, which the host runs before its loop
         var replay = ReplayFile.Read(ReplayPath);
         for (int i = 0; i < 60; i++) Step(recorder, runtime, new FrameInput(false, Vector2.Zero, 1f / 60f));
         recorder.Finish(runtime);
 
-        Assert.Equal((frame, new RunResult(1, RunOutcome.Won, 1, StartingWallet)), (replay.Frames.Count, replay.Result));
+        Assert.Equal((frame, new RunResult(1, RunOutcome.Won, power, StartingWallet)), (replay.Frames.Count, replay.Result));
         Assert.Equal(replay.Frames.Count, ReplayFile.Read(ReplayPath).Frames.Count);
         Assert.Single(_output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Theory]
-    [InlineData(false, ExitCodes.Failure, "vexmoor: replay diverged: recorded level 1 won, power 2, wallet 250, played level 1 won, power 1, wallet 250")]
+    [InlineData(false, ExitCodes.Failure, "vexmoor: replay diverged: recorded level 1 won, power {0}, wallet 250, played level 1 won, power {1}, wallet 250")]
     [InlineData(true, ExitCodes.Success, "vexmoor: replay stopped at frame 10 of 1201")]
     public void AReplayThatEndsOtherwiseSaysHow(bool cutShort, int exitCode, string line)
     {
@@ -103,7 +105,8 @@ public sealed class FrameDriverTests : IDisposable
         recorder.Finish(recording.Runtime);
         var recorded = ReplayFile.Read(ReplayPath);
         var replay = new Replay(recorded.GameVersion, recorded.LevelFile, recorded.LevelHash, recorded.Start,
-            recorded.Result with { Power = 2 }, recorded.Frames);
+            recorded.Result with { Power = recorded.Result.Power + 1 }, recorded.Frames);
+        line = string.Format(CultureInfo.InvariantCulture, line, recorded.Result.Power + 1, recorded.Result.Power);
 
         using var playback = LevelRun.Headless(_levels, replay.Start);
         var player = new ReplayedFrames(playback, replay);
@@ -146,12 +149,7 @@ public sealed class FrameDriverTests : IDisposable
     private static FrameInput HandInput(int frame) =>
         new(frame >= 40, new Vector2(540f + 250f * MathF.Sin(frame * 0.04f), 960f), 0.014f + 0.006f * MathF.Sin(frame * 1.7f));
 
-    private static Vector2 NextButton(GameRuntime runtime)
-    {
-        var buttons = new List<SceneButton>();
-        runtime.CurrentScene.FindAll(buttons);
-        return buttons.Single(b => b.Action == SceneButtonAction.LoadNextScene).GetComponent<UIRect>()!.CanvasCenter;
-    }
+    private static int PlayerPower(GameRuntime runtime) => runtime.CurrentScene.FindFirst<Player>()!.PowerNumber;
 
     private static (int, int, int) PlayerPlace(GameRuntime runtime)
     {

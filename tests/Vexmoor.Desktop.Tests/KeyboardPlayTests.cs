@@ -35,10 +35,13 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.True(GameState.IsPlaying);
         Assert.Equal("Level1", _host.Scene.Name);
 
-        Frames(40, new KeyboardInput(RightHeld: true));
-        Assert.InRange(SideOffset(), 1.5f, 3f);
-        Frames(60, new KeyboardInput(LeftHeld: true));
-        Assert.InRange(SideOffset(), -3f, -1f);
+        // A swerve right, across to the left and back to the middle, which is the safe way through level 1.
+        Frames(20, new KeyboardInput(RightHeld: true));
+        Assert.InRange(SideOffset(), 1f, 2f);
+        Frames(40, new KeyboardInput(LeftHeld: true));
+        Assert.InRange(SideOffset(), -2f, -1f);
+        Frames(20, new KeyboardInput(RightHeld: true));
+        Assert.InRange(SideOffset(), -0.2f, 0.2f);
         Frames(1, new KeyboardInput());
 
         // A tap in the run presses none of the screen's buttons.
