@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vexmoor.Engine;
 
@@ -5,9 +6,9 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// Plays the cues the game asks for and follows its music switch. Without a sound device there is no player and
-/// no sound is made at all. A sound is made the first time it is wanted, so the start does not wait for all of
-/// them (a cue takes a few milliseconds, the music a few tens, once). Each cue has a few voices taken in turn, so
-/// quick repeats (a row of coins) overlap instead of cutting each other off.
+/// no sound is made at all. A sound is made the first time it is wanted, so the start waits for none of them: a
+/// cue takes a few milliseconds, the music a bar a frame (about 5 ms each) and starts once whole. Each cue has a
+/// few voices taken in turn, so quick repeats (a row of coins) overlap instead of cutting each other off.
 /// </summary>
 public sealed unsafe class SoundPlayer : IDisposable
 {
@@ -36,7 +37,7 @@ public sealed unsafe class SoundPlayer : IDisposable
         int cues = Enum.GetValues<SoundCue>().Length;
         _voices = new Sound[]?[cues];
         _nextVoice = new int[cues];
-        _chunk = (short*)System.Runtime.InteropServices.NativeMemory.Alloc(MusicChunk, sizeof(short));
+        _chunk = (short*)NativeMemory.Alloc(MusicChunk, sizeof(short));
         Raylib.SetAudioStreamBufferSizeDefault(MusicChunk);
         _musicStream = Raylib.LoadAudioStream(SoundBank.MusicSampleRate, 16, 1);
         Raylib.SetAudioStreamVolume(_musicStream, MusicVolume);
@@ -110,7 +111,7 @@ public sealed unsafe class SoundPlayer : IDisposable
             Raylib.UnloadSound(voices[0]);
         }
         Raylib.UnloadAudioStream(_musicStream);
-        System.Runtime.InteropServices.NativeMemory.Free(_chunk);
+        NativeMemory.Free(_chunk);
         Raylib.CloseAudioDevice();
     }
 
