@@ -4,48 +4,43 @@ using Vexmoor.Engine;
 namespace Vexmoor.Gameplay;
 
 /// <summary>
-/// The sideways drift of one jump. The jump tween writes all three axes, so a tween moving the runner's own x would
-/// be undone by the jump's next write and lost at its landing; instead each frame's slice is a short float tween whose
-/// progress shifts the whole jump, landing included, by that slice's share. Slices are reused, so drifting allocates
-/// nothing.
+/// The sideways drift of one jump. Each frame of the flight starts a move of the runner by the last steering step
+/// over the drift time, from where it is; the newest move is the one that counts, so in each frame the runner goes
+/// the share of the previous frame's step that its move covers in a frame (with the tweens' default ease). The jump
+/// tween writes all three axes, so the drift shifts the jump itself, landing included, rather than the runner: a
+/// move of the runner's own x would be undone by the jump's next write.
 /// </summary>
 internal sealed class JumpDrift
 {
-    private const int Capacity = 32;
-
-    private readonly DriftSlice[] _slices = new DriftSlice[Capacity];
-    private int _next;
     private Tween _jump;
     private Vector3 _sideAxis;
-
-    public JumpDrift()
-    {
-        for (int i = 0; i < Capacity; i++) _slices[i] = new DriftSlice(this);
-    }
+    private float _lastStep;
+    private bool _hasStep;
 
     /// <summary>Drifts the given jump along a world axis from now on; a drift already running ends.</summary>
     public void Start(Tween jump, Vector3 sideAxis)
     {
-        Stop();
         _jump = jump;
         _sideAxis = sideAxis;
+        _hasStep = false;
     }
 
-    /// <summary>One slice: the jump moves amount along the side axis over duration, with the default ease.</summary>
-    public void Add(float amount, float duration)
+    /// <summary>One frame of the flight: the move started last frame runs on for this frame, and this frame's starts.</summary>
+    public void Step(float steeringStep, float frameTime, float moveTime)
     {
-        if (_sideAxis == Vector3.Zero) return;
-        _slices[_next].Start(amount, duration);
-        _next = (_next + 1) % Capacity;
+        if (_hasStep && _sideAxis != Vector3.Zero)
+        {
+            float share = moveTime > 0f ? EaseCurves.Evaluate(Ease.Unset, MathF.Min(1f, frameTime / moveTime)) : 1f;
+            _jump.ShiftBy(_sideAxis * (_lastStep * share));
+        }
+        _lastStep = steeringStep;
+        _hasStep = true;
     }
 
-    /// <summary>Slices still running stop where they are.</summary>
     public void Stop()
     {
-        foreach (var slice in _slices) slice.Stop();
         _jump = default;
         _sideAxis = Vector3.Zero;
+        _hasStep = false;
     }
-
-    internal void Shift(float delta) => _jump.ShiftBy(_sideAxis * delta);
 }

@@ -241,13 +241,13 @@ public sealed class PlayerMovement : CharacterMovement
     public void RotateAround() => StartSequence(RotateAroundSequence());
 
     // Runs for the player's whole life and drifts only in the air, so that a jump starts nothing that allocates. A
-    // jump from a pad starts in a physics step, before the frame's sequences, so its first slice comes that frame.
+    // jump from a pad starts in a physics step, before the frame's sequences, so its first move starts that frame.
     private IEnumerator<Wait> JumpMoveSideSequence()
     {
         while (true)
         {
             yield return Wait.NextFrame;
-            if (_isDrifting) _jumpDrift.Add(_moveSideValue, JumpMoveSideTime);
+            if (_isDrifting) _jumpDrift.Step(_moveSideValue, Time.DeltaTime, JumpMoveSideTime);
         }
     }
 

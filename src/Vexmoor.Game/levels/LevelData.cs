@@ -8,9 +8,9 @@ public sealed class LevelData
     private const string NonEmptyString = "a non-empty string";
 
     // Sections that later parts of the game will read; until one does, only its kind is checked.
-    private static readonly string[] s_plannedLists = ["gates", "enemies", "pickups", "coins", "traps", "ranks"];
+    private static readonly string[] s_plannedLists = ["pickups", "coins", "traps", "ranks"];
     private static readonly string[] s_plannedObjects = ["boss", "multipliers"];
-    private static readonly string[] s_fields = ["name", "track", "jumpPads", "saws", "water", "finish", .. s_plannedLists, .. s_plannedObjects];
+    private static readonly string[] s_fields = ["name", "track", "gates", "enemies", "jumpPads", "saws", "water", "finish", .. s_plannedLists, .. s_plannedObjects];
 
     public LevelData(string fileName, string name, TrackData track)
     {
@@ -24,6 +24,8 @@ public sealed class LevelData
     /// <summary>The level's display name.</summary>
     public string Name { get; }
     public TrackData Track { get; }
+    public IReadOnlyList<GateData> Gates { get; init; } = [];
+    public IReadOnlyList<EnemyData> Enemies { get; init; } = [];
     public IReadOnlyList<JumpPadData> JumpPads { get; init; } = [];
     public IReadOnlyList<SawData> Saws { get; init; } = [];
     public IReadOnlyList<WaterAreaData> Water { get; init; } = [];
@@ -43,6 +45,8 @@ public sealed class LevelData
             root.Property("name", NonEmptyString).ReadNonEmptyString(),
             TrackData.Read(root.Property("track", TrackData.Expected)))
         {
+            Gates = ReadList(root, "gates", GateData.Read),
+            Enemies = ReadList(root, "enemies", EnemyData.Read),
             JumpPads = ReadList(root, "jumpPads", JumpPadData.Read),
             Saws = ReadList(root, "saws", SawData.Read),
             Water = ReadList(root, "water", WaterAreaData.Read),

@@ -16,6 +16,8 @@ public static class LevelSceneBuilder
         WaterBackdropPrefab.Create(scene, level.Track);
         foreach (var water in level.Water) WaterAreaPrefab.Create(scene, water);
         var run = RunScaffold.Create(scene, level.Track);
+        foreach (var gate in level.Gates) GatePrefab.Create(scene, gate, run.Paths, level.Track.RoadWidth);
+        foreach (var enemy in level.Enemies) EnemyPrefab.Create(scene, enemy, run.Paths);
         foreach (var pad in level.JumpPads) JumpPadPrefab.Create(scene, pad);
         foreach (var saw in level.Saws) SawPrefab.Create(scene, saw);
         FinishPrefab.Create(scene, level.Finish, run.Paths, level.Track.RoadWidth);

@@ -1,59 +1,56 @@
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
-using Vexmoor.Levels;
-using Vexmoor.Prefabs;
+using Vexmoor.Replays;
 
 namespace Vexmoor.Game.Tests.GameFlow;
 
-/// <summary>Every shipped level can be won by a careful runner and lost by a careless one.</summary>
+/// <summary>
+/// Every shipped level has a gap that only a pad crosses: the careful line that wins each level (see
+/// <c>LevelChoiceTests</c>) falls into the water there when the pads are taken away, and the level is lost once.
+/// </summary>
 public sealed class ShippedLevelTests : GameTest
 {
     public static TheoryData<int> Levels()
     {
         var data = new TheoryData<int>();
-        for (int i = 0; i < LevelLoader.LoadAll().Count; i++) data.Add(i);
+        for (int number = 1; number <= LevelSet.Load().Count; number++) data.Add(number);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void ARunnerThatKeepsToTheMiddleTakesEveryPadAndReachesTheFinish(int level)
+    public void ACarefulRunnerThatMissesThePadsDrownsInAGap(int level)
     {
-        var host = Run(level, steer: 0f);
+        using var run = LevelRun.Headless(LevelSet.Load(), RunStart.AtLevel(level));
+        // The headless run starts from how the app starts, so the count is made after it.
+        int lost = 0;
+        GameState.Lost.Subscribe(() => lost++);
 
-        Assert.Contains(AnalyticsReport.LevelCompleted, Reports(host));
-        Assert.DoesNotContain(AnalyticsReport.LevelFailed, Reports(host));
-        Assert.True(host.Scene.FindFirst<Player>()!.IsAlive);
+        var result = run.Play(new WithoutPads(new CarefulLine()), 60 * 60 * 2);
+
+        var player = run.Runtime.CurrentScene.FindFirst<Player>()!;
+        Assert.Equal((level, RunOutcome.Lost), (result.Level, result.Outcome));
+        Assert.Equal(1, lost);
+        Assert.False(player.IsAlive);
+        Assert.True(player.Transform.Position.Y < -1f, $"drowned at {player.Transform.Position}");
     }
 
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void ARunnerThatHugsTheEdgeMissesAPadAndDrowns(int level)
+    /// <summary>Plays a line on the level with its jump pads gone.</summary>
+    private sealed class WithoutPads(IRunPolicy line) : IRunPolicy
     {
-        var host = Run(level, steer: 1f);
+        private Scene? _cleared;
 
-        Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelFailed], Reports(host));
-        Assert.False(host.Scene.FindFirst<Player>()!.IsAlive);
-    }
-
-    /// <summary>A run with the finger dragging steadily one way (or not at all) until the level ends.</summary>
-    private HeadlessHost Run(int level, float steer)
-    {
-        var levels = LevelLoader.LoadAll();
-        var host = NewHost([new SceneDefinition("Level", scene => LevelSceneBuilder.Build(scene, levels[level]))]);
-        host.Start();
-        host.Step(2);
-        // The press that steers is also the one on the start hint that starts the run.
-        float finger = 540f;
-        host.PointerDown(finger, 1500f);
-        host.Step();
-        Assert.True(GameState.IsPlaying);
-        host.StepUntil(() =>
+        public bool TryNext(LevelRun run, out FrameInput input)
         {
-            host.PointerMove(finger += 6f * steer, 1500f);
-            return !GameState.IsPlaying;
-        }, maxFrames: 60 * 90);
-        host.Step(30);
-        return host;
+            var scene = run.Runtime.CurrentScene;
+            if (run.Level != 0 && scene != _cleared)
+            {
+                var pads = new List<JumpPlatform>();
+                scene.FindAll(pads);
+                foreach (var pad in pads) pad.Enabled = false;
+                _cleared = scene;
+            }
+            return line.TryNext(run, out input);
+        }
     }
 }

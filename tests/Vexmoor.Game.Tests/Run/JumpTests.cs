@@ -62,24 +62,27 @@ public sealed class JumpTests : GameTest
         float step = SteerOnce(run, steer);
         var across = Vector3.Cross(Vector3.UnitY, track);   // the right of travel in this left-handed space
         var start = run.Position;
+        float startOffset = run.Follower.MotionOffset.X;
 
-        // Half a second of flight at 50 frames a second: 25 slices of the step, the last ones partly run.
+        // Half a second of flight at 50 frames a second; each frame after the first the newest move of 0.1 s has run
+        // a fifth of its time, which with the default ease is 0.36 of the step.
         run.Movement.Jump(start + track * 8f, 2f, 0.5f, Ease.Linear);
         run.Host.StepUntil(() => !PlayerMovement.IsJumping, 60, Dt);
 
         float drifted = Vector3.Dot(run.Position - start, across);
-        Assert.InRange(MathF.Abs(drifted), 20f * MathF.Abs(step), 25f * MathF.Abs(step));
+        Assert.InRange(MathF.Abs(drifted), 23f * 0.36f * MathF.Abs(step), 26f * 0.36f * MathF.Abs(step));
         Assert.Equal(MathF.Sign(step), MathF.Sign(drifted));
         Assert.Equal(0f, Vector3.Dot(run.Position - start, track) - 8f, 3);
-        Assert.Equal(drifted, run.Follower.MotionOffset.X, 2);
+        // The landing takes the side place from the start of its frame, one frame's drift short of where it came down.
+        Assert.InRange(MathF.Abs(startOffset + drifted - run.Follower.MotionOffset.X), 0f, 0.36f * MathF.Abs(step) + 1e-4f);
     }
 
     [Fact]
     public void ADriftBeyondTheClampIsKeptAndStepsThatLeaveTheOffsetOutsideAreRefused()
     {
-        var run = Running(Vector3.UnitZ, parts => parts.Movement.MaxMovSideMovement = 0.08f);
+        var run = Running(Vector3.UnitZ, parts => parts.Movement.MaxMovSideMovement = 0.3f);
         float step = SteerOnce(run, 1f);
-        Assert.Equal(0.08f, step);
+        Assert.Equal(0.3f, step);
 
         run.Movement.Jump(run.Position + new Vector3(0f, 0f, 16f), 2f, 1f, Ease.Linear);
         run.Host.StepUntil(() => !PlayerMovement.IsJumping, 60, Dt);
