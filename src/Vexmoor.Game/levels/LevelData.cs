@@ -8,9 +8,8 @@ public sealed class LevelData
     private const string NonEmptyString = "a non-empty string";
 
     // Sections that later parts of the game will read; until one does, only its kind is checked.
-    private static readonly string[] s_plannedLists = ["pickups", "coins", "traps", "saws", "water", "jumpPads", "ranks"];
-    private static readonly string[] s_plannedObjects = ["finish"];
-    private static readonly string[] s_fields = ["name", "track", "gates", "enemies", "boss", "multipliers", .. s_plannedLists, .. s_plannedObjects];
+    private static readonly string[] s_plannedLists = ["pickups", "coins", "traps", "ranks"];
+    private static readonly string[] s_fields = ["name", "track", "gates", "enemies", "jumpPads", "saws", "water", "finish", "boss", "multipliers", .. s_plannedLists];
 
     public LevelData(string fileName, string name, TrackData track)
     {
@@ -26,6 +25,11 @@ public sealed class LevelData
     public TrackData Track { get; }
     public IReadOnlyList<GateData> Gates { get; init; } = [];
     public IReadOnlyList<EnemyData> Enemies { get; init; } = [];
+    public IReadOnlyList<JumpPadData> JumpPads { get; init; } = [];
+    public IReadOnlyList<SawData> Saws { get; init; } = [];
+    public IReadOnlyList<WaterAreaData> Water { get; init; } = [];
+    /// <summary>The finish line, in a level that has one.</summary>
+    public FinishData? Finish { get; init; }
     /// <summary>The boss the level ends with, in a level that ends in a boss fight.</summary>
     public BossData? Boss { get; init; }
     /// <summary>The row of multiplier tiles of the boss fight; set whenever <see cref="Boss"/> is.</summary>
@@ -46,9 +50,21 @@ public sealed class LevelData
         {
             Gates = ReadList(root, "gates", GateData.Read),
             Enemies = ReadList(root, "enemies", EnemyData.Read),
+            JumpPads = ReadList(root, "jumpPads", JumpPadData.Read),
+            Saws = ReadList(root, "saws", SawData.Read),
+            Water = ReadList(root, "water", WaterAreaData.Read),
+            Finish = ReadFinish(root, boss),
             Boss = boss,
             Multipliers = ReadMultipliers(root, boss),
         };
+    }
+
+    /// <summary>A level ends at a finish line or in a boss fight: a line before the boss would end it first.</summary>
+    private static FinishData? ReadFinish(JsonField root, BossData? boss)
+    {
+        if (!root.TryProperty("finish", out var finish)) return null;
+        if (boss != null) throw finish.Error("no finish section in a level with a boss section (a level ends at its finish line or in its boss fight, not both)", "one");
+        return FinishData.Read(finish);
     }
 
     /// <summary>A boss's row of tiles, its own or the default one; a row with no boss to throw onto it is refused.</summary>
@@ -77,7 +93,5 @@ public sealed class LevelData
     {
         foreach (var name in s_plannedLists)
             if (root.TryProperty(name, out var section)) section.ExpectKind(JsonValueKind.Array, "an array");
-        foreach (var name in s_plannedObjects)
-            if (root.TryProperty(name, out var section)) section.ExpectKind(JsonValueKind.Object, "an object");
     }
 }

@@ -3,7 +3,7 @@ using Vexmoor.Gameplay;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>The level's scene controller, game state and time controller.</summary>
+/// <summary>The level's scene controller, game state, time controller and the sounds of its class-wide moments.</summary>
 public static class GameFlowPrefab
 {
     public static GameObject Create(Scene scene)
@@ -12,6 +12,7 @@ public static class GameFlowPrefab
         flow.AddComponent<SceneController>();
         flow.AddComponent<GameState>();
         flow.AddComponent<TimeController>();
+        flow.AddComponent<SoundCues>();
         return flow;
     }
 }
