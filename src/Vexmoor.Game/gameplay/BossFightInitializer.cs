@@ -36,11 +36,23 @@ public sealed class BossFightInitializer : Component
         BossFightStarted.Raise();
         playerMovement.StopFollowingSpline();
         playerMovement.CanMove = false;
+        HoldStill(player);
         player.PowerUI?.SetActive(false);
         playerAnimator.PlayIdleAnimation();
         var spot = BossFightPlayerLocation.Position;
         var target = new Vector3(spot.X, player.Transform.Position.Y, spot.Z);
         Tweens.Move(player.Transform, target, MoveFinalPointTime);
+    }
+
+    /// <summary>
+    /// The followers no longer carry the body, and nothing on the road slows it: a shove it took on the way (a
+    /// thrown ragdoll, a landing) would carry it past the boss. It stands where the slide puts it.
+    /// </summary>
+    private static void HoldStill(Player player)
+    {
+        if (player.GetComponent<RigidBody>() is not { } body) return;
+        body.Velocity = Vector3.Zero;
+        body.IsKinematic = true;
     }
 
     /// <summary>Back to how the app starts; only <see cref="ClassWideState.Reset"/> calls it.</summary>

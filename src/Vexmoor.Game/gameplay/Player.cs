@@ -147,6 +147,7 @@ public sealed class Player : Character
     {
         yield return Wait.Seconds(BossTakeDamageDelay);
         _boss!.RecieveDamage(AttackPower);
+        Runtime.Sounds.Play(SoundCue.BossBlow);
         PlayBossHitEffect(_boss);
         yield return Wait.Seconds(DelayBetweenAttacks);
         _isAttacking = false;

@@ -5,13 +5,13 @@ using Vexmoor.UI;
 namespace Vexmoor.Prefabs;
 
 /// <summary>
-/// What the boss fight shows: the boss's health as a red bar with its number, the countdown ring under it, and a
-/// call to tap at the bottom of the screen.
+/// What the boss fight shows: the boss's health as a red bar with its number at the top, and at the bottom, under
+/// the fighters, the countdown ring over a call to tap.
 /// </summary>
 public static class BossHudPrefab
 {
-    public static readonly Vector2 HealthPosition = new(540f, 290f);
-    public static readonly Vector2 RingPosition = new(540f, 470f);
+    public static readonly Vector2 HealthPosition = new(540f, 250f);
+    public static readonly Vector2 RingPosition = new(540f, 1330f);
     public const float HealthWidth = 760f;
     public const float RingDiameter = 190f;
 
@@ -27,7 +27,7 @@ public static class BossHudPrefab
         group.GetComponent<UIRect>()!.TakesPointer = false;
         CreateHealthBar(scene, group.Transform);
         CreateRing(scene, group.Transform);
-        var call = InterfaceKit.Label(scene, "TapCall", new Vector2(0f, 560f), new Vector2(900f, 130f), "TAP TO STRIKE!", 96f, Color.White, group.Transform);
+        var call = InterfaceKit.Label(scene, "TapCall", new Vector2(0f, 580f), new Vector2(900f, 130f), "TAP TO STRIKE!", 96f, Color.White, group.Transform);
         call.OutlineWidth = 9f;
         call.GameObject.AddComponent<PopIn>();
         group.SetActive(false);

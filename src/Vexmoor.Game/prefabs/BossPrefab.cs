@@ -17,7 +17,8 @@ public static class BossPrefab
     /// <summary>How far in front of the boss its trigger box reaches, so the runner on the fight spot touches it.</summary>
     public const float Reach = 2f;
 
-    private const float LabelUnitsPerPixel = 0.016f;
+    private const float LabelUnitsPerPixel = 0.014f;
+    private const float EmojiSize = 1.2f;
     private static readonly Color s_body = new(0.42f, 0.18f, 0.68f);
     private static readonly Color s_limbs = new(0.22f, 0.08f, 0.38f);
     private static readonly Color s_skin = new(0.7f, 0.6f, 0.92f);
@@ -70,11 +71,12 @@ public static class BossPrefab
         boss.Animator = animator;
         boss.RagdollTriggerListener = listener;
         float top = EnemyPrefab.HeadTop * Scale;
-        var plate = EnemyPrefab.AddPowerLabel(boss, top + 0.9f);
+        var plate = EnemyPrefab.AddPowerLabel(boss, top + 0.45f);
         var label = root.Transform.Find(EnemyPrefab.LabelName)!.GameObject;
         label.GetComponent<WorldCanvas>()!.UnitsPerPixel = LabelUnitsPerPixel;
         boss.PowerUI = label;
-        boss.Emojies = EnemyPrefab.AddEmoji(head, top + 2.3f, Scale);
+        // Its face grows less than its body: at the full scale it would hide the label.
+        boss.Emojies = EnemyPrefab.AddEmoji(head, top + 1.75f, Scale, EmojiSize / Scale);
 
         var customisator = root.AddComponent<EnemyCustomisator>();
         customisator.PowerBackground = plate;

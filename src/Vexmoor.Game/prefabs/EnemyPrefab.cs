@@ -125,7 +125,8 @@ public static class EnemyPrefab
     /// from the head, so the dizzy face of a beaten enemy flies with its body. Placed so that once the model is
     /// scaled it stands at <paramref name="height"/> over the feet.
     /// </summary>
-    internal static List<SpriteRenderer> AddEmoji(Transform head, float height, float scale)
+    /// <param name="size">Width of the faces on a model of scale 1; they grow with the model.</param>
+    internal static List<SpriteRenderer> AddEmoji(Transform head, float height, float scale, float size = EmojiSize)
     {
         var emoji = head.GameObject.CreateChild(EmojiName);
         float headScale = head.LocalScale.Y;
@@ -135,7 +136,7 @@ public static class EnemyPrefab
         {
             var face = emoji.AddComponent<SpriteRenderer>();
             face.Image = image;
-            face.Size = EmojiSize / headScale;
+            face.Size = size / headScale;
             face.Enabled = false;
             faces.Add(face);
         }
