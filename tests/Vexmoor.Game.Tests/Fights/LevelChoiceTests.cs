@@ -7,7 +7,7 @@ namespace Vexmoor.Game.Tests.Fights;
 
 /// <summary>
 /// The shipped levels make their choices matter: a careful way through, taking the better door and only the
-/// fights it can win, reaches the finish; a careless one meets an enemy stronger than itself and loses there.
+/// fights it can win, reaches the end and beats the boss there; a careless one meets an enemy stronger than itself and loses there.
 /// </summary>
 public sealed class LevelChoiceTests : GameTest
 {

@@ -7,14 +7,14 @@ using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.GameFlow;
 
-/// <summary>The shipped build: loading scene, level scaffolding, its screens and the temporary finish line.</summary>
+/// <summary>The shipped build: loading scene, level scaffolding, its screens and its end.</summary>
 public sealed class LevelSceneTests : GameTest
 {
     private static readonly Vector2 s_hint = new(540f, 700f);
     private static readonly Vector2 s_screenButton = new(540f, 1210f);
 
     [Fact]
-    public void ALevelRunsFromTheHintAlongItsTurnsToTheFinish()
+    public void ALevelRunsFromTheHintAlongItsTurnsToTheBossAndIsWonByBeatingIt()
     {
         var host = StartedGame();
         var movement = host.Scene.FindFirst<PlayerMovement>()!;
@@ -28,6 +28,7 @@ public sealed class LevelSceneTests : GameTest
         host.StepUntil(() =>
         {
             headings.Add(PlayerMovement.MoveDirection);
+            BossFightFinger.Next(host);
             return !GameState.IsPlaying;
         }, maxFrames: 60 * 60);
 
