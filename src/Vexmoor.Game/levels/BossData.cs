@@ -51,7 +51,7 @@ public sealed record BossData(Vector3? At, int Health, int TimeForKill, int Powe
         {
             var field = boss.TryProperty("timeForKill", out var given) ? given : boss;
             throw field.Error(
-                $"a time for kill of more than the {TrackCheck.Metres(fastest)} s the quickest kill of a boss of health {health.ToString(CultureInfo.InvariantCulture)} takes",
+                $"a time for kill of more than the {fastest.ToString("0.##", CultureInfo.InvariantCulture)} s the quickest kill of a boss of health {health.ToString(CultureInfo.InvariantCulture)} takes",
                 $"{timeForKill.ToString(CultureInfo.InvariantCulture)} s");
         }
         int power = boss.TryProperty("power", out var powerField) ? powerField.ReadInt(1, MaxPower) : DefaultPower;
