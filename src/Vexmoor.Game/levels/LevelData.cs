@@ -10,13 +10,15 @@ public sealed class LevelData
     // Sections that later parts of the game will read; until one does, only its kind is checked.
     private static readonly string[] s_plannedLists = ["gates", "enemies", "pickups", "coins", "traps", "saws", "water", "jumpPads", "ranks"];
     private static readonly string[] s_plannedObjects = ["finish", "boss", "multipliers"];
-    private static readonly string[] s_fields = ["name", "track", .. s_plannedLists, .. s_plannedObjects];
+    private static readonly string[] s_fields = ["name", "track", "theme", .. s_plannedLists, .. s_plannedObjects];
+    private static readonly LevelTheme[] s_themes = Enum.GetValues<LevelTheme>();
 
-    public LevelData(string fileName, string name, TrackData track)
+    public LevelData(string fileName, string name, TrackData track, LevelTheme theme = LevelTheme.Lagoon)
     {
         FileName = fileName;
         Name = name;
         Track = track;
+        Theme = theme;
     }
 
     /// <summary>The file it was read from, as named in error messages.</summary>
@@ -24,6 +26,11 @@ public sealed class LevelData
     /// <summary>The level's display name.</summary>
     public string Name { get; }
     public TrackData Track { get; }
+    /// <summary>The world the level is set in; a file without one is set in the lagoon.</summary>
+    public LevelTheme Theme { get; }
+
+    /// <summary>How a file names a theme.</summary>
+    public static string ThemeName(LevelTheme theme) => theme.ToString().ToLowerInvariant();
 
     /// <summary>The file's root object. A field outside the format is refused, so a misspelt section cannot silently drop part of a level.</summary>
     internal static LevelData Read(JsonField root)
@@ -34,7 +41,17 @@ public sealed class LevelData
         return new LevelData(
             root.File,
             root.Property("name", NonEmptyString).ReadNonEmptyString(),
-            TrackData.Read(root.Property("track", TrackData.Expected)));
+            TrackData.Read(root.Property("track", TrackData.Expected)),
+            root.TryProperty("theme", out var theme) ? ReadTheme(theme) : LevelTheme.Lagoon);
+    }
+
+    private static LevelTheme ReadTheme(JsonField field)
+    {
+        string expected = "one of " + string.Join(", ", s_themes.Select(t => $"\"{ThemeName(t)}\""));
+        string name = field.ReadString(expected);
+        foreach (var theme in s_themes)
+            if (ThemeName(theme) == name) return theme;
+        throw field.Error(expected);
     }
 
     private static void CheckPlannedSections(JsonField root)
