@@ -19,17 +19,19 @@ public static class TrackPrefab
 
     private const float AxisTolerance = 1e-3f;
     private const float MaxSlantedLeg = 2f;
-    private static readonly Color s_roadColor = new(0.95f, 0.93f, 0.89f);
 
     /// <summary>
     /// Builds a segment through world control points. The road follows the points and stops at the point nearest
     /// roadEnd, where the next segment's road takes over, or runs runOff units past the last point; it starts
     /// runIn units before the first point. Its top is drawn as pieces that follow the path's curves
-    /// (<see cref="RoadPieces"/>). Legs along x or z get one collider each; a leg in a curve gets a square-cornered
-    /// one around it, so seams belong on straight stretches, away from curves.
+    /// (<see cref="RoadPieces"/>), dressed by the painter (a plain lagoon road over nothing without one). Legs along x
+    /// or z get one collider each; a leg in a curve gets a square-cornered one around it, so seams belong on straight
+    /// stretches, away from curves.
     /// </summary>
-    public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f, float width = DefaultWidth, float runIn = 0f)
+    public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f, float width = DefaultWidth, float runIn = 0f,
+        RoadPainter? painter = null)
     {
+        painter ??= new RoadPainter(Theme.Lagoon);
         var segment = scene.CreateObject(name);
         var path = segment.AddComponent<SplinePath>();
         path.SetControlPoints(controlPoints);
@@ -41,8 +43,8 @@ public static class TrackPrefab
             AddCollider(segment, legs[i], legs[end], width / 2f);
             i = end;
         }
-        var pieces = RoadPieces.Along(RoadPieces.CentreLine(path, road), width / 2f, PathHeight);
-        for (int i = 0; i < pieces.Count; i++) AddPiece(segment, i, pieces[i], width);
+        var pieces = RoadPieces.Along(RoadPieces.CentreLine(path, road), width / 2f, PathHeight, painter.Laid);
+        for (int i = 0; i < pieces.Count; i++) painter.Paint(segment, i, pieces[i], width, Thickness, SurfaceGap);
         return path;
     }
 
@@ -139,34 +141,5 @@ public static class TrackPrefab
         var collider = segment.AddComponent<BoxCollider>();
         collider.Center = new Vector3((minX + maxX) / 2f, top - Thickness / 2f, (minZ + maxZ) / 2f) - segment.Transform.Position;
         collider.Size = new Vector3(maxX - minX, Thickness, maxZ - minZ);
-    }
-
-    /// <summary>
-    /// A slab whose body sits a little below the road's top, under one flat surface that draws the top: overlapping
-    /// surfaces of one colour and height look the same whichever wins, and no side face pokes through.
-    /// </summary>
-    private static void AddPiece(GameObject segment, int index, RoadPiece piece, float width)
-    {
-        var turn = Orientation.LookRotation(piece.Direction, Vector3.UnitY);
-        var body = segment.CreateChild("Slab" + index);
-        Place(body.Transform, piece.Middle - new Vector3(0f, Thickness / 2f + SurfaceGap, 0f), turn, new Vector3(width, Thickness, piece.Length));
-        Paint(body, PrimitiveShape.Cube);
-        var surface = segment.CreateChild("Surface" + index);
-        Place(surface.Transform, piece.Middle, turn, new Vector3(width, 1f, piece.Length));
-        Paint(surface, PrimitiveShape.Plane);
-    }
-
-    private static void Paint(GameObject piece, PrimitiveShape shape)
-    {
-        var renderer = piece.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = s_roadColor;
-    }
-
-    private static void Place(Transform transform, Vector3 position, Quaternion rotation, Vector3 scale)
-    {
-        transform.Position = position;
-        transform.Rotation = rotation;
-        transform.LocalScale = scale;
     }
 }

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>
+/// Dresses a run's road in its theme, piece by piece: the top painted with kerbs, lines and chevrons
+/// (<see cref="MaterialSurface.Road"/>), the sides carried down into the water, and a band of shallows and foam
+/// where they meet it. One painter lays a whole run, segment after segment, so the paint carries on unbroken
+/// across the seams.
+/// </summary>
+public sealed class RoadPainter
+{
+    /// <summary>How far the road's sides reach under the water, so no gap shows at a glancing angle.</summary>
+    public const float SideDepthBelowWater = 0.4f;
+    public const float FoamWidth = 0.35f;
+    public const float ShallowsWidth = 1.4f;
+    private const float FoamLift = 0.04f, ShallowsLift = 0.02f;
+
+    private readonly Theme _theme;
+    private readonly float? _waterLevel;
+    private GameObject? _shoreOwner, _shore;
+
+    /// <param name="waterLevel">The height of the water round the road, or null for a road over nothing.</param>
+    public RoadPainter(Theme theme, float? waterLevel = null)
+    {
+        _theme = theme;
+        _waterLevel = waterLevel;
+    }
+
+    public Theme Theme => _theme;
+
+    /// <summary>How much road has been painted so far: where the next piece's paint carries on from.</summary>
+    public float Laid { get; private set; }
+
+    /// <summary>The piece's slab, down to its bottom (or the water), and its painted top.</summary>
+    public void Paint(GameObject segment, int index, RoadPiece piece, float width, float thickness, float surfaceGap)
+    {
+        var turn = Orientation.LookRotation(piece.Direction, Vector3.UnitY);
+        float top = piece.Middle.Y - surfaceGap;
+        float bottom = _waterLevel is { } water ? MathF.Min(top - thickness, water - SideDepthBelowWater) : top - thickness;
+        var body = segment.CreateChild("Slab" + index);
+        Place(body.Transform, new Vector3(piece.Middle.X, (top + bottom) / 2f, piece.Middle.Z), turn, new Vector3(width, top - bottom, piece.Length));
+        body.AddComponent<MeshRenderer>().Color = _theme.RoadSide;
+
+        var surface = segment.CreateChild("Surface" + index);
+        Place(surface.Transform, piece.Middle, turn, new Vector3(width, 1f, piece.Length));
+        var renderer = surface.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Plane;
+        renderer.Material = new Material(_theme.Road, MaterialSurface.Road)
+        {
+            Accent = _theme.Kerb,
+            Marking = _theme.Stripe,
+            TextureScale = new Vector2(width, piece.Length),
+            TextureOffset = new Vector2(0f, piece.Start),
+        };
+        Laid = MathF.Max(Laid, piece.Start + piece.Length - RoadPieces.Overlap);
+        if (_waterLevel is { } level) AddShore(segment, index, piece, turn, width, level);
+    }
+
+    /// <summary>
+    /// Under an object of the segment's own, so the pieces straight under the segment are the road's top and its
+    /// slabs alone.
+    /// </summary>
+    private void AddShore(GameObject segment, int index, RoadPiece piece, Quaternion turn, float width, float level)
+    {
+        if (_shoreOwner != segment)
+        {
+            _shoreOwner = segment;
+            _shore = segment.CreateChild("Shore");
+        }
+        var shore = _shore!;
+        Band(shore, "Shallows" + index, piece, turn, width + 2f * ShallowsWidth, level + ShallowsLift, _theme.Shallows);
+        Band(shore, "Foam" + index, piece, turn, width + 2f * FoamWidth, level + FoamLift, _theme.Foam);
+    }
+
+    private static void Band(GameObject shore, string name, RoadPiece piece, Quaternion turn, float width, float height, Color color)
+    {
+        var band = shore.CreateChild(name);
+        Place(band.Transform, new Vector3(piece.Middle.X, height, piece.Middle.Z), turn, new Vector3(width, 1f, piece.Length));
+        var renderer = band.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Plane;
+        renderer.Color = color;
+    }
+
+    private static void Place(Transform transform, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        transform.Position = position;
+        transform.Rotation = rotation;
+        transform.LocalScale = scale;
+    }
+}
