@@ -24,7 +24,7 @@ public static class PlayerPrefab
     /// Builds the player at a point of its first path. The followers are given that path as scene data, so the
     /// start placement works even before the first ray under the player has found it.
     /// </summary>
-    public static Player Create(Scene scene, Vector3 position, SplinePath firstPath, SplineFollower cameraFollower)
+    public static Player Create(Scene scene, Vector3 position, SplinePath firstPath, SplineFollower cameraFollower, Theme? theme = null)
     {
         var root = scene.CreateObject("Player");
         root.Layer = Layers.IgnoreRaycast;
@@ -33,7 +33,7 @@ public static class PlayerPrefab
         var model = root.CreateChild(ModelName);
         // The path runs a little above the road; the body stands on the road itself.
         model.Transform.LocalPosition = new Vector3(0f, -TrackPrefab.PathHeight, 0f);
-        CharacterRig.Build(model, new Color(0.15f, 0.55f, 1f), new Color(0.1f, 0.25f, 0.65f), new Color(1f, 0.82f, 0.66f));
+        CharacterRig.Build(model, (theme ?? Theme.Lagoon).Player);
 
         var enemyCheck = root.CreateChild(EnemyCheckName);
         enemyCheck.Layer = Layers.IgnoreRaycast;
