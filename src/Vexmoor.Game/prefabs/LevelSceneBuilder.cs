@@ -13,10 +13,13 @@ public static class LevelSceneBuilder
 
     public static void Build(Scene scene, LevelData level)
     {
+        var theme = Theme.For(level.Theme);
         GameFlowPrefab.Create(scene);
-        WaterBackdropPrefab.Create(scene, level.Track);
-        var run = RunScaffold.Create(scene, level.Track);
-        StartHintPrefab.Create(scene, level.Name);
+        EnvironmentPrefab.Create(scene, theme);
+        WaterBackdropPrefab.Create(scene, level.Track, theme);
+        SceneryPrefab.Create(scene, level.Track, theme, SceneryPrefab.SeedFor(level.Name));
+        var run = RunScaffold.Create(scene, level.Track, theme);
+        StartHintPrefab.Create(scene, level.Name, theme);
         var resultControls = TemporaryResultPrefab.Create(scene);
         TemporaryFinishPrefab.Create(scene, run, resultControls);
         FadeOverlayPrefab.Create(scene);
