@@ -20,6 +20,10 @@ public static class CommandLine
                                1080x1920 (540x960 on a software renderer), whatever the window's size
           --size WxH           window size in pixels (default 540x960); larger than the monitor, it shrinks
                                to the largest 9:16 window that fits
+          --levels DIR         read the level files from DIR (default: the levels folder next to the program)
+          --watch              restart the level when its file changes; a broken file shows its error
+          --record FILE        record the level played (input, frame times, seed, saves) to FILE
+          --replay FILE        play FILE back as it was recorded, from the saves it recorded, then hold still
           -h, --help           show this help and exit
         """;
 
@@ -37,6 +41,9 @@ public static class CommandLine
                 case "--clear-saves":
                     options = options with { ClearSaves = true };
                     continue;
+                case "--watch":
+                    options = options with { Watch = true };
+                    continue;
             }
 
             if (!TakesValue(arg))
@@ -47,11 +54,23 @@ public static class CommandLine
             var error = Apply(ref options, arg, value);
             if (error != null) return CommandLineResult.Invalid(error);
         }
-        return CommandLineResult.Valid(options);
+        var conflict = Conflict(options);
+        return conflict == null ? CommandLineResult.Valid(options) : CommandLineResult.Invalid(conflict);
     }
 
     private static bool TakesValue(string option) =>
-        option is "--data-dir" or "--set-level" or "--frames" or "--screenshot" or "--size";
+        option is "--data-dir" or "--set-level" or "--frames" or "--screenshot" or "--size" or "--levels" or "--record" or "--replay";
+
+    /// <summary>A replay runs from what it recorded, so nothing may change its saves or its level under it.</summary>
+    private static string? Conflict(LaunchOptions options)
+    {
+        if (options.RecordPath != null && options.ReplayPath != null) return "--record and --replay cannot be combined";
+        if (options.Watch && (options.RecordPath != null || options.ReplayPath != null))
+            return "--watch cannot be combined with --record or --replay: a replay needs its level as it was recorded";
+        if (options.ReplayPath != null && (options.ClearSaves || options.StartLevel != null))
+            return "--replay starts from the saves it recorded: --clear-saves and --set-level do not apply";
+        return null;
+    }
 
     private static string? Apply(ref LaunchOptions options, string option, string value)
     {
@@ -64,6 +83,18 @@ public static class CommandLine
             case "--screenshot":
                 if (value.Length == 0) return "--screenshot needs a file name";
                 options = options with { ScreenshotPath = value };
+                return null;
+            case "--levels":
+                if (value.Length == 0) return "--levels needs a folder";
+                options = options with { LevelsDirectory = value };
+                return null;
+            case "--record":
+                if (value.Length == 0) return "--record needs a file name";
+                options = options with { RecordPath = value };
+                return null;
+            case "--replay":
+                if (value.Length == 0) return "--replay needs a file name";
+                options = options with { ReplayPath = value };
                 return null;
             case "--set-level":
                 if (!TryParseInt(value, out int level) || level < 0)

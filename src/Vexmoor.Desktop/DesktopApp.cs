@@ -1,18 +1,22 @@
 using System.Runtime;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Replays;
 
 namespace Vexmoor.Desktop;
 
-/// <summary>The program: command line, data folder and display checks, the game's runtime and the window, and the exit code.</summary>
+/// <summary>The program: command line, data folder, levels and display checks, the game's runtime and the window, and the exit code.</summary>
 public static class DesktopApp
 {
     /// <summary>The folder in the data folder for what can be rebuilt at any time, such as the built font.</summary>
     public const string CacheFolderName = "cache";
     public const string JitProfileName = "startup.jit";
 
-    /// <summary>Runs the game whose scenes the given function builds; returns the process exit code.</summary>
-    public static int Run(string[] args, Func<IReadOnlyList<SceneDefinition>> scenes)
+    /// <summary>Runs the game; returns the process exit code.</summary>
+    public static int Run(string[] args) => Run(args, LevelSet.Load);
+
+    /// <summary>Runs the game on the levels the given function loads from a folder (null for the default), keeping broken files or not.</summary>
+    internal static int Run(string[] args, Func<string?, bool, LevelSet> loadLevels)
     {
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid)
@@ -28,7 +32,16 @@ public static class DesktopApp
             return ExitCodes.Success;
         }
 
+        var problem = InputProblem(options);
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"vexmoor: {problem}");
+            return ExitCodes.Usage;
+        }
         if (!TryChooseDataFolder(options.DataDirectory, out var dataDirectory)) return ExitCodes.Usage;
+        if (!TryLoadLevels(options, loadLevels, out var levels)) return ExitCodes.Failure;
+        Replay? replay = null;
+        if (options.ReplayPath != null && !TryReadReplay(options.ReplayPath, levels, out replay)) return ExitCodes.Usage;
 
         var noDisplay = DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable("DISPLAY"));
         if (noDisplay != null)
@@ -39,14 +52,27 @@ public static class DesktopApp
 
         try
         {
-            Play(options, dataDirectory, scenes);
-            return ExitCodes.Success;
+            return Play(options, dataDirectory, levels, replay);
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"vexmoor: {OneLine(e)}");
             return ExitCodes.Failure;
         }
+    }
+
+    /// <summary>Folders and files named on the command line that cannot be used, caught before anything is played.</summary>
+    private static string? InputProblem(LaunchOptions options)
+    {
+        if (options.LevelsDirectory is { } levels && !Directory.Exists(levels))
+            return $"cannot read levels from '{levels}': no such folder";
+        if (options.RecordPath is { } record)
+        {
+            if (Directory.Exists(record)) return $"cannot record to '{record}': it is a folder";
+            var folder = Path.GetDirectoryName(Path.GetFullPath(record));
+            if (folder != null && !Directory.Exists(folder)) return $"cannot record to '{record}': no folder '{folder}'";
+        }
+        return null;
     }
 
     /// <summary>
@@ -81,24 +107,69 @@ public static class DesktopApp
 
     private static void Warn(string line) => Console.Error.WriteLine($"vexmoor: warning: {line}");
 
+    /// <summary>A broken level file stops the game here, before any window, unless it is watched: then its level shows the error until it is mended.</summary>
+    private static bool TryLoadLevels(LaunchOptions options, Func<string?, bool, LevelSet> load, out LevelSet levels)
+    {
+        try
+        {
+            levels = load(options.LevelsDirectory, options.Watch);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"vexmoor: {OneLine(e)}");
+            levels = null!;
+            return false;
+        }
+    }
+
+    private static bool TryReadReplay(string path, LevelSet levels, out Replay? replay)
+    {
+        try
+        {
+            replay = ReplayFile.Read(path);
+        }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine($"vexmoor: {e.Message}");
+            replay = null;
+            return false;
+        }
+        var mismatch = replay.MismatchWith(levels);
+        if (mismatch == null) return true;
+        Console.Error.WriteLine($"vexmoor: cannot play the replay '{path}': {mismatch}");
+        replay = null;
+        return false;
+    }
+
     /// <summary>
-    /// What needs no window (the level files, the game's first frame, the font) is made on other threads while the
-    /// window opens; the window shows once the game is ready, so a broken level file never shows one.
+    /// What needs no window (the game's first frame, the font) is made on other threads while the window opens; the
+    /// window shows once the game is ready. A replay keeps its saves in memory (watching one must not change the
+    /// player's own); its data folder only holds the cache.
     /// </summary>
-    private static void Play(LaunchOptions options, string? dataDirectory, Func<IReadOnlyList<SceneDefinition>> scenes)
+    private static int Play(LaunchOptions options, string? dataDirectory, LevelSet levels, Replay? replay)
     {
         var cache = dataDirectory == null ? null : Path.Combine(dataDirectory, CacheFolderName);
         if (cache != null) StartJitProfile(cache);
         var font = Task.Run(() => GameFont.Prepare(GameFont.DefaultPath, cache));
-        var game = Task.Run(() => StartGame(options, dataDirectory, scenes()));
+        var game = Task.Run(() => replay != null ? StartReplay(levels, replay) : StartGame(options, dataDirectory, levels));
 
         using var quit = new QuitSignals();
         using var host = HostLoop.Open(options.WindowWidth, options.WindowHeight, () => font.GetAwaiter().GetResult());
-        var runtime = game.GetAwaiter().GetResult();
-        host.Show();
-        host.Run(runtime, quit, options.FrameLimit, capture: options.ScreenshotPath != null);
-        if (options.ScreenshotPath != null) host.WriteScreenshot(options.ScreenshotPath);
-        runtime.Shutdown();
+        var (runtime, run, driver) = game.GetAwaiter().GetResult();
+        try
+        {
+            host.Show();
+            host.Run(runtime, quit, options.FrameLimit, driver, capture: options.ScreenshotPath != null);
+            int exitCode = driver.Finish(runtime);
+            if (options.ScreenshotPath != null) host.WriteScreenshot(options.ScreenshotPath);
+            return exitCode;
+        }
+        finally
+        {
+            runtime.Shutdown();
+            run?.Dispose();
+        }
     }
 
     /// <summary>
@@ -119,20 +190,39 @@ public static class DesktopApp
         ProfileOptimization.StartProfile(JitProfileName);
     }
 
-    /// <summary>The runtime with the saves as the command line asked, after its first frame, which loads the stored level.</summary>
-    private static GameRuntime StartGame(LaunchOptions options, string? dataDirectory, IReadOnlyList<SceneDefinition> scenes)
+    /// <summary>
+    /// The runtime with the saves as the command line asked and the frame driver the options ask for (recording,
+    /// watching, or plain play), after its first frame, which loads the stored level.
+    /// </summary>
+    private static (GameRuntime, LevelRun?, IFrameDriver) StartGame(LaunchOptions options, string? dataDirectory, LevelSet levels)
     {
-        var runtime = new GameRuntime(scenes, new RuntimeOptions
+        int seed = Environment.TickCount;
+        var runtime = new GameRuntime(levels.Scenes, new RuntimeOptions
         {
             DataDirectory = dataDirectory,
             Warn = Warn,
-            RandomSeed = Environment.TickCount,
+            RandomSeed = seed,
         });
         if (options.ClearSaves) Saves.ClearAll(runtime.Settings);
         if (options.StartLevel is { } level) Saves.SetLevel(runtime.Settings, level);
+
+        LevelRun? run = null;
+        IFrameDriver driver;
+        if (options.RecordPath != null) driver = new RecordedFrames(run = LevelRun.Following(levels, runtime, seed, record: true), options.RecordPath);
+        else if (options.Watch) driver = new WatchedFrames(new LevelReloader(levels, DiskLevelFiles.Instance));
+        else driver = new LiveFrames();
         runtime.Start();
-        HostLoop.FirstFrame(runtime);
-        return runtime;
+        HostLoop.FirstFrame(runtime, driver);
+        return (runtime, run, driver);
+    }
+
+    /// <summary>A headless run of the replay, drawn, after its first recorded frame.</summary>
+    private static (GameRuntime, LevelRun?, IFrameDriver) StartReplay(LevelSet levels, Replay replay)
+    {
+        var run = LevelRun.Headless(levels, replay.Start);
+        var driver = new ReplayedFrames(run, replay);
+        HostLoop.FirstFrame(run.Runtime, driver);
+        return (run.Runtime, run, driver);
     }
 
     /// <summary>The message alone, on one line: a broken level file names the file and field, and a stack trace would bury that.</summary>

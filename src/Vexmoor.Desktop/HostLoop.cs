@@ -61,10 +61,11 @@ public sealed class HostLoop : IDisposable
     }
 
     /// <summary>
-    /// The runtime's first frame, which the loop expects to have run: raylib reports no time passed before the first
-    /// frame is shown, and no window is needed, so it may run on another thread while the window opens.
+    /// The runtime's first frame, through the driver like every other, which the loop expects to have run: raylib
+    /// reports no time passed before the first frame is shown, and no window is needed, so it may run on another
+    /// thread while the window opens.
     /// </summary>
-    public static void FirstFrame(GameRuntime runtime) => runtime.Frame(0f);
+    public static void FirstFrame(GameRuntime runtime, IFrameDriver driver) => driver.Step(runtime, 0f);
 
     public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
@@ -83,11 +84,11 @@ public sealed class HostLoop : IDisposable
     }
 
     /// <summary>
-    /// Shows the runtime's first frame (<see cref="FirstFrame"/>), then runs and shows frames until the window
-    /// closes, a quit signal arrives, or the frame limit is reached. With capture set, the last frame of the limit is
-    /// kept for <see cref="WriteScreenshot"/> as it is shown.
+    /// Shows the runtime's first frame (<see cref="FirstFrame"/>), then runs frames through the driver and shows them
+    /// until the window closes, a quit signal arrives, or the frame limit is reached. With capture set, the last frame
+    /// of the limit is kept for <see cref="WriteScreenshot"/> as it is shown.
     /// </summary>
-    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, bool capture = false)
+    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, IFrameDriver driver, bool capture = false)
     {
         runtime.Haptics.Pulsed.Subscribe(_onPulse);
         try
@@ -99,9 +100,7 @@ public sealed class HostLoop : IDisposable
                 if (frames > 0)
                 {
                     ReportPointer(runtime.Pointer);
-                    float delta = Raylib.GetFrameTime();
-                    runtime.Frame(delta);
-                    _shake.Advance(delta);
+                    if (driver.Step(runtime, Raylib.GetFrameTime()) is { } delta) _shake.Advance(delta);
                 }
                 bool last = ++frames == frameLimit;
                 Present(runtime.CurrentScene, capture && last);

@@ -16,4 +16,9 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
     public bool ShowHelp { get; init; }
+    /// <summary>Null means the levels folder next to the program.</summary>
+    public string? LevelsDirectory { get; init; }
+    public bool Watch { get; init; }
+    public string? RecordPath { get; init; }
+    public string? ReplayPath { get; init; }
 }

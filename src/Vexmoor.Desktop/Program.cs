@@ -2,5 +2,5 @@ namespace Vexmoor.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DesktopApp.Run(args, GameBuild.Scenes);
+    public static int Main(string[] args) => DesktopApp.Run(args);
 }

@@ -101,7 +101,7 @@ public sealed class GameRuntime
     }
 
     /// <summary>
-    /// One frame: time, pointer, fixed physics steps, first-frame starts, updates, timed sequences,
+    /// One frame: time, first-frame starts, pointer, fixed physics steps, starts of what they made, updates, timed sequences,
     /// tweens, animators, late updates, camera brains, particle effects, then deferred destroys and a requested scene load.
     /// </summary>
     public void Frame(float realDelta)
@@ -110,6 +110,9 @@ public sealed class GameRuntime
         s_current = this;
         var scene = CurrentScene;
         Clock.Advance(realDelta);
+        // Components that were there when the frame began start before the pointer reaches them, so a press in a
+        // new scene's first frame cannot run ahead of the scene's own set-up and be undone by it.
+        RunStarts(scene);
         Pointer.Latch();
         Interface.Dispatch(Pointer, scene);
         RunPhysicsSteps(scene);

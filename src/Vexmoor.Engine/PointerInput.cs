@@ -16,6 +16,10 @@ public sealed class PointerInput
     public bool WentUp { get; private set; }
     public Vector2 Position { get; private set; }
 
+    /// <summary>The host's latest report, before a frame latches it: what a recording of the input keeps.</summary>
+    public bool ReportedDown => _rawDown;
+    public Vector2 ReportedPosition => _rawPosition;
+
     /// <summary>What the host reads from its device before a frame.</summary>
     public void Report(bool isDown, Vector2 canvasPosition)
     {

@@ -36,6 +36,32 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--record run.replay --levels src/levels", "run.replay", null, false)]
+    [InlineData("--replay run.replay --frames 10", null, "run.replay", false)]
+    [InlineData("--watch --levels src/levels --set-level 2", null, null, true)]
+    public void TheToolOptionsAreRead(string commandLine, string? record, string? replay, bool watch)
+    {
+        var options = CommandLine.Parse(commandLine.Split(' ')).Options!;
+
+        Assert.Equal((record, replay, watch), (options.RecordPath, options.ReplayPath, options.Watch));
+    }
+
+    [Theory]
+    [InlineData("--record a.replay --replay b.replay", "--record and --replay cannot be combined")]
+    [InlineData("--watch --record a.replay", "--watch cannot be combined with --record or --replay")]
+    [InlineData("--replay a.replay --watch", "--watch cannot be combined with --record or --replay")]
+    [InlineData("--replay a.replay --clear-saves", "--replay starts from the saves it recorded")]
+    [InlineData("--set-level 3 --replay a.replay", "--replay starts from the saves it recorded")]
+    [InlineData("--record", "--record needs a value")]
+    public void OptionsThatWouldChangeARecordingUnderItAreRefused(string commandLine, string expected)
+    {
+        var result = CommandLine.Parse(commandLine.Split(' '));
+
+        Assert.False(result.IsValid);
+        Assert.StartsWith(expected, result.Error);
+    }
+
+    [Theory]
     [InlineData("-h")]
     [InlineData("--help")]
     public void HelpIsRecognised(string flag)
@@ -87,12 +113,14 @@ public class CommandLineTests
     {
         Assert.False(CommandLine.Parse(["--screenshot", ""]).IsValid);
         Assert.False(CommandLine.Parse(["--data-dir", ""]).IsValid);
+        Assert.False(CommandLine.Parse(["--levels", ""]).IsValid);
+        Assert.False(CommandLine.Parse(["--replay", ""]).IsValid);
     }
 
     [Fact]
     public void UsageListsEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--clear-saves", "--set-level", "--frames", "--screenshot", "--size", "--help", "-h" })
+        foreach (var option in new[] { "--data-dir", "--clear-saves", "--set-level", "--frames", "--screenshot", "--size", "--levels", "--watch", "--record", "--replay", "--help", "-h" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

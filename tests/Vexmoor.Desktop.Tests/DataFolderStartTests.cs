@@ -26,7 +26,7 @@ public sealed class DataFolderStartTests : IDisposable
         Console.SetError(errors);
         try
         {
-            int exit = DesktopApp.Run(["--data-dir", _dir], () => throw new InvalidOperationException("no game may start"));
+            int exit = DesktopApp.Run(["--data-dir", _dir], (_, _) => throw new InvalidOperationException("no game may start"));
 
             Assert.Equal(ExitCodes.Usage, exit);
         }

@@ -20,5 +20,6 @@ internal static class ClassWideState
         InputController.ResetClassState();
         BossFightInitializer.ResetClassState();
         Boss.ResetClassState();
+        CurrencyUISpawner.ResetClassState();
     }
 }

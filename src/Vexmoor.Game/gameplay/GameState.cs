@@ -31,11 +31,11 @@ public sealed class GameState : Component
     /// <summary>Seconds of scaled game time between the boss landing on a multiplier tile and the win.</summary>
     public float WinDelay { get; set; } = 0.3f;
 
-    /// <summary>One coin reaches the wallet.</summary>
+    /// <summary>One coin reaches the wallet. The counts stop at the largest integer rather than wrap to a negative wallet.</summary>
     public static void AddCurrency()
     {
-        LevelCurrencyAmount++;
-        CurrencyAmount++;
+        LevelCurrencyAmount = Saturate((long)LevelCurrencyAmount + 1);
+        CurrencyAmount = Saturate((long)CurrencyAmount + 1);
         CurrencyAmountChanged.Raise(CurrencyAmount);
     }
 
@@ -71,14 +71,16 @@ public sealed class GameState : Component
     private IEnumerator<Wait> WinSequence()
     {
         yield return Wait.Seconds(WinDelay);
-        LevelCurrencyAmountMultiplied = LevelCurrencyAmount * CurrencyMultiplier;
+        LevelCurrencyAmountMultiplied = Saturate((long)LevelCurrencyAmount * CurrencyMultiplier);
         Won.Raise();
-        CurrencyAmount -= LevelCurrencyAmount;
+        CurrencyAmount = Saturate((long)CurrencyAmount - LevelCurrencyAmount);
         CurrencyAmountChanged.Raise(CurrencyAmount);
         // The win screen's coins arrive later, one AddCurrency each; store the wallet they will make now,
         // so quitting before they land cannot lose them.
-        Runtime.Settings.SetInt(CurrencyAmountKey, CurrencyAmount + LevelCurrencyAmountMultiplied);
+        Runtime.Settings.SetInt(CurrencyAmountKey, Saturate((long)CurrencyAmount + LevelCurrencyAmountMultiplied));
     }
+
+    private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     private void OnWon()
     {

@@ -32,6 +32,9 @@ public sealed class LevelData
     /// <summary>How a file names a theme.</summary>
     public static string ThemeName(LevelTheme theme) => theme.ToString().ToLowerInvariant();
 
+    /// <summary>A digest of the file's data (not its comments or layout); empty for a level not read from text.</summary>
+    public string ContentHash { get; internal set; } = "";
+
     /// <summary>The file's root object. A field outside the format is refused, so a misspelt section cannot silently drop part of a level.</summary>
     internal static LevelData Read(JsonField root)
     {

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -63,7 +65,17 @@ public static class LevelLoader
     public static LevelData Parse(string json, string fileName)
     {
         using var document = ParseDocument(json, fileName);
-        return LevelData.Read(new JsonField(document.RootElement, fileName, ""));
+        var level = LevelData.Read(new JsonField(document.RootElement, fileName, ""));
+        level.ContentHash = HashOf(document.RootElement);
+        return level;
+    }
+
+    /// <summary>SHA-256 of the data without comments or layout, so a replay notices a changed level but not a new comment.</summary>
+    private static string HashOf(JsonElement root)
+    {
+        var compact = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(compact)) root.WriteTo(writer);
+        return Convert.ToHexStringLower(SHA256.HashData(compact.WrittenSpan));
     }
 
     private static SortedList<int, string> NumberedEntries(string directory)
@@ -87,21 +99,30 @@ public static class LevelLoader
     /// <summary>The file's text, read only when it is a file of a level's size.</summary>
     private static string ReadText(string path, string name)
     {
-        if (Directory.Exists(path)) throw new LevelFormatException(name, "", "a file", "a folder");
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            var bytes = new byte[LevelBounds.MaxFileBytes + 1];
-            int length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-            if (length > LevelBounds.MaxFileBytes)
-                throw new LevelFormatException(name, "", $"a file of at most {LevelBounds.MaxFileBytes / 1024} KiB", "a larger one");
-            using var reader = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return reader.ReadToEnd();
+            return ReadBoundedText(path, name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new LevelFormatException(name, "", "a file the game can read", e.Message, e);
         }
+    }
+
+    /// <summary>
+    /// The file's text, read only when it is a file of a level's size; a read that fails throws as the system's does,
+    /// so the live reload can tell a file caught in the middle of a save from a broken one.
+    /// </summary>
+    internal static string ReadBoundedText(string path, string name)
+    {
+        if (Directory.Exists(path)) throw new LevelFormatException(name, "", "a file", "a folder");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var bytes = new byte[LevelBounds.MaxFileBytes + 1];
+        int length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (length > LevelBounds.MaxFileBytes)
+            throw new LevelFormatException(name, "", $"a file of at most {LevelBounds.MaxFileBytes / 1024} KiB", "a larger one");
+        using var reader = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     private static JsonDocument ParseDocument(string json, string fileName)

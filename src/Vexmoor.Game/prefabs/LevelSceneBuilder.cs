@@ -9,8 +9,6 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    public static SceneDefinition Definition(string sceneName, LevelData level) => new(sceneName, scene => Build(scene, level));
-
     public static void Build(Scene scene, LevelData level)
     {
         var theme = Theme.For(level.Theme);
@@ -19,9 +17,8 @@ public static class LevelSceneBuilder
         WaterBackdropPrefab.Create(scene, level.Track, theme);
         SceneryPrefab.Create(scene, level.Track, theme, SceneryPrefab.SeedFor(level.Name));
         var run = RunScaffold.Create(scene, level.Track, theme);
-        StartHintPrefab.Create(scene, level.Name, theme);
-        var resultControls = TemporaryResultPrefab.Create(scene);
-        TemporaryFinishPrefab.Create(scene, run, resultControls);
+        TemporaryFinishPrefab.Create(scene, run);
+        ScreensPrefab.Create(scene, level.Name, theme);
         FadeOverlayPrefab.Create(scene);
     }
 }

@@ -4,11 +4,14 @@ using Vexmoor.Gameplay;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>The player's character: body from primitives, animator, power, track movement, body and follower.</summary>
+/// <summary>The player's character: body from primitives, animator, power with its label and floating numbers, track movement, body and follower.</summary>
 public static class PlayerPrefab
 {
     public const string ModelName = "Model";
     public const string EnemyCheckName = "EnemyCheck";
+    /// <summary>Over the head, with the floating numbers rising above it.</summary>
+    public const float PowerLabelHeight = 2.85f;
+    public const float FloatingNumbersHeight = 3.4f;
     public const int AttackAnimations = 3;
     public const float StartSpeed = 8f;
     public const float RotationSpeed = 200f;
@@ -51,6 +54,8 @@ public static class PlayerPrefab
 
         var player = root.AddComponent<Player>();
         player.EnemyCheckCollider = enemyCheck.Transform;
+        player.PowerUI = PowerLabelPrefab.Create(player, PowerLabelHeight);
+        FloatingNumbersPrefab.Create(root, FloatingNumbersHeight);
 
         AddBody(root);
         AddFollower(root, firstPath);

@@ -6,11 +6,10 @@ namespace Vexmoor.Prefabs;
 
 /// <summary>
 /// TEMPORARY: a line across the road near its end that wins the level, until the boss fight ends levels.
-/// It shows the same panel as the WIN button.
 /// </summary>
 public static class TemporaryFinishPrefab
 {
-    public static TemporaryFinish Create(Scene scene, RunParts run, GameObject resultControls)
+    public static TemporaryFinish Create(Scene scene, RunParts run)
     {
         var lastPath = run.Paths[^1];
         var end = lastPath.Evaluate(1.0);
@@ -26,8 +25,6 @@ public static class TemporaryFinishPrefab
         var renderer = stripe.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Plane;
         renderer.Color = new Color(0.2f, 0.2f, 0.25f);
-        var finish = line.AddComponent<TemporaryFinish>();
-        finish.ResultControls = resultControls;
-        return finish;
+        return line.AddComponent<TemporaryFinish>();
     }
 }

@@ -50,8 +50,8 @@ public class LifecycleTests
 
         recorder.Log.Clear();
         host.Step(1, 0.02f);
-        // No physics hook before the first-frame set-up.
-        Assert.Equal(["start", "update", "late"], recorder.Log);
+        // The first-frame set-up comes before anything else of that frame, the physics hook included.
+        Assert.Equal(["start", "physics", "update", "late"], recorder.Log);
 
         recorder.Log.Clear();
         host.Step(1, 0.02f);
@@ -111,8 +111,8 @@ public class LifecycleTests
         host.Step(1, 0.02f);
 
         Assert.Equal([
-            "a.physics", "a.trigger",
             "b.start",
+            "a.physics", "a.trigger",
             "a.update", "c.update", "b.update",
             "a.sequence", "c.sequence",
             "tween",

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Prefabs;
 using Vexmoor.Tests;
 
 namespace Vexmoor.Game.Tests.GameFlow;
@@ -10,9 +11,7 @@ public sealed class FailingDiskTests : GameTest
 {
     private const string Folder = "/save";
     private static readonly Vector2 s_hint = new(540f, 700f);
-    private static readonly Vector2 s_winButton = new(330f, 1790f);
-    private static readonly Vector2 s_loseButton = new(750f, 1790f);
-    private static readonly Vector2 s_panelButton = new(540f, 1080f);
+    private static readonly Vector2 s_screenButton = new(540f, 1210f);
 
     private readonly MemoryDisk _disk = new();
     private readonly List<string> _warnings = new();
@@ -30,8 +29,9 @@ public sealed class FailingDiskTests : GameTest
             _disk.Fail(operation, failure == "permission denied" ? new UnauthorizedAccessException() : new IOException(failure));
 
         Tap(host, s_hint);
-        Tap(host, s_winButton);
-        Tap(host, s_panelButton);
+        GameState.Won.Raise();
+        host.Step(30);   // the win screen pops in
+        Tap(host, s_screenButton);
         host.StepUntil(() => host.Scene.Name == "Level2", maxFrames: 120);
 
         Assert.Equal(2, Stored(host, LevelKey));
@@ -41,8 +41,8 @@ public sealed class FailingDiskTests : GameTest
 
         _disk.Heal();
         Tap(host, s_hint);
-        Tap(host, s_loseButton);
-        Assert.True(host.Scene.Objects.First(o => o.Name == "LosePanel").ActiveSelf);
+        GameState.Lost.Raise();
+        Assert.True(host.Scene.Objects.First(o => o.Name == ResultScreenPrefab.LoseName).ActiveSelf);
 
         Assert.Equal(2, new SettingsStore(Folder, _warnings.Add, _disk).GetInt(LevelKey));
         var log = _disk.Text("/save/analytics.jsonl").Split('\n', StringSplitOptions.RemoveEmptyEntries);

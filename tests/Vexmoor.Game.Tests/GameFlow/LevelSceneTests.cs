@@ -7,13 +7,11 @@ using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.GameFlow;
 
-/// <summary>The shipped build: loading scene, level scaffolding and the temporary win and lose controls.</summary>
+/// <summary>The shipped build: loading scene, level scaffolding, its screens and the temporary finish line.</summary>
 public sealed class LevelSceneTests : GameTest
 {
     private static readonly Vector2 s_hint = new(540f, 700f);
-    private static readonly Vector2 s_winButton = new(330f, 1790f);
-    private static readonly Vector2 s_loseButton = new(750f, 1790f);
-    private static readonly Vector2 s_panelButton = new(540f, 1080f);
+    private static readonly Vector2 s_screenButton = new(540f, 1210f);
 
     [Fact]
     public void ALevelRunsFromTheHintAlongItsTurnsToTheFinish()
@@ -36,7 +34,9 @@ public sealed class LevelSceneTests : GameTest
         Assert.Equal([Vector3.UnitZ, Vector3.UnitX], headings);
         Assert.False(movement.CanMove);
         Assert.True(Physics.Raycast(movement.Transform.Position, -Vector3.UnitY, out _, 1f));
-        Assert.True(host.Scene.Objects.First(o => o.Name == "WinPanel").ActiveSelf);
+        Assert.True(Screen(host, ResultScreenPrefab.WinName).ActiveSelf);
+        Assert.False(Screen(host, ResultScreenPrefab.LoseName).ActiveSelf);
+        Assert.Equal("+0", host.Scene.FindFirst<EarnedCurrency>()!.Text.Text);
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], Reports(host));
     }
 
@@ -58,18 +58,37 @@ public sealed class LevelSceneTests : GameTest
     }
 
     [Fact]
-    public void WinningByHandGoesOnToLevelTwoBehindTheFade()
+    public void TheLevelOpensOnItsStartHintWithTheWalletAndThePlayersPowerLabel()
+    {
+        var host = StartedGame(wallet: 35);
+
+        Assert.True(host.Scene.FindFirst<HintButton>()!.ParentToHide!.ActiveSelf);
+        Assert.False(Screen(host, ResultScreenPrefab.WinName).ActiveSelf);
+        Assert.False(Screen(host, ResultScreenPrefab.LoseName).ActiveSelf);
+        Assert.Equal("35", host.Scene.FindFirst<CurrencyWidget>()!.Text.Text);
+        Assert.Same(host.Scene.FindFirst<CurrencyUISpawner>(), CurrencyUISpawner.Instance);
+        var player = host.Scene.FindFirst<Player>()!;
+        Assert.Equal("★ 1", player.PowerUI!.GetComponent<UIText>()!.Text);
+
+        player.ChangePower(10);
+        Assert.Equal("★ 11", player.PowerUI.GetComponent<UIText>()!.Text);
+        Assert.Equal("+10", player.GetComponentInChildren<FlyText>()!.Text.Text);
+    }
+
+    [Fact]
+    public void TheWinScreensNextGoesOnToLevelTwoBehindTheFade()
     {
         var host = StartedGame();
         Tap(host, s_hint);
         Assert.True(GameState.IsPlaying);
 
-        Tap(host, s_winButton);
+        GameState.Won.Raise();
         Assert.False(GameState.IsPlaying);
-        Assert.True(host.Scene.Objects.First(o => o.Name == "WinPanel").ActiveSelf);
+        Assert.True(Screen(host, ResultScreenPrefab.WinName).ActiveSelf);
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], Reports(host));
 
-        Tap(host, s_panelButton);
+        host.Step(30);   // the screen pops in
+        Tap(host, s_screenButton);
         host.Step(30);
         Assert.Equal("Level1", host.Scene.Name);
         Assert.Equal(FadeOverlayPrefab.FadeStateCovered, OverlayState());
@@ -80,15 +99,17 @@ public sealed class LevelSceneTests : GameTest
     }
 
     [Fact]
-    public void LosingByHandPlaysTheLevelAgain()
+    public void TheLoseScreensRetryPlaysTheLevelAgain()
     {
         var host = StartedGame();
         Tap(host, s_hint);
-        Tap(host, s_loseButton);
-        Assert.True(host.Scene.Objects.First(o => o.Name == "LosePanel").ActiveSelf);
+        GameState.Lost.Raise();
+        Assert.True(Screen(host, ResultScreenPrefab.LoseName).ActiveSelf);
+        Assert.False(Screen(host, ResultScreenPrefab.WinName).ActiveSelf);
         var level = host.Scene;
 
-        Tap(host, s_panelButton);
+        host.Step(30);
+        Tap(host, s_screenButton);
         host.Step(30);
         Assert.Equal(FadeOverlayPrefab.FadeStateCovered, OverlayState());
         host.StepUntil(() => host.Scene != level, maxFrames: 40);
@@ -98,15 +119,18 @@ public sealed class LevelSceneTests : GameTest
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelFailed], Reports(host));
     }
 
-    private HeadlessHost StartedGame()
+    private HeadlessHost StartedGame(int? wallet = null)
     {
         var host = NewHost(GameBuild.Scenes());
+        Seed(host, WalletKey, wallet);
         host.Start();
         host.Step(2);
         return host;
     }
 
     private static void Tap(HeadlessHost host, Vector2 at) => host.Tap(at.X, at.Y);
+
+    private static GameObject Screen(HeadlessHost host, string name) => host.Scene.Objects.First(o => o.Name == name);
 
     private static UIImage Overlay() => FadePanel.Instance!.GetComponent<UIImage>()!;
 

@@ -39,6 +39,22 @@ public sealed class StartHintTests : GameTest
     }
 
     [Fact]
+    public void APressInTheLevelsFirstFrameStartsTheRunAfterTheLevelsOwnSetUp()
+    {
+        var host = NewHost(scene =>
+        {
+            FlowScenes.GameStateOnly(scene);
+            StartHintPrefab.Create(scene, "Test");
+        });
+        host.Start();
+
+        host.Tap(700f, 600f);
+        host.Step(10);
+
+        Assert.Equal((1, true), (_starts, GameState.IsPlaying));
+    }
+
+    [Fact]
     public void AHintThatDoesNotHideItselfStartsTheGameOnEveryPress()
     {
         var host = NewHost(scene =>

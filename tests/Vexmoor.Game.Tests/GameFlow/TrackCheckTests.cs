@@ -122,7 +122,7 @@ public sealed class TrackCheckTests : GameTest
         }, maxFrames: 60 * 60);
 
         Assert.True(widest > movement.XClamp - 0.1f, $"the runner reached only {widest} m from the centre");
-        Assert.True(host.Scene.Objects.First(o => o.Name == "WinPanel").ActiveSelf);
+        Assert.True(host.Scene.Objects.First(o => o.Name == ResultScreenPrefab.WinName).ActiveSelf);
     }
 
     [Fact]

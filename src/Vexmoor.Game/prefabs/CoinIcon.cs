@@ -1,0 +1,53 @@
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>The coin drawn on the interface: a gold disc with a darker rim, an embossed ring and a glint.</summary>
+public static class CoinIcon
+{
+    public static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    private static readonly Color s_rim = new(0.84f, 0.52f, 0.06f);
+    private static readonly Color s_emboss = new(0.93f, 0.64f, 0.1f);
+    private static readonly Color s_glint = new(1f, 1f, 0.9f, 0.8f);
+
+    /// <summary>A coin of the given diameter on a new interface object.</summary>
+    public static GameObject Create(Scene scene, string name, Vector2 position, float diameter, Transform? parent = null)
+    {
+        var coin = InterfaceKit.Rect(scene, name, position, new Vector2(diameter), parent);
+        Paint(coin, diameter);
+        return coin;
+    }
+
+    /// <summary>A coin as a template object outside the scene.</summary>
+    public static GameObject CreateTemplate(string name, float diameter)
+    {
+        var coin = GameObject.CreateTemplate(name);
+        var rect = coin.AddComponent<UIRect>();
+        rect.Size = new Vector2(diameter);
+        rect.TakesPointer = false;
+        Paint(coin, diameter);
+        return coin;
+    }
+
+    /// <summary>Draws the coin into an object that has its rectangle.</summary>
+    private static void Paint(GameObject coin, float diameter)
+    {
+        Disc(coin, "Rim", Vector2.Zero, diameter, ImageShape.Circle, s_rim);
+        Disc(coin, "Face", Vector2.Zero, diameter * 0.84f, ImageShape.Circle, Gold);
+        Disc(coin, "Emboss", Vector2.Zero, diameter * 0.56f, ImageShape.Ring, s_emboss);
+        Disc(coin, "Glint", new Vector2(-0.2f, -0.2f) * diameter, diameter * 0.16f, ImageShape.Circle, s_glint);
+    }
+
+    private static void Disc(GameObject coin, string name, Vector2 offset, float diameter, ImageShape shape, Color color)
+    {
+        var part = coin.CreateChild(name);
+        part.Transform.LocalPosition = new Vector3(offset, 0f);
+        var rect = part.AddComponent<UIRect>();
+        rect.Size = new Vector2(diameter);
+        rect.TakesPointer = false;
+        var image = part.AddComponent<UIImage>();
+        image.Shape = shape;
+        image.Color = color;
+    }
+}

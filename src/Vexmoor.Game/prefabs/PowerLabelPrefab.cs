@@ -1,0 +1,45 @@
+using System.Globalization;
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.Gameplay;
+using Vexmoor.UI;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>The power number that floats over a character's head and follows it.</summary>
+public static class PowerLabelPrefab
+{
+    public const string LabelName = "PowerLabel";
+    /// <summary>Put before every power number.</summary>
+    public const string Prefix = "★";
+    public const float FontSize = 60f;
+
+    /// <summary>
+    /// A label at a height over the character's object. Its scene text is the power the character has now: the
+    /// player announces no starting power, so whatever sets the player's power after this rewrites the text too.
+    /// </summary>
+    public static GameObject Create(Character character, float height)
+    {
+        var label = character.GameObject.CreateChild(LabelName);
+        label.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var text = label.AddComponent<UIText>();
+        text.FontSize = FontSize;
+        text.Color = Color.White;
+        text.OutlineColor = InterfaceKit.Ink;
+        text.OutlineWidth = 6f;
+        text.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Prefix, character.PowerNumber);
+        Attach(label, character);
+        return label;
+    }
+
+    /// <summary>Makes an existing world label (an object with a <see cref="UIText"/> on it or below it) show the character's power.</summary>
+    public static PowerUI Attach(GameObject label, Character character)
+    {
+        var widget = label.AddComponent<TextWidget>();
+        widget.Text = label.GetComponentInChildren<UIText>(includeInactive: true) ?? label.AddComponent<UIText>();
+        var power = label.AddComponent<PowerUI>();
+        power.Character = character;
+        power.PowerPrefix = Prefix;
+        return power;
+    }
+}

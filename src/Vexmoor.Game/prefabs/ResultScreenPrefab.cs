@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.UI;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>The level's two end screens: a dimmed backdrop, and over it a banner title, what the level gave, and one big button, popping in together.</summary>
+public static class ResultScreenPrefab
+{
+    public const string WinName = "WinScreen";
+    public const string LoseName = "LoseScreen";
+    /// <summary>Seconds between a click on the screen's button and the scene load, behind the fade.</summary>
+    public const float LeaveDelay = 0.6f;
+
+    public static readonly Color WinColor = new(0.22f, 0.74f, 0.42f);
+    public static readonly Color LoseColor = new(0.93f, 0.33f, 0.3f);
+
+    private static readonly Vector2 s_contentOffset = new(0f, -80f);
+    private static readonly Vector2 s_earnedRowOffset = new(0f, -10f);
+    private static readonly Vector2 s_earnedCoinOffset = new(-140f, 0f);
+    /// <summary>Coins appear 20 to 199 pixels right of and below the spawn point; this centres them on the earned coin.</summary>
+    private static readonly Vector2 s_coinScatterCentre = new(110f, 110f);
+
+    /// <summary>The win screen with the level's earned coins and NEXT; the spawn location is where its coins appear.</summary>
+    public static (GameObject Screen, Transform CoinSpawnLocation) CreateWin(Scene scene)
+    {
+        var (screen, content) = CreateScreen(scene, WinName, "LEVEL COMPLETE", WinColor, "NEXT", SceneButtonAction.LoadNextScene);
+        var row = InterfaceKit.Image(scene, "Earned", s_earnedRowOffset, new Vector2(620f, 220f), ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.14f), content.Transform).GameObject;
+        CoinIcon.Create(scene, "EarnedCoin", s_earnedCoinOffset, 160f, row.Transform);
+        var label = InterfaceKit.Label(scene, "Amount", new Vector2(100f, 0f), new Vector2(360f, 180f), "+0", 150f, CoinIcon.Gold, row.Transform);
+        label.Alignment = TextAlignment.Left;
+        label.OutlineWidth = 8f;
+        var earned = label.GameObject.AddComponent<EarnedCurrency>();
+        earned.Text = label;
+        earned.TextTransform = row.Transform;
+
+        // Outside the popping content, so its scale does not pull the coins towards its centre.
+        var coinAt = s_contentOffset + s_earnedRowOffset + s_earnedCoinOffset - s_coinScatterCentre;
+        var spawnLocation = InterfaceKit.Rect(scene, "CoinSpawnLocation", coinAt, Vector2.Zero, screen.Transform);
+        spawnLocation.GetComponent<UIRect>()!.TakesPointer = false;
+        return (screen, spawnLocation.Transform);
+    }
+
+    /// <summary>The lose screen with RETRY.</summary>
+    public static GameObject CreateLose(Scene scene)
+    {
+        var (screen, content) = CreateScreen(scene, LoseName, "LEVEL FAILED", LoseColor, "RETRY", SceneButtonAction.ReloadScene);
+        var emblem = InterfaceKit.Image(scene, "Emblem", new Vector2(0f, -10f), new Vector2(240f, 240f), ImageShape.Circle, LoseColor, content.Transform);
+        InterfaceKit.Image(scene, "Rim", Vector2.Zero, new Vector2(240f, 240f), ImageShape.Ring, Color.White, emblem.Transform);
+        InterfaceKit.Label(scene, "Cross", new Vector2(0f, -6f), new Vector2(220f, 220f), "×", 230f, Color.White, emblem.Transform).OutlineWidth = 0f;
+        return screen;
+    }
+
+    private static (GameObject Screen, GameObject Content) CreateScreen(Scene scene, string name, string title, Color color, string caption, SceneButtonAction action)
+    {
+        var screen = InterfaceKit.Group(scene, name);
+        // The backdrop takes presses, so nothing under the screen reacts while it shows.
+        InterfaceKit.Rect(scene, "Backdrop", Vector2.Zero, Canvas.Size, screen.Transform, takesPointer: true)
+            .AddComponent<UIImage>().Color = new Color(0.04f, 0.06f, 0.12f, 0.6f);
+
+        var content = InterfaceKit.Rect(scene, "Content", s_contentOffset, new Vector2(960f, 900f), screen.Transform);
+        content.GetComponent<UIRect>()!.TakesPointer = false;
+        content.AddComponent<PopIn>();
+        var banner = InterfaceKit.Image(scene, "Banner", new Vector2(0f, -330f), new Vector2(980f, 200f), ImageShape.RoundedRectangle, color, content.Transform);
+        InterfaceKit.Label(scene, "Title", Vector2.Zero, new Vector2(940f, 170f), title, 108f, Color.White, banner.Transform).OutlineWidth = 8f;
+
+        var button = InterfaceKit.Button(scene, "Button", new Vector2(0f, 330f), new Vector2(620f, 200f), caption, color, content.Transform);
+        var sceneButton = button.AddComponent<SceneButton>();
+        sceneButton.Action = action;
+        sceneButton.Delay = LeaveDelay;
+
+        screen.SetActive(false);
+        return (screen, content);
+    }
+}

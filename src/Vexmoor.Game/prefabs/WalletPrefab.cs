@@ -1,0 +1,41 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.UI;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>The wallet at the top right: a coin icon that flying coins land on, and the total, which bounces as it changes.</summary>
+public static class WalletPrefab
+{
+    public static readonly Vector2 Position = new(850f, 120f);
+    public const float IconDiameter = 96f;
+    /// <summary>A flying coin starts this much larger than the icon and shrinks onto it.</summary>
+    public const float FlyingCoinStartScale = 1.5f;
+
+    public static CurrencyUISpawner Create(Scene scene)
+    {
+        var wallet = InterfaceKit.Image(scene, "Wallet", Position, new Vector2(380f, 120f), ImageShape.RoundedRectangle, new Color(0.06f, 0.08f, 0.16f, 0.6f));
+        var icon = CoinIcon.Create(scene, "WalletCoin", new Vector2(-130f, 0f), IconDiameter, wallet.Transform);
+
+        var amount = InterfaceKit.Label(scene, "Amount", new Vector2(50f, 0f), new Vector2(240f, 100f), "0", 76f, Color.White, wallet.Transform);
+        amount.Alignment = TextAlignment.Left;
+        var widget = amount.GameObject.AddComponent<CurrencyWidget>();
+        widget.Text = amount;
+        // The number bounces, not the wallet: the icon must stay where the coins in flight are headed.
+        widget.CurrencyText = amount.Transform;
+
+        var spawner = wallet.GameObject.AddComponent<CurrencyUISpawner>();
+        spawner.CurrencyFlyTarget = icon.Transform;
+        spawner.CurrencyFlyTemplate = CreateFlyingCoin();
+        return spawner;
+    }
+
+    private static CurrencyFly CreateFlyingCoin()
+    {
+        var coin = CoinIcon.CreateTemplate("FlyingCoin", IconDiameter);
+        coin.Transform.LocalScale = new Vector3(FlyingCoinStartScale);
+        var fly = coin.AddComponent<CurrencyFly>();
+        fly.Ease = Ease.InOutQuad;
+        return fly;
+    }
+}

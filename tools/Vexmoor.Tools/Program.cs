@@ -1,0 +1,36 @@
+namespace Vexmoor.Tools;
+
+/// <summary>Headless tools for the level files, run from the repository's root.</summary>
+public static class Program
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+    public const int Usage = 2;
+
+    public const string UsageText =
+        """
+        Usage: Vexmoor.Tools COMMAND [options]
+
+          record-replays [--levels DIR] [--out DIR]
+              play every level headless on a scripted line and write its winning replay, levelNN.replay, to DIR
+              (default: tests/Vexmoor.Game.Tests/replays under the repository holding the current folder)
+        """;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args[0] is "-h" or "--help")
+        {
+            Console.WriteLine(UsageText);
+            return args.Length == 0 ? Usage : Success;
+        }
+        switch (args[0])
+        {
+            case "record-replays":
+                return RecordReplaysCommand.Run(args[1..]);
+            default:
+                Console.Error.WriteLine($"vexmoor-tools: unknown command '{args[0]}'");
+                Console.Error.WriteLine(UsageText);
+                return Usage;
+        }
+    }
+}
