@@ -25,7 +25,7 @@ public sealed record Theme
     public static readonly Theme Lagoon = new()
     {
         Kind = LevelTheme.Lagoon,
-        SkyTop = new(0.2f, 0.56f, 0.97f),
+        SkyTop = new(0.16f, 0.5f, 0.96f),
         Horizon = new(0.84f, 0.95f, 1f),
         BelowHorizon = new(0.62f, 0.88f, 0.95f),
         FogStart = 30f,
@@ -39,8 +39,9 @@ public sealed record Theme
         RoadSide = new(0.93f, 0.8f, 0.62f),
         Kerb = new(0.98f, 0.36f, 0.38f),
         Stripe = new(1f, 1f, 1f),
-        Water = new(0.02f, 0.6f, 0.8f),
+        Water = new(0f, 0.66f, 0.72f),
         Shallows = new(0.3f, 0.86f, 0.86f),
+        Dust = new(0.86f, 0.8f, 0.7f, 0.85f),
         Foam = new(0.92f, 0.99f, 1f),
         Ground = new(1f, 0.88f, 0.62f),
         GroundTop = new(0.45f, 0.82f, 0.32f),
@@ -70,6 +71,7 @@ public sealed record Theme
         Stripe = new(1f, 0.98f, 0.94f),
         Water = new(0.05f, 0.55f, 0.52f),
         Shallows = new(0.28f, 0.74f, 0.6f),
+        Dust = new(0.9f, 0.7f, 0.55f, 0.85f),
         Foam = new(0.98f, 0.96f, 0.88f),
         Ground = new(0.92f, 0.58f, 0.36f),
         GroundTop = new(0.98f, 0.72f, 0.46f),
@@ -99,6 +101,7 @@ public sealed record Theme
         Stripe = new(1f, 1f, 1f),
         Water = new(0.12f, 0.74f, 0.7f),
         Shallows = new(0.5f, 0.92f, 0.8f),
+        Dust = new(1f, 0.8f, 0.92f, 0.85f),
         Foam = new(1f, 1f, 1f),
         Ground = new(1f, 0.78f, 0.88f),
         GroundTop = new(1f, 0.96f, 0.98f),
@@ -145,6 +148,8 @@ public sealed record Theme
     /// <summary>Light water round islands and along the road.</summary>
     public required Color Shallows { get; init; }
     public required Color Foam { get; init; }
+    /// <summary>Puffs kicked up from the road; alpha is how thick they start.</summary>
+    public required Color Dust { get; init; }
 
     // The scenery.
     /// <summary>Islands' and banks' body: sand, sandstone, sugar.</summary>
