@@ -79,6 +79,34 @@ public class InstanceBatchesTests
         Assert.Equal(new Vector4(bytes.R, bytes.G, bytes.B, bytes.A) / 255f, instance.Color);
     }
 
+    [Fact]
+    public void AnOutlineInstanceTakesTheOutlineColourAndAPaintedOneItsMaterialsPaint()
+    {
+        var items = Items((PrimitiveShape.Plane, 3f, Color.White));
+        var renderer = items[0].Renderer;
+        renderer.OutlineColor = new Color(0f, 0f, 1f);
+        renderer.Material.Accent = new Color(1f, 0f, 0f);
+        renderer.Material.Marking = new Color(0f, 1f, 0f);
+        renderer.Material.TextureScale = new Vector2(7f, 12f);
+        renderer.Material.TextureOffset = new Vector2(0f, 40f);
+        var batches = new InstanceBatches();
+
+        batches.Build(items, outlines: true);
+        var outline = batches.Of(PrimitiveShape.Plane)[0];
+        batches.Build(items);
+        var painted = batches.Of(PrimitiveShape.Plane)[0];
+
+        Assert.Equal(new Vector4(0f, 0f, 1f, 1f), outline.Color);
+        Assert.Equal(Vector4.One, painted.Color);
+        Assert.Equal(new Vector4(7f, 12f, 0f, 40f), painted.Paint);
+        Assert.Equal(new Vector4(1f, 0f, 0f, 1f), painted.Accent);
+        Assert.Equal(new Vector4(0f, 1f, 0f, 1f), painted.Marking);
+    }
+
+    [Fact]
+    public void TheInstanceLayoutMatchesWhatTheShadersRead() =>
+        Assert.Equal(InstanceData.Size, System.Runtime.InteropServices.Marshal.SizeOf<InstanceData>());
+
     private static float[] Depths(ReadOnlySpan<InstanceData> instances)
     {
         var depths = new float[instances.Length];

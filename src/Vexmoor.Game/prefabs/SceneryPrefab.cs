@@ -55,23 +55,12 @@ public static class SceneryPrefab
         var paths = track.Paths;
         for (int i = 0; i < paths.Count; i++)
         {
-            var points = paths[i].Points;
-            int last = i + 1 < paths.Count ? NearestIndex(points, paths[i + 1].Points[0]) : points.Count - 1;
-            for (int p = 0; p <= last; p++) line.Add(points[p]);
+            bool last = i == paths.Count - 1;
+            var road = TrackPrefab.RoadLine(paths[i].Points, last ? null : paths[i + 1].Points[0], last ? RunScaffold.RunOff : 0f, i == 0 ? RunScaffold.RunIn : 0f);
+            // Each road starts where the one before it stopped.
+            line.AddRange(i == 0 ? road : road.Skip(1));
         }
-        var first = paths[0].Points;
-        line.Insert(0, first[0] + Vector3.Normalize(first[0] - first[1]) * RunScaffold.RunIn);
-        var end = paths[^1].Points;
-        line.Add(end[^1] + Vector3.Normalize(end[^1] - end[^2]) * RunScaffold.RunOff);
         return line;
-    }
-
-    private static int NearestIndex(IReadOnlyList<Vector3> points, Vector3 target)
-    {
-        int best = 0;
-        for (int i = 1; i < points.Count; i++)
-            if (Vector3.DistanceSquared(points[i], target) < Vector3.DistanceSquared(points[best], target)) best = i;
-        return best;
     }
 
     private static IScenerySet SetFor(Theme theme) => theme.Kind switch

@@ -48,7 +48,8 @@ public static class TrackPrefab
         return path;
     }
 
-    private static List<Vector3> RoadLine(IReadOnlyList<Vector3> points, Vector3? roadEnd, float runOff, float runIn)
+    /// <summary>The line a segment's road is laid along: its points, cut where the next segment's road takes over.</summary>
+    internal static List<Vector3> RoadLine(IReadOnlyList<Vector3> points, Vector3? roadEnd, float runOff, float runIn)
     {
         var line = new List<Vector3>(points);
         if (runIn > 0f && line.Count >= 2) line.Insert(0, line[0] + Vector3.Normalize(line[0] - line[1]) * runIn);
