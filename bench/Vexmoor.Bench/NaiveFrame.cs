@@ -111,7 +111,7 @@ public sealed unsafe class NaiveFrame : IDisposable
             _one.Add(items[i]);
             _single.Build(_one, outlines);
             var shape = items[i].Renderer.Shape;
-            _instancer.Draw(_meshes[shape], _single.Of(shape), shader);
+            _instancer.Draw(_meshes[shape], _single.Of(new MeshKey(shape)), shader);
         }
     }
 

@@ -14,6 +14,9 @@ namespace Vexmoor.Desktop;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
+    /// <summary>Round shapes thinner than this many pixels in radius are drawn with their coarse meshes.</summary>
+    internal const float CoarsePixels = 10f;
+
     private readonly LitShader _shader = new();
     private readonly ShapeMeshes _meshes = new();
     private readonly BlobShadows _shadows;
@@ -51,9 +54,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var frustum = Frustum.Perspective(eye, forward, up, view.Right, camera.FieldOfView, (float)width / height, camera.NearClip, camera.FarClip);
         _queue.Collect(scene, frustum);
-        _batches.Build(_queue.Opaque);
+        float coarseBelow = CoarsePixels * 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / height;
+        _batches.Build(_queue.Opaque, coarseBelow: coarseBelow);
         _painted.Build(_queue.Painted);
-        _outlines.Build(_queue.Outlined, outlines: true);
+        _outlines.Build(_queue.Outlined, outlines: true, coarseBelow: coarseBelow);
         var look = SceneLook.Of(eye, sky, environment);
         _shader.SetView(RenderSpace.ToRaylib(eye), look, light);
         _shader.SetOutlineWidth(camera.FieldOfView);
