@@ -3,7 +3,7 @@ using Vexmoor.Replays;
 namespace Vexmoor.Tools;
 
 /// <summary>
-/// Writes one winning replay per level, played headless on <see cref="ScriptedLine"/>, for the tests that play them
+/// Writes one winning replay per level, played headless on <see cref="CarefulLine"/>, for the tests that play them
 /// back. Replays of levels the build no longer holds are deleted.
 /// </summary>
 public static class RecordReplaysCommand
@@ -39,11 +39,11 @@ public static class RecordReplaysCommand
     private static bool Record(LevelSet levels, int number, string output)
     {
         using var run = LevelRun.Headless(levels, RunStart.AtLevel(number), record: true);
-        var result = run.Play(new ScriptedLine(), MaxFrames);
+        var result = run.Play(new CarefulLine(), MaxFrames);
         var name = ReplayFile.NameOf(number);
         if (result.Outcome != RunOutcome.Won || run.Level != number)
         {
-            Console.Error.WriteLine($"{name}: not written: the scripted line ended {result} after {run.FrameCount} frames");
+            Console.Error.WriteLine($"{name}: not written: the careful line ended {result} after {run.FrameCount} frames");
             return false;
         }
         try

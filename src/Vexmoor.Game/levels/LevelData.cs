@@ -8,9 +8,9 @@ public sealed class LevelData
     private const string NonEmptyString = "a non-empty string";
 
     // Sections that later parts of the game will read; until one does, only its kind is checked.
-    private static readonly string[] s_plannedLists = ["gates", "enemies", "pickups", "coins", "traps", "saws", "water", "jumpPads", "ranks"];
+    private static readonly string[] s_plannedLists = ["pickups", "coins", "traps", "saws", "water", "jumpPads", "ranks"];
     private static readonly string[] s_plannedObjects = ["finish", "boss", "multipliers"];
-    private static readonly string[] s_fields = ["name", "track", "theme", .. s_plannedLists, .. s_plannedObjects];
+    private static readonly string[] s_fields = ["name", "track", "theme", "gates", "enemies", .. s_plannedLists, .. s_plannedObjects];
     private static readonly LevelTheme[] s_themes = Enum.GetValues<LevelTheme>();
 
     public LevelData(string fileName, string name, TrackData track, LevelTheme theme = LevelTheme.Lagoon)
@@ -32,6 +32,8 @@ public sealed class LevelData
     /// <summary>How a file names a theme.</summary>
     public static string ThemeName(LevelTheme theme) => theme.ToString().ToLowerInvariant();
 
+    public IReadOnlyList<GateData> Gates { get; init; } = [];
+    public IReadOnlyList<EnemyData> Enemies { get; init; } = [];
     /// <summary>A digest of the file's data (not its comments or layout); empty for a level not read from text.</summary>
     public string ContentHash { get; internal set; } = "";
 
@@ -45,7 +47,11 @@ public sealed class LevelData
             root.File,
             root.Property("name", NonEmptyString).ReadNonEmptyString(),
             TrackData.Read(root.Property("track", TrackData.Expected)),
-            root.TryProperty("theme", out var theme) ? ReadTheme(theme) : LevelTheme.Lagoon);
+            root.TryProperty("theme", out var theme) ? ReadTheme(theme) : LevelTheme.Lagoon)
+        {
+            Gates = ReadList(root, "gates", GateData.Read),
+            Enemies = ReadList(root, "enemies", EnemyData.Read),
+        };
     }
 
     private static LevelTheme ReadTheme(JsonField field)
@@ -55,6 +61,16 @@ public sealed class LevelData
         foreach (var theme in s_themes)
             if (ThemeName(theme) == name) return theme;
         throw field.Error(expected);
+    }
+
+    /// <summary>An optional list section, each entry read by its own data type; missing, it is empty.</summary>
+    private static T[] ReadList<T>(JsonField root, string name, Func<JsonField, T> read)
+    {
+        if (!root.TryProperty(name, out var section)) return [];
+        int count = section.ArrayLength(0, "an array");
+        var items = new T[count];
+        for (int i = 0; i < count; i++) items[i] = read(section.Item(i));
+        return items;
     }
 
     private static void CheckPlannedSections(JsonField root)

@@ -17,6 +17,8 @@ public static class LevelSceneBuilder
         WaterBackdropPrefab.Create(scene, level.Track, theme);
         SceneryPrefab.Create(scene, level.Track, theme, SceneryPrefab.SeedFor(level.Name));
         var run = RunScaffold.Create(scene, level.Track, theme);
+        foreach (var gate in level.Gates) GatePrefab.Create(scene, gate, run.Paths, level.Track.RoadWidth);
+        foreach (var enemy in level.Enemies) EnemyPrefab.Create(scene, enemy, run.Paths);
         TemporaryFinishPrefab.Create(scene, run);
         ScreensPrefab.Create(scene, level.Name, theme);
         FadeOverlayPrefab.Create(scene);

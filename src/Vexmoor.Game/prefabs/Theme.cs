@@ -19,7 +19,17 @@ public sealed record Theme
     public static readonly Color CharacterCheeks = new(1f, 0.58f, 0.6f);
     public static readonly Color CharacterShoes = new(0.96f, 0.96f, 0.98f);
     public static readonly CharacterColors PlayerColors = new(new Color(0.13f, 0.55f, 1f), new Color(0.1f, 0.22f, 0.62f), new Color(1f, 0.8f, 0.64f));
-    public static readonly CharacterColors EnemyColors = new(new Color(0.95f, 0.24f, 0.24f), new Color(0.5f, 0.08f, 0.12f), new Color(1f, 0.8f, 0.64f));
+    public static readonly CharacterColors EnemyColors = new(new Color(0.82f, 0.2f, 0.2f), new Color(0.42f, 0.1f, 0.14f), new Color(1f, 0.82f, 0.66f));
+    /// <summary>The skin an enemy wears once it shows itself, and the plate under its power.</summary>
+    public static readonly Color EnemySkin = new(0.56f, 0.84f, 0.38f);
+    public static readonly Color EnemyPlate = new(0.86f, 0.16f, 0.2f);
+    public static readonly Color GatePost = new(0.95f, 0.95f, 0.97f);
+    public static readonly Color GateGainGlass = new(0.25f, 0.6f, 1f, 0.42f);
+    public static readonly Color GateGainRim = new(0.12f, 0.42f, 0.95f);
+    public static readonly Color GateGainInk = new(0.05f, 0.2f, 0.55f);
+    public static readonly Color GateLossGlass = new(1f, 0.28f, 0.3f, 0.42f);
+    public static readonly Color GateLossRim = new(0.9f, 0.16f, 0.2f);
+    public static readonly Color GateLossInk = new(0.5f, 0.05f, 0.08f);
     public static readonly CharacterColors BossColors = new(new Color(0.55f, 0.2f, 0.75f), new Color(0.25f, 0.08f, 0.38f), new Color(0.98f, 0.76f, 0.6f));
 
     public static readonly Theme Lagoon = new()
@@ -164,8 +174,8 @@ public sealed record Theme
     public required Color PropTrim { get; init; }
 
     // The same in every theme, so that good and bad read alike everywhere.
-    public Color GateGain { get; init; } = new(0.16f, 0.6f, 1f, 0.5f);
-    public Color GateLoss { get; init; } = new(1f, 0.22f, 0.28f, 0.5f);
+    public Color GateGain { get; init; } = GateGainGlass;
+    public Color GateLoss { get; init; } = GateLossGlass;
     public Color Coin { get; init; } = new(1f, 0.8f, 0.15f);
     public Color Hazard { get; init; } = new(0.78f, 0.8f, 0.86f);
     public Color Pad { get; init; } = new(0.2f, 0.9f, 0.45f);

@@ -1,87 +1,16 @@
-using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 
 namespace Vexmoor.Replays;
 
-/// <summary>
-/// A scripted player for recording replays headless: once the level has shown its start hint for a moment it
-/// presses, holds on and drags so that the player weaves gently across the road, as a finger would, lifting and
-/// pressing again at the middle of the screen when the drag reaches a side. It stops a while after the level is won
-/// or lost.
-/// </summary>
-public sealed class ScriptedLine : IRunPolicy
+/// <summary>A finger that weaves the player gently across the road and back, blind to what stands on it.</summary>
+public sealed class ScriptedLine : SteeringLine
 {
-    public const float Delta = 1f / 60f;
-
-    private const int FramesBeforePress = 30;
-    private const float EdgeMargin = 60f;
-    private static readonly Vector2 s_pressAt = Canvas.Center;
-
-    private Scene? _scene;
-    private PlayerMovement? _movement;
-    private SplineFollower? _follower;
-    private int _framesInLevel;
-    private int _framesSinceDecided;
-    private int _framesSincePress = -1;
-    private bool _down;
-    private float _x;
-
     /// <summary>How far either side of the road's centre the line swings, in metres.</summary>
     public float Amplitude { get; init; } = 1.5f;
     /// <summary>Seconds for one swing there and back.</summary>
     public float Period { get; init; } = 4f;
-    /// <summary>Frames run after the level is decided, so its result settles.</summary>
-    public int TailFrames { get; init; } = 60;
 
-    public bool TryNext(LevelRun run, out FrameInput input)
-    {
-        input = Released();
-        if (run.Outcome != RunOutcome.Unfinished) return ++_framesSinceDecided <= TailFrames;
-        if (run.LevelLeft) return false;
-        if (run.Level == 0) return true;
-        if (run.Runtime.CurrentScene != _scene) FindPlayer(run.Runtime.CurrentScene);
-        if (++_framesInLevel <= FramesBeforePress || _movement == null || _follower == null) return true;
-        input = _framesSincePress < 0 ? Press() : Steer(run.Runtime.Clock.TimeScale);
-        return true;
-    }
-
-    private void FindPlayer(Scene scene)
-    {
-        _scene = scene;
-        _movement = scene.FindFirst<PlayerMovement>();
-        _follower = _movement?.GetComponent<SplineFollower>();
-        _framesInLevel = 0;
-    }
-
-    private FrameInput Steer(float timeScale)
-    {
-        _framesSincePress++;
-        if (!_down) return Press();
-        float target = Amplitude * MathF.Sin(MathF.Tau * _framesSincePress * Delta / Period);
-        float perPixel = _movement!.MovementSideSpeed * Delta * timeScale;
-        if (perPixel <= 0f) return Held();
-        float most = _movement.MaxMovSideMovement / perPixel;
-        float drag = Math.Clamp((target - _follower!.MotionOffset.X) / perPixel, -most, most);
-        if (_x + drag < EdgeMargin || _x + drag > Canvas.Width - EdgeMargin)
-        {
-            // The finger has run out of screen: lift it now, and press again at the middle next frame.
-            _down = false;
-            return Released();
-        }
-        _x += drag;
-        return Held();
-    }
-
-    private FrameInput Press()
-    {
-        if (_framesSincePress < 0) _framesSincePress = 0;
-        _down = true;
-        _x = s_pressAt.X;
-        return Held();
-    }
-
-    private FrameInput Held() => new(true, new Vector2(_x, s_pressAt.Y), Delta);
-
-    private FrameInput Released() => new(false, new Vector2(_x, s_pressAt.Y), Delta);
+    protected override float TargetOffset(Scene scene, PlayerMovement movement, float secondsSincePress) =>
+        Amplitude * MathF.Sin(MathF.Tau * secondsSincePress / Period);
 }
