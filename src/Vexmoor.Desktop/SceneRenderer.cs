@@ -15,7 +15,7 @@ namespace Vexmoor.Desktop;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Round shapes thinner than this many pixels in radius are drawn with their coarse meshes.</summary>
-    internal const float CoarsePixels = 10f;
+    internal const float CoarsePixels = 14f;
 
     private readonly LitShader _shader = new();
     private readonly ShapeMeshes _meshes = new();

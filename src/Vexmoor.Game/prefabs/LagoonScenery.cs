@@ -58,7 +58,7 @@ internal sealed class LagoonScenery(Theme theme) : IScenerySet
     public void End(GameObject piece, SceneryPlacement place, float roadTop, RandomSource random)
     {
         float top = EndLand(piece, place, roadTop, theme);
-        foreach (var spot in RimSpots(place, random, 9, 2.5f)) Palm(piece, spot + new Vector3(0f, top, 0f), random.Range(4f, 6f), random);
+        foreach (var spot in RimSpots(place, random, 7, 2.5f)) Palm(piece, spot + new Vector3(0f, top, 0f), random.Range(4f, 6f), random);
         foreach (var spot in RimSpots(place, random, 5, 1f))
         {
             var rock = piece.CreateChild("Rock");
@@ -106,7 +106,7 @@ internal sealed class LagoonScenery(Theme theme) : IScenerySet
         var palm = piece.CreateChild("Palm");
         palm.Transform.LocalPosition = foot;
         palm.Transform.LocalRotation = Orientation.FromEuler(random.Range(6f, 16f), random.Range(0f, 360f), 0f);
-        const int rings = 4;
+        const int rings = 3;
         for (int i = 0; i < rings; i++)
         {
             float width = 0.34f - 0.04f * i;
@@ -114,7 +114,7 @@ internal sealed class LagoonScenery(Theme theme) : IScenerySet
         }
         var crown = palm.CreateChild("Crown");
         crown.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        int fronds = random.Range(6, 8);
+        int fronds = random.Range(5, 7);
         float turn = random.Range(0f, 60f);
         var leaf = Vary(theme.Foliage, random);
         for (int i = 0; i < fronds; i++)

@@ -5,17 +5,18 @@ namespace Vexmoor.Prefabs;
 
 /// <summary>
 /// Dresses a run's road in its theme, piece by piece: the top painted with kerbs, lines and chevrons
-/// (<see cref="MaterialSurface.Road"/>), the sides carried down into the water, and a band of shallows and foam
-/// where they meet it. One painter lays a whole run, segment after segment, so the paint carries on unbroken
-/// across the seams.
+/// (<see cref="MaterialSurface.Road"/>), the sides carried down into the water, and a band of light shallows where
+/// they meet it. One painter lays a whole run, segment after segment, so the paint carries on unbroken across the
+/// seams.
 /// </summary>
 public sealed class RoadPainter
 {
     /// <summary>How far the road's sides reach under the water, so no gap shows at a glancing angle.</summary>
     public const float SideDepthBelowWater = 0.4f;
-    public const float FoamWidth = 0.35f;
     public const float ShallowsWidth = 1.4f;
-    private const float FoamLift = 0.04f, ShallowsLift = 0.02f;
+    private const float ShallowsLift = 0.02f;
+    // Wider than the road, a band must reach further past a joint in a curve for its outer corners to meet.
+    private static readonly float s_shallowsReach = ShallowsWidth * MathF.Tan(RoadPieces.MaxTurnDegrees * MathF.PI / 360f) + 0.02f;
 
     private readonly Theme _theme;
     private readonly float? _waterLevel;
@@ -60,7 +61,8 @@ public sealed class RoadPainter
 
     /// <summary>
     /// Under an object of the segment's own, so the pieces straight under the segment are the road's top and its
-    /// slabs alone.
+    /// slabs alone. (A white line of foam at the sides' foot was tried and dropped: from the camera the road's edge
+    /// hides it, and it cost a mesh a piece.)
     /// </summary>
     private void AddShore(GameObject segment, int index, RoadPiece piece, Quaternion turn, float width, float level)
     {
@@ -69,18 +71,11 @@ public sealed class RoadPainter
             _shoreOwner = segment;
             _shore = segment.CreateChild("Shore");
         }
-        var shore = _shore!;
-        Band(shore, "Shallows" + index, piece, turn, width + 2f * ShallowsWidth, level + ShallowsLift, _theme.Shallows);
-        Band(shore, "Foam" + index, piece, turn, width + 2f * FoamWidth, level + FoamLift, _theme.Foam);
-    }
-
-    private static void Band(GameObject shore, string name, RoadPiece piece, Quaternion turn, float width, float height, Color color)
-    {
-        var band = shore.CreateChild(name);
-        Place(band.Transform, new Vector3(piece.Middle.X, height, piece.Middle.Z), turn, new Vector3(width, 1f, piece.Length));
+        var band = _shore!.CreateChild("Shallows" + index);
+        Place(band.Transform, new Vector3(piece.Middle.X, level + ShallowsLift, piece.Middle.Z), turn, new Vector3(width + 2f * ShallowsWidth, 1f, piece.Length + 2f * s_shallowsReach));
         var renderer = band.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Plane;
-        renderer.Color = color;
+        renderer.Color = _theme.Shallows;
     }
 
     private static void Place(Transform transform, Vector3 position, Quaternion rotation, Vector3 scale)

@@ -35,14 +35,20 @@ internal static class SceneryKit
     public static void Shallows(GameObject piece, float radius, Theme theme) =>
         Part(piece, "Shallows", PrimitiveShape.Cylinder, new(0f, ShallowsLift - 0.05f, 0f), new(2f * radius, 0.1f, 2f * radius), theme.Shallows);
 
-    /// <summary>A round island whose top lies just under the road, with shallows round it; its things stand on the top.</summary>
+    /// <summary>
+    /// A round island whose top lies just under the road, with shallows round it and a rise of its top colour on
+    /// either side of the lane; its things stand on the top, whose height over the water this returns.
+    /// </summary>
     public static float EndLand(GameObject piece, SceneryPlacement place, float roadTop, Theme theme)
     {
         float top = roadTop - EndBelowRoad - place.Position.Y;
         float r = place.Radius;
         Shallows(piece, r + 3f, theme);
         Part(piece, "Land", PrimitiveShape.Cylinder, new(0f, (top - 0.6f) / 2f, 0f), new(2f * r, top + 0.6f, 2f * r), theme.Ground);
-        Part(piece, "Top", PrimitiveShape.Cylinder, new(0f, top, 0f), new(2f * r - 2f, 0.12f, 2f * r - 2f), theme.GroundTop);
+        float side = (r - place.Opening) / 2f;
+        if (side < 1f) return top;
+        for (int s = -1; s <= 1; s += 2)
+            Part(piece, s < 0 ? "RiseL" : "RiseR", PrimitiveShape.Sphere, new(s * (place.Opening + side), top, 0f), new(2f * side, 1.6f, 1.6f * r), theme.GroundTop);
         return top;
     }
 

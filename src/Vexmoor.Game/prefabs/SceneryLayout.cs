@@ -43,7 +43,7 @@ public static class SceneryLayout
             var across = new Vector3(along.Z, 0f, -along.X);
             for (int side = -1; side <= 1; side += 2)
             {
-                Try(SceneryKind.Prop, 0.75f, 0.7f, 1.6f, 0f, 5f, point, along, across * side, halfWidth, random, kept, placed);
+                Try(SceneryKind.Prop, 0.6f, 0.7f, 1.6f, 0f, 5f, point, along, across * side, halfWidth, random, kept, placed);
                 if ((row + (side > 0 ? 1 : 0)) % 2 == 0)
                     Try(SceneryKind.Island, 0.6f, 3.5f, 8f, 5f, 25f, point, along, across * side, halfWidth, random, kept, placed);
                 if ((row + (side > 0 ? 2 : 0)) % 4 == 0)
