@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 
@@ -12,20 +11,17 @@ namespace Vexmoor.Replays;
 /// </summary>
 public sealed class ScriptedLine : IRunPolicy
 {
-    public const float Delta = 1f / 60f;
+    public const float Delta = SteeringFinger.Delta;
 
     private const int FramesBeforePress = 30;
-    private const float EdgeMargin = 60f;
-    private static readonly Vector2 s_pressAt = Canvas.Center;
 
+    private readonly SteeringFinger _finger = new();
     private Scene? _scene;
     private PlayerMovement? _movement;
     private SplineFollower? _follower;
     private int _framesInLevel;
     private int _framesSinceDecided;
     private int _framesSincePress = -1;
-    private bool _down;
-    private float _x;
 
     /// <summary>How far either side of the road's centre the line swings, in metres.</summary>
     public float Amplitude { get; init; } = 1.5f;
@@ -36,7 +32,7 @@ public sealed class ScriptedLine : IRunPolicy
 
     public bool TryNext(LevelRun run, out FrameInput input)
     {
-        input = Released();
+        input = _finger.Released();
         if (run.Outcome != RunOutcome.Unfinished) return ++_framesSinceDecided <= TailFrames;
         if (run.LevelLeft) return false;
         if (run.Level == 0) return true;
@@ -57,31 +53,13 @@ public sealed class ScriptedLine : IRunPolicy
     private FrameInput Steer(float timeScale)
     {
         _framesSincePress++;
-        if (!_down) return Press();
         float target = Amplitude * MathF.Sin(MathF.Tau * _framesSincePress * Delta / Period);
-        float perPixel = _movement!.MovementSideSpeed * Delta * timeScale;
-        if (perPixel <= 0f) return Held();
-        float most = _movement.MaxMovSideMovement / perPixel;
-        float drag = Math.Clamp((target - _follower!.MotionOffset.X) / perPixel, -most, most);
-        if (_x + drag < EdgeMargin || _x + drag > Canvas.Width - EdgeMargin)
-        {
-            // The finger has run out of screen: lift it now, and press again at the middle next frame.
-            _down = false;
-            return Released();
-        }
-        _x += drag;
-        return Held();
+        return _finger.DragToward(target, _follower!.MotionOffset.X, _movement!, timeScale);
     }
 
     private FrameInput Press()
     {
-        if (_framesSincePress < 0) _framesSincePress = 0;
-        _down = true;
-        _x = s_pressAt.X;
-        return Held();
+        _framesSincePress = 0;
+        return _finger.Press();
     }
-
-    private FrameInput Held() => new(true, new Vector2(_x, s_pressAt.Y), Delta);
-
-    private FrameInput Released() => new(false, new Vector2(_x, s_pressAt.Y), Delta);
 }
