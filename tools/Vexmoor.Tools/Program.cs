@@ -14,6 +14,11 @@ public static class Program
           record-replays [--levels DIR] [--out DIR]
               play every level headless on a scripted line and write its winning replay, levelNN.replay, to DIR
               (default: tests/Vexmoor.Game.Tests/replays under the repository holding the current folder)
+
+          check-levels [--levels DIR] [--level N]
+              let the bot play every level (or level N) headless and print a row for each: whether it can be won,
+              the best power, multiplier and coins reached, how a careless line loses, and the search's runs and
+              time; fails when a level cannot be won or cannot be lost
         """;
 
     public static int Main(string[] args)
@@ -27,6 +32,8 @@ public static class Program
         {
             case "record-replays":
                 return RecordReplaysCommand.Run(args[1..]);
+            case "check-levels":
+                return CheckLevelsCommand.Run(args[1..]);
             default:
                 Console.Error.WriteLine($"vexmoor-tools: unknown command '{args[0]}'");
                 Console.Error.WriteLine(UsageText);

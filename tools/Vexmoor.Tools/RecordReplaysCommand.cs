@@ -19,16 +19,7 @@ public static class RecordReplaysCommand
             Console.Error.WriteLine($"vexmoor-tools: {error}");
             return Program.Usage;
         }
-        LevelSet levels;
-        try
-        {
-            levels = LevelSet.Load(levelsDirectory);
-        }
-        catch (Exception e) when (e is IOException or Levels.LevelFormatException)
-        {
-            Console.Error.WriteLine($"vexmoor-tools: {e.Message}");
-            return Program.Failure;
-        }
+        if (!LevelsLoader.TryLoad(levelsDirectory, out var levels)) return Program.Failure;
         Directory.CreateDirectory(output);
         bool allWon = true;
         for (int number = 1; number <= levels.Count; number++) allWon &= Record(levels, number, output);
