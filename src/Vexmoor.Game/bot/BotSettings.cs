@@ -1,10 +1,12 @@
 namespace Vexmoor.Bot;
 
-/// <summary>How the bot plays and how far it searches. The defaults check a level of a few hundred metres in well under a second.</summary>
+/// <summary>How the bot plays and how far it searches. Deterministic: the same settings give the same lines.</summary>
 public sealed record BotSettings
 {
-    /// <summary>Metres of road, as the player runs them, for which one lane is held.</summary>
-    public float StretchLength { get; init; } = 8f;
+    /// <summary>Metres between two things on the road below which they are met in the same lane.</summary>
+    public float GroupGap { get; init; } = 3f;
+    /// <summary>Metres past a group of things before the next lane is taken: through a gate or a fight, and its effect.</summary>
+    public float PassMargin { get; init; } = 3f;
     /// <summary>Where the outer lanes lie, as a share of how far the player may steer from the middle.</summary>
     public float LaneReach { get; init; } = 0.8f;
     /// <summary>
@@ -12,8 +14,8 @@ public sealed record BotSettings
     /// can be read, so no tap the attack would accept is missed.
     /// </summary>
     public int TapInterval { get; init; } = 2;
-    /// <summary>Stretches a candidate lane is played on past its own, so a choice is judged by what it leads into.</summary>
-    public int Lookahead { get; init; } = 1;
+    /// <summary>Stretches a candidate lane is played on past its own, holding it, so a choice is judged by what it leads into.</summary>
+    public int Lookahead { get; init; }
     /// <summary>Widths of the beam searches tried in turn, until one finds what it looks for.</summary>
     public IReadOnlyList<int> BeamWidths { get; init; } = [1, 3];
     public int Seed { get; init; } = 1;

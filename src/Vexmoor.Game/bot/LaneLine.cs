@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Replays;
@@ -18,22 +17,25 @@ public sealed class LaneLine : IRunPolicy
     private const float StillStep = 1e-4f;
 
     private readonly LanePlan _plan;
+    private readonly DecisionPoints _decisions;
     private readonly BotSettings _settings;
     private readonly SteeringFinger _finger = new();
     private Scene? _scene;
     private PlayerMovement? _movement;
     private SplineFollower? _follower;
     private bool _pressed;
-    private Vector3 _lastPosition;
+    private Player? _player;
+    private int _stretch;
     private int _framesInLevel;
     private int _framesStill;
     private int _framesInBossFight;
     private int _framesSinceDecided;
 
-    public LaneLine(LanePlan plan, BotSettings? settings = null)
+    public LaneLine(LanePlan plan, DecisionPoints decisions, BotSettings settings)
     {
         _plan = plan;
-        _settings = settings ?? new BotSettings();
+        _decisions = decisions;
+        _settings = settings;
         if (_settings.TapInterval < 2) throw new ArgumentOutOfRangeException(nameof(settings), _settings.TapInterval, "A tap takes a frame down and a frame up.");
     }
 
@@ -42,9 +44,10 @@ public sealed class LaneLine : IRunPolicy
     /// <summary>Frames run after the level is decided, so its result settles (for a recording).</summary>
     public int TailFrames { get; init; }
 
-    /// <summary>Metres the player has run since the start hint was pressed, measured across the ground.</summary>
+    /// <summary>How far along the road the player has got (<see cref="TrackRuler"/>).</summary>
     public float Distance { get; private set; }
     public bool ReachedHorizon { get; private set; }
+    public bool PlayerAlive => _player?.IsAlive ?? true;
 
     public bool TryNext(LevelRun run, out FrameInput input)
     {
@@ -57,7 +60,7 @@ public sealed class LaneLine : IRunPolicy
         if (!_pressed)
         {
             _pressed = true;
-            _lastPosition = _movement.Transform.Position;
+            Distance = _decisions.Ruler.DistanceOf(_movement.Transform.Position);
             input = _finger.Press();
             return true;
         }
@@ -71,16 +74,17 @@ public sealed class LaneLine : IRunPolicy
         _scene = scene;
         _movement = scene.FindFirst<PlayerMovement>();
         _follower = _movement?.GetComponent<SplineFollower>();
+        _player = _movement?.GetComponent<Player>();
         _framesInLevel = 0;
     }
 
     /// <summary>Adds this frame's running; false once the line has run as far as it was asked, or is stuck.</summary>
     private bool Travel()
     {
-        var position = _movement!.Transform.Position;
-        float step = new Vector2(position.X - _lastPosition.X, position.Z - _lastPosition.Z).Length();
-        _lastPosition = position;
-        Distance += step;
+        float distance = _decisions.Ruler.DistanceOf(_movement!.Transform.Position);
+        float step = distance - Distance;
+        Distance = distance;
+        while (Distance >= _decisions.EndOf(_stretch)) _stretch++;
         if (Distance >= Horizon)
         {
             ReachedHorizon = true;
@@ -95,7 +99,7 @@ public sealed class LaneLine : IRunPolicy
     {
         // In the air the offset is not the follower's; a still finger keeps the flight straight.
         if (!_follower!.Follow) return _finger.IsDown ? _finger.Held() : _finger.Released();
-        int lane = _plan.LaneAt((int)(Distance / _settings.StretchLength));
+        int lane = _plan.LaneAt(_stretch);
         float target = lane * _settings.LaneReach * _movement!.XClamp / LanePlan.Sides;
         float offset = _follower.MotionOffset.X;
         if (_finger.IsDown && MathF.Abs(target - offset) < OnLane) return _finger.Held();

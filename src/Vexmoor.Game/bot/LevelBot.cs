@@ -11,18 +11,18 @@ namespace Vexmoor.Bot;
 /// </summary>
 public sealed class LevelBot
 {
-    /// <summary>The longest track a level may have, and then some: no search goes on for ever.</summary>
-    private const float LongestTrack = 5200f;
-
     private readonly LevelSet _levels;
     private readonly int _number;
     private readonly BotSettings _settings;
+    private readonly DecisionPoints _decisions;
 
     private LevelBot(LevelSet levels, int number, BotSettings settings)
     {
         _levels = levels;
         _number = number;
         _settings = settings;
+        var level = levels.Slot(number).Data ?? throw new ArgumentException($"Level {number} could not be read: {levels.Slot(number).Error}", nameof(number));
+        _decisions = DecisionPoints.Of(level, settings);
     }
 
     public int Runs { get; private set; }
@@ -35,7 +35,7 @@ public sealed class LevelBot
         var best = bot.Search(LineScore.ForWinning, LineEnd.Won);
         var careless = bot.CarelessLoss();
         var losing = careless ?? bot.SearchedLoss();
-        return new LevelCheck(number, levels.Slot(number).Data?.Name ?? "", best, losing, careless != null, bot.Runs, bot.Frames);
+        return new LevelCheck(number, levels.Slot(number).Data!.Name, best, losing, careless != null, bot.Runs, bot.Frames);
     }
 
     /// <summary>Plays a line to the end of its level.</summary>
@@ -76,10 +76,9 @@ public sealed class LevelBot
     {
         var order = Comparer<FoundLine>.Create((a, b) => better(b.Score, a.Score));
         var beam = new List<FoundLine> { new(LanePlan.Empty, default) };
-        int stretches = (int)(LongestTrack / _settings.StretchLength);
-        for (int stretch = 0; stretch < stretches && beam.Exists(line => !line.Score.IsDecided); stretch++)
+        for (int stretch = 0; stretch < _decisions.Stretches && beam.Exists(line => !line.Score.IsDecided); stretch++)
         {
-            float horizon = (stretch + 1 + _settings.Lookahead) * _settings.StretchLength;
+            float horizon = _decisions.EndOf(stretch + _settings.Lookahead);
             var candidates = new List<FoundLine>();
             foreach (var line in beam)
             {
@@ -99,7 +98,7 @@ public sealed class LevelBot
     private LineScore Play(LanePlan plan, float horizon)
     {
         using var run = LevelRun.Headless(_levels, RunStart.AtLevel(_number, _settings.Seed));
-        var line = new LaneLine(plan, _settings) { Horizon = horizon };
+        var line = new LaneLine(plan, _decisions, _settings) { Horizon = horizon };
         run.Play(line, _settings.MaxFrames);
         Runs++;
         Frames += run.FrameCount;

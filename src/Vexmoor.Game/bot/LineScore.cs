@@ -15,6 +15,8 @@ public readonly record struct LineScore(LineEnd End, float Distance, int Power, 
         {
             RunOutcome.Won => LineEnd.Won,
             RunOutcome.Lost => LineEnd.Lost,
+            // A player struck down just before the horizon is dead already, though the level has not yet said so.
+            _ when !line.PlayerAlive => LineEnd.Lost,
             _ => line.ReachedHorizon ? LineEnd.Alive : LineEnd.Stalled,
         };
         return new LineScore(end, line.Distance, run.Result.Power, GameState.CurrencyMultiplier, GameState.LevelCurrencyAmount);
