@@ -31,7 +31,7 @@ public static class CheckLevelsCommand
         for (int number = only ?? 1; number <= (only ?? levels.Count); number++)
         {
             var clock = Stopwatch.StartNew();
-            var check = LevelBot.Check(levels, number);
+            var check = new LevelBot(levels, number).Check();
             Console.WriteLine(Row(check, clock.Elapsed));
             if (!check.CanBeWon) failures.Add($"level {number} cannot be won");
             if (!check.CanBeLost) failures.Add($"level {number} cannot be lost");

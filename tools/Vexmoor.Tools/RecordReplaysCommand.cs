@@ -1,10 +1,12 @@
+using Vexmoor.Bot;
 using Vexmoor.Replays;
 
 namespace Vexmoor.Tools;
 
 /// <summary>
-/// Writes one winning replay per level, played headless on <see cref="ScriptedLine"/>, for the tests that play them
-/// back. Replays of levels the build no longer holds are deleted.
+/// Writes one winning replay per level, played headless on <see cref="ScriptedLine"/>, or on the bot's best line
+/// where the scripted one does not win, for the tests that play them back. Replays of levels the build no longer
+/// holds are deleted.
 /// </summary>
 public static class RecordReplaysCommand
 {
@@ -29,25 +31,43 @@ public static class RecordReplaysCommand
 
     private static bool Record(LevelSet levels, int number, string output)
     {
-        using var run = LevelRun.Headless(levels, RunStart.AtLevel(number), record: true);
-        var result = run.Play(new ScriptedLine(), MaxFrames);
-        var name = ReplayFile.NameOf(number);
-        if (result.Outcome != RunOutcome.Won || run.Level != number)
+        var (run, line) = Played(levels, number);
+        using (run)
         {
-            Console.Error.WriteLine($"{name}: not written: the scripted line ended {result} after {run.FrameCount} frames");
-            return false;
+            var result = run.Result;
+            var name = ReplayFile.NameOf(number);
+            if (result.Outcome != RunOutcome.Won || run.Level != number)
+            {
+                Console.Error.WriteLine($"{name}: not written: {line} ended {result} after {run.FrameCount} frames");
+                return false;
+            }
+            try
+            {
+                ReplayFile.Write(Path.Combine(output, name), run.ToReplay()!);
+            }
+            catch (ReplayFileException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return false;
+            }
+            Console.WriteLine($"{name}: {result} in {run.FrameCount} frames, on {line}");
+            return true;
         }
-        try
-        {
-            ReplayFile.Write(Path.Combine(output, name), run.ToReplay()!);
-        }
-        catch (ReplayFileException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return false;
-        }
-        Console.WriteLine($"{name}: {result} in {run.FrameCount} frames");
-        return true;
+    }
+
+    /// <summary>The level played on the scripted line, or on the bot's best line when the scripted one does not win.</summary>
+    private static (LevelRun Run, string Line) Played(LevelSet levels, int number)
+    {
+        var run = LevelRun.Headless(levels, RunStart.AtLevel(number), record: true);
+        var scripted = new ScriptedLine();
+        run.Play(scripted, MaxFrames);
+        if (run.Outcome == RunOutcome.Won) return (run, "the scripted line");
+        run.Dispose();
+        var bot = new LevelBot(levels, number);
+        var best = bot.FindBest();
+        run = LevelRun.Headless(levels, bot.Start, record: true);
+        run.Play(bot.LineFor(best.Plan, scripted.TailFrames), MaxFrames);
+        return (run, $"the bot's line {best.Plan}");
     }
 
     private static void DeleteStale(LevelSet levels, string output)

@@ -11,7 +11,8 @@ namespace Vexmoor.Bot;
 /// </summary>
 public sealed class LaneLine : IRunPolicy
 {
-    private const int FramesBeforePress = 30;
+    // A moment to see the start hint; a press in the level's first frame would start it too.
+    private const int FramesBeforePress = 10;
     /// <summary>Less than a frame's steering step: nearer than this the finger holds still.</summary>
     private const float OnLane = 0.01f;
     private const float StillStep = 1e-4f;

@@ -4,9 +4,9 @@ namespace Vexmoor.Bot;
 
 /// <summary>
 /// A headless player that searches a level's steering for its best line and for a line that loses. A run cannot be
-/// resumed from the middle, so every candidate is played again from the start: a beam search over stretches of road,
-/// where each candidate takes one lane for its stretch and holds it a little further, and is judged by where that
-/// leaves it. Greedy first; wider beams only when the narrower one found nothing. Deterministic: the same level and
+/// resumed from the middle, so every candidate is played again from the start: a beam search over the level's
+/// <see cref="DecisionPoints"/>, where each candidate takes one lane for its stretch and is judged by where that
+/// leaves it. Greedy first; a wider beam only when the narrower one found nothing. Deterministic: the same level and
 /// settings give the same lines.
 /// </summary>
 public sealed class LevelBot
@@ -16,31 +16,40 @@ public sealed class LevelBot
     private readonly BotSettings _settings;
     private readonly DecisionPoints _decisions;
 
-    private LevelBot(LevelSet levels, int number, BotSettings settings)
+    public LevelBot(LevelSet levels, int number, BotSettings? settings = null)
     {
         _levels = levels;
         _number = number;
-        _settings = settings;
-        var level = levels.Slot(number).Data ?? throw new ArgumentException($"Level {number} could not be read: {levels.Slot(number).Error}", nameof(number));
-        _decisions = DecisionPoints.Of(level, settings);
+        _settings = settings ?? new BotSettings();
+        var slot = levels.Slot(number);
+        var level = slot.Data ?? throw new ArgumentException(slot.Error ?? $"{slot.FileName}: not read", nameof(number));
+        Name = level.Name;
+        _decisions = DecisionPoints.Of(level, _settings);
     }
 
+    public string Name { get; }
+    /// <summary>What every run of the bot starts from: a fresh player at the level, with the bot's seed.</summary>
+    public RunStart Start => RunStart.AtLevel(_number, _settings.Seed);
     public int Runs { get; private set; }
     public long Frames { get; private set; }
 
-    /// <summary>Searches level <paramref name="number"/> of the set for a win, its best line, and a loss.</summary>
-    public static LevelCheck Check(LevelSet levels, int number, BotSettings? settings = null)
+    /// <summary>Searches the level for its best line, and for a line that loses.</summary>
+    public LevelCheck Check()
     {
-        var bot = new LevelBot(levels, number, settings ?? new BotSettings());
-        var best = bot.Search(LineScore.ForWinning, LineEnd.Won);
-        var careless = bot.CarelessLoss();
-        var losing = careless ?? bot.SearchedLoss();
-        return new LevelCheck(number, levels.Slot(number).Data!.Name, best, losing, careless != null, bot.Runs, bot.Frames);
+        var best = FindBest();
+        var careless = CarelessLoss();
+        var losing = careless ?? SearchedLoss();
+        return new LevelCheck(_number, Name, best, losing, careless != null, Runs, Frames);
     }
 
-    /// <summary>Plays a line to the end of its level.</summary>
-    public static LineScore Play(LevelSet levels, int number, LanePlan plan, BotSettings? settings = null) =>
-        new LevelBot(levels, number, settings ?? new BotSettings()).Play(plan, float.PositiveInfinity);
+    /// <summary>The best line the search finds: a win if it finds one, with the most power, multiplier and coins.</summary>
+    public FoundLine FindBest() => Search(LineScore.ForWinning, LineEnd.Won);
+
+    /// <summary>The player that plays <paramref name="plan"/> on this level, for a run of the caller's.</summary>
+    public LaneLine LineFor(LanePlan plan, int tailFrames = 0) => new(plan, _decisions, _settings) { TailFrames = tailFrames };
+
+    /// <summary>Plays a line to the end of the level.</summary>
+    public LineScore Play(LanePlan plan) => Play(plan, float.PositiveInfinity);
 
     /// <summary>The first lane that loses when held all the way, from the middle out.</summary>
     private FoundLine? CarelessLoss()
@@ -48,7 +57,7 @@ public sealed class LevelBot
         foreach (int lane in LanesFrom(0))
         {
             var plan = LanePlan.Fixed(lane);
-            var score = Play(plan, float.PositiveInfinity);
+            var score = Play(plan);
             if (score.End == LineEnd.Lost) return new FoundLine(plan, score);
         }
         return null;
@@ -89,7 +98,7 @@ public sealed class LevelBot
                     candidates.Add(new FoundLine(plan, Play(plan, horizon)));
                 }
             }
-            // A stable order: of equal candidates, the one that steers least, nearest the middle, comes first.
+            // OrderBy is stable: of equal candidates, the one that steers least, nearest the middle, stays first.
             beam = candidates.OrderBy(line => line, order).Take(width).ToList();
         }
         return beam[0];
@@ -97,7 +106,7 @@ public sealed class LevelBot
 
     private LineScore Play(LanePlan plan, float horizon)
     {
-        using var run = LevelRun.Headless(_levels, RunStart.AtLevel(_number, _settings.Seed));
+        using var run = LevelRun.Headless(_levels, Start);
         var line = new LaneLine(plan, _decisions, _settings) { Horizon = horizon };
         run.Play(line, _settings.MaxFrames);
         Runs++;
@@ -106,7 +115,7 @@ public sealed class LevelBot
         return LineScore.Of(run, line);
     }
 
-    /// <summary>Every lane, the one the line is on first, then the nearer ones, towards the middle first.</summary>
+    /// <summary>Every lane: the one the line is on, then the nearer ones, towards the middle first.</summary>
     private static IEnumerable<int> LanesFrom(int lane) =>
         LanePlan.Lanes.OrderBy(other => Math.Abs(other - lane)).ThenBy(Math.Abs).ThenBy(other => other);
 }
