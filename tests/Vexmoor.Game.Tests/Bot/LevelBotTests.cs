@@ -1,0 +1,74 @@
+using Vexmoor.Bot;
+using Vexmoor.Game.Tests.GameFlow;
+
+namespace Vexmoor.Game.Tests.Bot;
+
+/// <summary>
+/// The bot's check of every shipped level, and of small levels made to be won one way only, never, or always. A level
+/// that cannot be won, or cannot be lost, fails here.
+/// </summary>
+public sealed class LevelBotTests : GameTest
+{
+    private const string Road = "\"track\": { \"roadWidth\": 7, \"layout\": [\"straight 60\"] }";
+
+    /// <summary>Left at the gate for the power, then right past the one guard that power can beat.</summary>
+    private const string OneWay = $$"""
+        { "name": "One Way", {{Road}},
+          "gates": [{ "at": [0, 0, 12], "left": 10, "right": 1 }],
+          "enemies": [{ "at": [-2.2, 0, 30], "power": 50 }, { "at": [0, 0, 30], "power": 50 }, { "at": [2.2, 0, 30], "power": 8 }] }
+        """;
+
+    public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelSet.Load().Count));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevelCanBeWonAndCanBeLost(int number)
+    {
+        var check = new LevelBot(LevelSet.Load(), number).Check();
+
+        Assert.True(check.CanBeWon, $"the bot found no way to win: {check}");
+        Assert.True(check.CanBeLost, $"the bot found no way to lose: {check}");
+    }
+
+    [Fact]
+    public void ALevelWonOnlyByChangingLanesIsWonByTheSearchAndLostByACarelessLine()
+    {
+        var check = CheckOf(OneWay);
+
+        Assert.True(check.CanBeWon, check.ToString());
+        Assert.Equal(19, check.Best.Score.Power);
+        Assert.True(check.LosingIsCareless, check.ToString());
+    }
+
+    [Theory]
+    [InlineData("a guard stronger than any power across the whole road", "\"power\": 8", "\"power\": 80")]
+    [InlineData("the gate's gain turned to a loss", "\"left\": 10", "\"left\": -10")]
+    public void ALevelEditedToBeUnwinnableIsReportedSo(string edit, string from, string to)
+    {
+        var check = CheckOf(OneWay.Replace(from, to));
+
+        Assert.False(check.CanBeWon, $"{edit}: {check}");
+        Assert.Equal(LineEnd.Lost, check.Best.Score.End);
+    }
+
+    [Fact]
+    public void ALevelWithNothingOnTheRoadCannotBeLost()
+    {
+        var check = CheckOf($$"""{ "name": "Empty", {{Road}} }""");
+
+        Assert.True(check.CanBeWon, check.ToString());
+        Assert.False(check.CanBeLost, check.ToString());
+    }
+
+    [Fact]
+    public void TheSearchFindsTheSameLinesEveryTime()
+    {
+        Assert.Equal(CheckOf(OneWay).ToString(), CheckOf(OneWay).ToString());
+    }
+
+    private static LevelCheck CheckOf(string level)
+    {
+        using var folder = new LevelFolder().With("level01.json", level);
+        return new LevelBot(LevelSet.Load(folder.Path), 1).Check();
+    }
+}
