@@ -22,7 +22,8 @@ public static class DrawBenchmark
         var runtime = BusyScene.Start();
         var scene = runtime.CurrentScene;
         var font = GameFont.Prepare(GameFont.DefaultPath, Path.Combine(Path.GetTempPath(), "vexmoor-bench-cache"));
-        using var game = HostLoop.Open(LaunchOptions.DefaultWindowWidth, LaunchOptions.DefaultWindowHeight, () => font);
+        // As the game opens once it knows the renderer; the naive drawing has no multisampling either.
+        using var game = HostLoop.Open(LaunchOptions.DefaultWindowWidth, LaunchOptions.DefaultWindowHeight, () => font, multisample: false);
         game.Show();
         using var naive = new NaiveFrame(game.TargetWidth, game.TargetHeight, game.RenderScale, font);
 

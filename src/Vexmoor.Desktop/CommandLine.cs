@@ -18,12 +18,13 @@ public static class CommandLine
           --frames N           quit after N frames (N above 0)
           --screenshot FILE    on quitting, save the last frame shown to FILE as a PNG image: the canvas,
                                1080x1920 (540x960 on a software renderer), whatever the window's size
-          --size WxH           window size in pixels (default 540x960); larger than the monitor, it shrinks
-                               to the largest 9:16 window that fits
+          --size WxH           window size in pixels (default: as last time, first 540x960); larger than the
+                               monitor, it shrinks to the largest 9:16 window that fits
           --levels DIR         read the level files from DIR (default: the levels folder next to the program)
           --watch              restart the level when its file changes; a broken file shows its error
           --record FILE        record the level played (input, frame times, seed, saves) to FILE
           --replay FILE        play FILE back as it was recorded, from the saves it recorded, then hold still
+          --frame-times        run without the frame-rate cap and print what frames cost at the end
           -h, --help           show this help and exit
         """;
 
@@ -40,6 +41,9 @@ public static class CommandLine
                     continue;
                 case "--clear-saves":
                     options = options with { ClearSaves = true };
+                    continue;
+                case "--frame-times":
+                    options = options with { ReportFrameTimes = true };
                     continue;
                 case "--watch":
                     options = options with { Watch = true };
@@ -109,7 +113,7 @@ public static class CommandLine
             default:
                 if (!TryParseSize(value, out int width, out int height))
                     return $"--size expects WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels (e.g. 540x960), got '{value}'";
-                options = options with { WindowWidth = width, WindowHeight = height };
+                options = options with { WindowSize = (width, height) };
                 return null;
         }
     }

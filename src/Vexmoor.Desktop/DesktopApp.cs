@@ -154,14 +154,22 @@ public static class DesktopApp
         var font = Task.Run(() => GameFont.Prepare(GameFont.DefaultPath, cache));
         var game = Task.Run(() => replay != null ? StartReplay(levels, replay) : StartGame(options, dataDirectory, levels));
 
+        var settings = DesktopSettings.Load(dataDirectory, Warn);
         using var quit = new QuitSignals();
-        using var host = HostLoop.Open(options.WindowWidth, options.WindowHeight, () => font.GetAwaiter().GetResult());
+        var (width, height) = WindowSizing.ToOpen(options.WindowSize, settings.WindowSize);
+        bool multisample = !RenderResolution.IsSoftware(settings.Renderer);
+        using var host = HostLoop.Open(width, height, () => font.GetAwaiter().GetResult(), multisample);
+        settings.Renderer = RaylibLog.RendererName;
+        // Disposed before the window closes: the sound device goes first.
+        using var comforts = new HostComforts(settings, OpenSound(settings.Muted));
         var (runtime, run, driver) = game.GetAwaiter().GetResult();
+        var timer = options.ReportFrameTimes ? new FrameTimer() : null;
         try
         {
             host.Show();
-            host.Run(runtime, quit, options.FrameLimit, driver, capture: options.ScreenshotPath != null);
+            host.Run(runtime, quit, options.FrameLimit, driver, comforts, capture: options.ScreenshotPath != null, timer);
             int exitCode = driver.Finish(runtime);
+            if (timer != null) Console.WriteLine(timer.Report());
             if (options.ScreenshotPath != null) host.WriteScreenshot(options.ScreenshotPath);
             return exitCode;
         }
@@ -169,7 +177,16 @@ public static class DesktopApp
         {
             runtime.Shutdown();
             run?.Dispose();
+            settings.WindowSize = host.WindowSize;
+            settings.Save();
         }
+    }
+
+    private static SoundPlayer? OpenSound(bool muted)
+    {
+        var sound = SoundPlayer.Open(muted);
+        if (sound == null) Warn("no sound device; playing silent");
+        return sound;
     }
 
     /// <summary>

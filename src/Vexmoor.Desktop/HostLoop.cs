@@ -6,8 +6,8 @@ using Camera = Vexmoor.Engine.Camera;
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// The window and the frame loop: mouse in, one engine frame, then the scene and the interface drawn onto the
-/// canvas. When the window is exactly the canvas's size in pixels the canvas is drawn straight into it; otherwise
+/// The window and the frame loop: keys and mouse in, one engine frame (none while paused), then the scene, the
+/// interface and the pause panel drawn onto the canvas. When the window is exactly the canvas's size in pixels the canvas is drawn straight into it; otherwise
 /// into a render texture, shown letterboxed.
 /// </summary>
 public sealed class HostLoop : IDisposable
@@ -24,6 +24,8 @@ public sealed class HostLoop : IDisposable
     private readonly InterfaceDrawer _interface;
     private readonly CameraShake _shake = new();
     private readonly Action<HapticPulse> _onPulse;
+    private readonly Camera2D _canvasView;
+    private HostComforts? _comforts;
     private int _frameRate = int.MinValue;
     private Scene? _lastDrawn;
     private Image? _capture;
@@ -38,6 +40,7 @@ public sealed class HostLoop : IDisposable
         if (_font.IsFallback) Console.Error.WriteLine($"vexmoor: font '{GameFont.DefaultPath}' not found, using the built-in font");
         _interface = new InterfaceDrawer(_font, renderScale);
         _onPulse = _shake.Kick;
+        _canvasView = new Camera2D(Vector2.Zero, Vector2.Zero, 0f, renderScale);
     }
 
     /// <summary>Render-texture pixels per canvas pixel.</summary>
@@ -45,18 +48,27 @@ public sealed class HostLoop : IDisposable
     /// <summary>The canvas's size in pixels as drawn.</summary>
     public int TargetWidth => _targetWidth;
     public int TargetHeight => _targetHeight;
+    /// <summary>The window's size in screen units, as the user left it.</summary>
+    public (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Opens the window, hidden until <see cref="Show"/>, and asks for the font once the window exists.</summary>
-    public static HostLoop Open(int width, int height, Func<SdfFontData?> font)
+    /// <param name="multisample">
+    /// Ask for 4× multisampling, a hint the driver may not take. Known only once the window exists, a software
+    /// renderer then has it turned off (<see cref="Multisampling"/>); a caller that knows the renderer from last time
+    /// does not ask.
+    /// </param>
+    public static HostLoop Open(int width, int height, Func<SdfFontData?> font, bool multisample = true)
     {
         // Hidden until it has been fitted to its monitor, which is known only once the window exists, and the game is ready.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         RaylibLog.Install();
         if (!RaylibLog.OpenWindow(width, height, Title))
             throw new InvalidOperationException("no display: cannot open a window (raylib could not create it)");
         FitToMonitor(width, height);
         Raylib.SetWindowMinSize(LaunchOptions.DefaultWindowWidth / 4, LaunchOptions.DefaultWindowHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game; only the close button quits
+        if (multisample && RenderResolution.IsSoftware(RaylibLog.RendererName)) Multisampling.TurnOff();
         return new HostLoop(RenderResolution.ScaleFor(RaylibLog.RendererName), font());
     }
 
@@ -85,25 +97,31 @@ public sealed class HostLoop : IDisposable
 
     /// <summary>
     /// Shows the runtime's first frame (<see cref="FirstFrame"/>), then runs frames through the driver and shows them
-    /// until the window closes, a quit signal arrives, or the frame limit is reached. With capture set, the last frame
-    /// of the limit is kept for <see cref="WriteScreenshot"/> as it is shown.
+    /// until the window closes, a quit signal arrives, the pause panel quits, or the frame limit is reached. While
+    /// paused the driver is not asked: the game's time stands still. With capture set, the last frame of the limit is
+    /// kept for <see cref="WriteScreenshot"/> as it is shown; with a timer, frames run as fast as they can and each
+    /// is timed.
     /// </summary>
-    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, IFrameDriver driver, bool capture = false)
+    public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, IFrameDriver driver, HostComforts comforts, bool capture = false,
+        FrameTimer? timer = null)
     {
+        _comforts = comforts;
+        comforts.Attach(runtime);
         runtime.Haptics.Pulsed.Subscribe(_onPulse);
         try
         {
             int frames = 0;
-            while (!quit.Requested && !Raylib.WindowShouldClose())
+            while (!quit.Requested && !Raylib.WindowShouldClose() && !comforts.QuitRequested)
             {
-                FollowFrameRate(runtime.Clock.TargetFrameRate);
+                FollowFrameRate(timer == null ? runtime.Clock.TargetFrameRate : 0);
                 if (frames > 0)
                 {
-                    ReportPointer(runtime.Pointer);
-                    if (driver.Step(runtime, Raylib.GetFrameTime()) is { } delta) _shake.Advance(delta);
+                    float realDelta = Raylib.GetFrameTime();
+                    if (comforts.BeginFrame(runtime, realDelta) && driver.Step(runtime, realDelta) is { } delta) _shake.Advance(delta);
                 }
                 bool last = ++frames == frameLimit;
                 Present(runtime.CurrentScene, capture && last);
+                timer?.FrameShown();
                 if (last) break;
             }
         }
@@ -169,12 +187,6 @@ public sealed class HostLoop : IDisposable
         Raylib.SetTargetFPS(target > 0 ? target : 0);
     }
 
-    private static void ReportPointer(PointerInput pointer)
-    {
-        var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.Size);
-        pointer.Report(Raylib.IsMouseButtonDown(MouseButton.Left), letterbox.WindowToCanvas(Raylib.GetMousePosition()));
-    }
-
     /// <summary>Only when one canvas pixel is one window pixel, counted in both screen and render units.</summary>
     private bool DrawsStraightIntoWindow() =>
         Raylib.GetScreenWidth() == _targetWidth && Raylib.GetScreenHeight() == _targetHeight
@@ -187,7 +199,16 @@ public sealed class HostLoop : IDisposable
         if (camera != null) _scene.Draw(scene, camera, _shake, _targetWidth, _targetHeight);
         else Raylib.ClearBackground(s_noCamera);
         _interface.Draw(scene, camera);
+        DrawOverlay();
         Raylib.EndBlendMode();
+    }
+
+    private void DrawOverlay()
+    {
+        if (_comforts == null) return;
+        Raylib.BeginMode2D(_canvasView);
+        _comforts.DrawOverlay(_font);
+        Raylib.EndMode2D();
     }
 
     /// <summary>The canvas texture, made when a window that is not of the canvas's size first needs it.</summary>

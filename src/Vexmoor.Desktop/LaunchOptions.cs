@@ -13,8 +13,10 @@ public sealed record LaunchOptions
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? FrameLimit { get; init; }
     public string? ScreenshotPath { get; init; }
-    public int WindowWidth { get; init; } = DefaultWindowWidth;
-    public int WindowHeight { get; init; } = DefaultWindowHeight;
+    /// <summary>Null opens the window at the size it had last time.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+    /// <summary>Lift the frame-rate cap and print the frames' cost at the end.</summary>
+    public bool ReportFrameTimes { get; init; }
     public bool ShowHelp { get; init; }
     /// <summary>Null means the levels folder next to the program.</summary>
     public string? LevelsDirectory { get; init; }

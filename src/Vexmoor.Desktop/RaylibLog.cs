@@ -11,6 +11,7 @@ namespace Vexmoor.Desktop;
 public static unsafe class RaylibLog
 {
     private static bool s_openingWindow;
+    private static bool s_quiet;
 
     /// <summary>The GL renderer's name as raylib reported it when the window opened (e.g. "llvmpipe (LLVM 15.0.6, 256 bits)").</summary>
     public static string? RendererName { get; private set; }
@@ -30,6 +31,20 @@ public static unsafe class RaylibLog
             s_openingWindow = false;
         }
         return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Runs a call whose warnings the caller reports in its own words (a missing sound device).</summary>
+    public static void Quietly(Action call)
+    {
+        s_quiet = true;
+        try
+        {
+            call();
+        }
+        finally
+        {
+            s_quiet = false;
+        }
     }
 
     /// <summary>Whether a log line during window opening means no usable GL window can exist.</summary>
@@ -52,6 +67,6 @@ public static unsafe class RaylibLog
             Console.Error.WriteLine($"vexmoor: no display: cannot open a window ({message.Trim()})");
             Environment.Exit(ExitCodes.Failure);
         }
-        if (level >= (int)TraceLogLevel.Warning) Console.Error.WriteLine($"raylib: {message}");
+        if (level >= (int)TraceLogLevel.Warning && !s_quiet) Console.Error.WriteLine($"raylib: {message}");
     }
 }

@@ -12,11 +12,13 @@ public static class RenderResolution
 
     private static readonly string[] s_softwareRenderers = ["llvmpipe", "softpipe", "swrast", "swiftshader", "software rasterizer"];
 
-    public static float ScaleFor(string? rendererName)
+    public static float ScaleFor(string? rendererName) => IsSoftware(rendererName) ? Software : Full;
+
+    public static bool IsSoftware(string? rendererName)
     {
-        if (string.IsNullOrEmpty(rendererName)) return Full;
+        if (string.IsNullOrEmpty(rendererName)) return false;
         foreach (var name in s_softwareRenderers)
-            if (rendererName.Contains(name, StringComparison.OrdinalIgnoreCase)) return Software;
-        return Full;
+            if (rendererName.Contains(name, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
     }
 }

@@ -39,6 +39,7 @@ public sealed class GameRuntime
     public SettingsStore Settings { get; }
     public AnalyticsLog Analytics { get; }
     public HapticsService Haptics { get; } = new();
+    public SoundService Sounds { get; } = new();
     public RandomSource Random { get; }
     internal SequenceScheduler Sequences { get; } = new();
     internal AnimatorSystem Animators { get; } = new();

@@ -43,8 +43,10 @@ internal sealed class InterfaceSystem
     public static GameObject? TopmostUnder(Scene scene, Vector2 point)
     {
         GameObject? hit = null;
-        foreach (var root in scene.Objects)
-            if (root.Transform.Parent == null) Visit(root, point, ref hit);
+        // Index loops: a foreach over the read-only lists would allocate an enumerator per object on every press.
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Transform.Parent == null) Visit(objects[i], point, ref hit);
         return hit;
     }
 
@@ -53,7 +55,8 @@ internal sealed class InterfaceSystem
         // World labels move with the world; they are for reading, not for pressing.
         if (!node.ActiveInHierarchy || node.GetComponent<WorldCanvas>() != null) return;
         if (node.GetComponent<UIRect>() is { TakesPointer: true } rect && rect.Contains(point)) hit = node;
-        foreach (var child in node.Transform.Children) Visit(child.GameObject, point, ref hit);
+        var children = node.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, point, ref hit);
     }
 
     private static GameObject? HandlerObject<T>(GameObject hit) where T : class

@@ -11,7 +11,7 @@ public class CommandLineTests
 
         Assert.True(result.IsValid);
         Assert.Equal(new LaunchOptions(), result.Options);
-        Assert.Equal((540, 960), (result.Options!.WindowWidth, result.Options.WindowHeight));
+        Assert.Null(result.Options!.WindowSize);
         Assert.Null(result.Options.DataDirectory);
         Assert.Null(result.Options.FrameLimit);
     }
@@ -20,7 +20,7 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var result = CommandLine.Parse(["--data-dir", "/tmp/v x", "--clear-saves", "--set-level", "0", "--frames", "300",
-            "--screenshot", "out/ci.png", "--size", "720X1280"]);
+            "--screenshot", "out/ci.png", "--size", "720X1280", "--frame-times"]);
 
         Assert.True(result.IsValid, result.Error);
         Assert.Equal(new LaunchOptions
@@ -30,8 +30,8 @@ public class CommandLineTests
             StartLevel = 0,
             FrameLimit = 300,
             ScreenshotPath = "out/ci.png",
-            WindowWidth = 720,
-            WindowHeight = 1280,
+            WindowSize = (720, 1280),
+            ReportFrameTimes = true,
         }, result.Options);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vexmoor.Desktop;
 using Vexmoor.Engine;
@@ -49,6 +50,7 @@ public sealed class FrameDriverTests : IDisposable
         for (int i = 0; i < 1200; i++) Step(recorder, recording.Runtime, HandInput(i));
         Assert.Equal(ExitCodes.Success, recorder.Finish(recording.Runtime));
         var recordedPlace = PlayerPlace(recording.Runtime);
+        int recordedPower = PlayerPower(recording.Runtime);
 
         var replay = ReplayFile.Read(ReplayPath);
         using var playback = LevelRun.Headless(_levels, replay.Start);
@@ -57,7 +59,7 @@ public sealed class FrameDriverTests : IDisposable
         int ran = RunToTheEnd(player, playback.Runtime);
 
         Assert.Equal((1200, 0f, new RunStart(Seed, 1, StartingWallet)), (ran, replay.Frames[0].Delta, replay.Start));
-        Assert.Equal(new RunResult(1, RunOutcome.Won, 1, StartingWallet), replay.Result);
+        Assert.Equal(new RunResult(1, RunOutcome.Won, recordedPower, StartingWallet), replay.Result);
         Assert.Equal(ExitCodes.Success, player.Finish(playback.Runtime));
         Assert.Equal(recordedPlace, PlayerPlace(playback.Runtime));
         Assert.Equal($"vexmoor: recorded {replay.Result} in 1201 frames to {ReplayPath}\nvexmoor: replay ended as recorded: {replay.Result}\n", _output.ToString());
@@ -80,6 +82,7 @@ public sealed class FrameDriverTests : IDisposable
         int shown = 0;
         Run(() => GameState.IsPlaying, Canvas.Center);
         Run(() => !GameState.IsPlaying);
+        int power = PlayerPower(runtime);
         Run(() => ++shown > 30);   // the win screen pops in
         Run(() => runtime.CurrentScene.Name == "Level2", s_nextButton);
         frame++;   // the first frame, which the host runs before its loop
@@ -87,13 +90,13 @@ public sealed class FrameDriverTests : IDisposable
         for (int i = 0; i < 60; i++) Step(recorder, runtime, new FrameInput(false, Vector2.Zero, 1f / 60f));
         recorder.Finish(runtime);
 
-        Assert.Equal((frame, new RunResult(1, RunOutcome.Won, 1, StartingWallet)), (replay.Frames.Count, replay.Result));
+        Assert.Equal((frame, new RunResult(1, RunOutcome.Won, power, StartingWallet)), (replay.Frames.Count, replay.Result));
         Assert.Equal(replay.Frames.Count, ReplayFile.Read(ReplayPath).Frames.Count);
         Assert.Single(_output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Theory]
-    [InlineData(false, ExitCodes.Failure, "vexmoor: replay diverged: recorded level 1 won, power 2, wallet 250, played level 1 won, power 1, wallet 250")]
+    [InlineData(false, ExitCodes.Failure, "vexmoor: replay diverged: recorded level 1 won, power {0}, wallet 250, played level 1 won, power {1}, wallet 250")]
     [InlineData(true, ExitCodes.Success, "vexmoor: replay stopped at frame 10 of 1201")]
     public void AReplayThatEndsOtherwiseSaysHow(bool cutShort, int exitCode, string line)
     {
@@ -102,7 +105,8 @@ public sealed class FrameDriverTests : IDisposable
         recorder.Finish(recording.Runtime);
         var recorded = ReplayFile.Read(ReplayPath);
         var replay = new Replay(recorded.GameVersion, recorded.LevelFile, recorded.LevelHash, recorded.Start,
-            recorded.Result with { Power = 2 }, recorded.Frames);
+            recorded.Result with { Power = recorded.Result.Power + 1 }, recorded.Frames);
+        line = string.Format(CultureInfo.InvariantCulture, line, recorded.Result.Power + 1, recorded.Result.Power);
 
         using var playback = LevelRun.Headless(_levels, replay.Start);
         var player = new ReplayedFrames(playback, replay);
@@ -144,6 +148,8 @@ public sealed class FrameDriverTests : IDisposable
     /// <summary>A hand on a mouse: uneven frame times, a press on the hint, then a drag to and fro.</summary>
     private static FrameInput HandInput(int frame) =>
         new(frame >= 40, new Vector2(540f + 250f * MathF.Sin(frame * 0.04f), 960f), 0.014f + 0.006f * MathF.Sin(frame * 1.7f));
+
+    private static int PlayerPower(GameRuntime runtime) => runtime.CurrentScene.FindFirst<Player>()!.PowerNumber;
 
     private static (int, int, int) PlayerPlace(GameRuntime runtime)
     {

@@ -12,7 +12,7 @@ public static class Program
         Usage: Vexmoor.Tools COMMAND [options]
 
           record-replays [--levels DIR] [--out DIR]
-              play every level headless on a scripted line (or, where that does not win, on the bot's best line)
+              play every level headless on a careful line (or, where that does not win, on the bot's best line)
               and write its winning replay, levelNN.replay, to DIR
               (default: tests/Vexmoor.Game.Tests/replays under the repository holding the current folder)
 

@@ -4,8 +4,8 @@ using Vexmoor.Replays;
 namespace Vexmoor.Tools;
 
 /// <summary>
-/// Writes one winning replay per level, played headless on <see cref="ScriptedLine"/>, or on the bot's best line
-/// where the scripted one does not win, for the tests that play them back. Replays of levels the build no longer
+/// Writes one winning replay per level, played headless on <see cref="CarefulLine"/>, or on the bot's best line
+/// where the careful one does not win, for the tests that play them back. Replays of levels the build no longer
 /// holds are deleted.
 /// </summary>
 public static class RecordReplaysCommand
@@ -55,18 +55,18 @@ public static class RecordReplaysCommand
         }
     }
 
-    /// <summary>The level played on the scripted line, or on the bot's best line when the scripted one does not win.</summary>
+    /// <summary>The level played on the careful line, or on the bot's best line when the careful one does not win.</summary>
     private static (LevelRun Run, string Line) Played(LevelSet levels, int number)
     {
         var run = LevelRun.Headless(levels, RunStart.AtLevel(number), record: true);
-        var scripted = new ScriptedLine();
-        run.Play(scripted, MaxFrames);
-        if (run.Outcome == RunOutcome.Won) return (run, "the scripted line");
+        var careful = new CarefulLine();
+        run.Play(careful, MaxFrames);
+        if (run.Outcome == RunOutcome.Won) return (run, "the careful line");
         run.Dispose();
         var bot = new LevelBot(levels, number);
         var best = bot.FindBest();
         run = LevelRun.Headless(levels, bot.Start, record: true);
-        run.Play(bot.LineFor(best.Plan, scripted.TailFrames), MaxFrames);
+        run.Play(bot.LineFor(best.Plan, careful.TailFrames), MaxFrames);
         return (run, $"the bot's line {best.Plan}");
     }
 

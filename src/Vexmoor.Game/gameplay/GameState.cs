@@ -24,9 +24,16 @@ public sealed class GameState : Component
     public static int CurrencyMultiplier;
 
     public static bool IsBossFight { get; private set; }
+    /// <summary>
+    /// Set by the first <see cref="Won"/> or <see cref="Lost"/> handled in a level, cleared at level start. A raise
+    /// cannot stop its own later subscribers, so whoever raises either checks it first: a level ends once.
+    /// </summary>
+    public static bool IsLevelOver { get; private set; }
     public static int CurrencyAmount { get; private set; }
     public static int LevelCurrencyAmount { get; private set; }
     public static int LevelCurrencyAmountMultiplied { get; private set; }
+
+    private bool _hasLevelEnded;
 
     /// <summary>Seconds of scaled game time between the boss landing on a multiplier tile and the win.</summary>
     public float WinDelay { get; set; } = 0.3f;
@@ -52,6 +59,7 @@ public sealed class GameState : Component
     protected override void OnStart()
     {
         IsPlaying = false;
+        IsLevelOver = false;
         LevelCurrencyAmount = 0;
         CurrencyAmount = Math.Clamp(Runtime.Settings.GetInt(CurrencyAmountKey), 0, MaxStoredCurrency);
         CurrencyAmountChanged.Raise(CurrencyAmount);
@@ -71,6 +79,7 @@ public sealed class GameState : Component
     private IEnumerator<Wait> WinSequence()
     {
         yield return Wait.Seconds(WinDelay);
+        if (IsLevelOver) yield break;
         LevelCurrencyAmountMultiplied = Saturate((long)LevelCurrencyAmount * CurrencyMultiplier);
         Won.Raise();
         CurrencyAmount = Saturate((long)CurrencyAmount - LevelCurrencyAmount);
@@ -84,14 +93,25 @@ public sealed class GameState : Component
 
     private void OnWon()
     {
+        if (!EndLevel()) return;
         Report(AnalyticsReport.LevelCompleted);
         GameOvered.Raise();
     }
 
     private void OnLost()
     {
+        if (!EndLevel()) return;
         Report(AnalyticsReport.LevelFailed);
         GameOvered.Raise();
+    }
+
+    // Each level's own flag decides for its handlers, so a game state of another runtime still hears its own end.
+    private bool EndLevel()
+    {
+        if (_hasLevelEnded) return false;
+        _hasLevelEnded = true;
+        IsLevelOver = true;
+        return true;
     }
 
     private void Report(AnalyticsReport report) => Runtime.Analytics.Report(report, GameObject.Scene!.Name);
@@ -113,6 +133,7 @@ public sealed class GameState : Component
         CurrencyAmountChanged.Clear();
         IsPlaying = false;
         IsBossFight = false;
+        IsLevelOver = false;
         CurrencyMultiplier = 0;
         CurrencyAmount = 0;
         LevelCurrencyAmount = 0;

@@ -25,6 +25,12 @@ public sealed class Player : Character
     /// <summary>The collider ahead of the body that meets enemies and gate doors first; a scene setting.</summary>
     public Transform? EnemyCheckCollider { get; set; }
     public float EnemyCheckColliderDistance { get; set; } = 1f;
+    /// <summary>After a won fight: seconds before the enemy dies and before its power is absorbed.</summary>
+    public float KillEnemyDelay { get; set; } = 0.1f;
+    /// <summary>After a lost fight: seconds before the death animation.</summary>
+    public float DeathAnimationDelay { get; set; } = 0.1f;
+    /// <summary>Seconds from the death animation to the end of the level, after a lost fight or the boss's timer.</summary>
+    public float DeathDelay { get; set; } = 0.1f;
 
     protected override void OnCreate()
     {
@@ -41,10 +47,49 @@ public sealed class Player : Character
         EnemyCheckCollider.LocalPosition = new Vector3(local.X, local.Y, EnemyCheckColliderDistance);
     }
 
+    /// <summary>
+    /// Every contact of the player's colliders, the enemy check ahead of the body included. The tests are
+    /// independent and all run.
+    /// </summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        // The check collider meets an enemy first and the body a moment later, before a beaten enemy's collider
+        // goes off: one enemy is fought once, or its power would be absorbed twice.
+        if (other.GameObject.GetComponent<Enemy>() is { HasFought: false } enemy) StartFight(enemy);
+        // The boss test goes here, between the fight and the gate, once the boss fight is built.
+        if (other.GameObject.GetComponent<Gate>() is { } gate) gate.TryOpenDoor();
+    }
+
+    /// <summary>The larger power wins and a tie goes to the player; a winner absorbs the loser's power.</summary>
+    public void StartFight(Enemy enemy)
+    {
+        if (PowerNumber < enemy.PowerNumber)
+        {
+            enemy.Attack();
+            Die(DeathAnimationDelay, DeathDelay);
+            Runtime.Haptics.Play(HapticPulse.Medium);
+            return;
+        }
+        _playerAnimator.PlayAttackAnimation();
+        enemy.LoseFight(KillEnemyDelay);
+        StartSequence(ApplyKilledEnemyChanges(enemy));
+    }
+
+    public IEnumerator<Wait> ApplyKilledEnemyChanges(Enemy enemy)
+    {
+        yield return Wait.Seconds(KillEnemyDelay);
+        Runtime.Haptics.Play(HapticPulse.Medium);
+        ChangePower(enemy.PowerNumber);
+    }
+
+    /// <summary>
+    /// Adds a signed value to the power. The sum stops at the 32-bit limits: a huge gain must not wrap round to a
+    /// negative power, which would kill the player.
+    /// </summary>
     public void ChangePower(int value)
     {
         int old = PowerNumber;
-        int updated = old + value;
+        int updated = (int)Math.Clamp((long)old + value, int.MinValue, int.MaxValue);
         // Before the death test and before storing, so power-up subscribers still read the old power.
         if (updated > old && !_playerAnimator.CheckIsCurrentAnimationPowerUp()) OnPowerUp();
         if (updated <= 0)
@@ -67,19 +112,26 @@ public sealed class Player : Character
     /// <summary>Taps mean nothing to the player until the boss fight gives them a target.</summary>
     public void OnClick() { }
 
-    /// <summary>
-    /// Death by losing all power. For now the sequence only marks the player dead and plays the death animation;
-    /// ending the level (raising <see cref="GameState.Lost"/>) comes with the fights.
-    /// </summary>
+    /// <summary>Death by losing all power: the death sequence with no waits.</summary>
     public override void Die() => StartSequence(DieSequence(0f, 0f));
 
-    private IEnumerator<Wait> DieSequence(float startAnimationDelay, float deathDelay)
+    /// <summary>Death after a first wait; the level ends <see cref="DeathDelay"/> later (the boss's timer).</summary>
+    public void Die(float startAnimationDelay) => StartSequence(DieSequence(startAnimationDelay, DeathDelay));
+
+    /// <summary>Death with both waits given (a lost fight, water).</summary>
+    public void Die(float startAnimationDelay, float deathDelay) => StartSequence(DieSequence(startAnimationDelay, deathDelay));
+
+    /// <summary>
+    /// Every call runs one; each that ends raises <see cref="GameState.Lost"/> unless the level is over already,
+    /// so a second death, or a death after a win, ends nothing twice.
+    /// </summary>
+    public IEnumerator<Wait> DieSequence(float startAnimationDelay, float deathDelay)
     {
         yield return Wait.Seconds(startAnimationDelay);
         MarkDead();
         _playerAnimator.PlayDeathAnimation();
         yield return Wait.Seconds(deathDelay);
-        // TODO(fights): raise GameState.Lost here once the player's fights and death land.
+        if (!GameState.IsLevelOver && GameState.Lost.HasSubscribers) GameState.Lost.Raise();
     }
 
     /// <summary>Back to how the app starts; only <see cref="ClassWideState.Reset"/> calls it.</summary>

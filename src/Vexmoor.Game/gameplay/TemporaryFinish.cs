@@ -12,7 +12,7 @@ public sealed class TemporaryFinish : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_crossed || !GameState.IsPlaying) return;
+        if (_crossed || !GameState.IsPlaying || GameState.IsLevelOver) return;
         var body = other.AttachedRigidBody?.GameObject ?? other.GameObject;
         if (body.GetComponent<Player>() == null) return;
         _crossed = true;

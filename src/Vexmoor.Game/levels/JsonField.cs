@@ -92,6 +92,18 @@ internal readonly struct JsonField
     public float ReadPositiveFloat(float maximum = LevelBounds.WorldExtent) =>
         ReadNumber(float.Epsilon, maximum, $"a number above 0 and at most {Text(maximum)}");
 
+    /// <summary>A whole number within the bounds of any number of a level file, such as a power.</summary>
+    public int ReadInt() => ReadInt(-(int)LevelBounds.WorldExtent, (int)LevelBounds.WorldExtent);
+
+    /// <summary>A whole number from <paramref name="minimum"/> to <paramref name="maximum"/>: 12 and 12.0 are, 12.5 is not.</summary>
+    public int ReadInt(int minimum, int maximum)
+    {
+        string expected = $"a whole number from {minimum.ToString(CultureInfo.InvariantCulture)} to {maximum.ToString(CultureInfo.InvariantCulture)}";
+        ExpectKind(JsonValueKind.Number, expected);
+        if (!_element.TryGetDouble(out double value) || value != Math.Floor(value) || !(value >= minimum && value <= maximum)) throw Error(expected);
+        return (int)value;
+    }
+
     /// <summary>A point written as [x, y, z], each coordinate within the world's bound.</summary>
     public Vector3 ReadVector3()
     {

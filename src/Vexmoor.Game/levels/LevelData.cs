@@ -8,9 +8,9 @@ public sealed class LevelData
     private const string NonEmptyString = "a non-empty string";
 
     // Sections that later parts of the game will read; until one does, only its kind is checked.
-    private static readonly string[] s_plannedLists = ["gates", "enemies", "pickups", "coins", "traps", "saws", "water", "jumpPads", "ranks"];
+    private static readonly string[] s_plannedLists = ["pickups", "coins", "traps", "saws", "water", "jumpPads", "ranks"];
     private static readonly string[] s_plannedObjects = ["finish", "boss", "multipliers"];
-    private static readonly string[] s_fields = ["name", "track", .. s_plannedLists, .. s_plannedObjects];
+    private static readonly string[] s_fields = ["name", "track", "gates", "enemies", .. s_plannedLists, .. s_plannedObjects];
 
     public LevelData(string fileName, string name, TrackData track)
     {
@@ -24,6 +24,8 @@ public sealed class LevelData
     /// <summary>The level's display name.</summary>
     public string Name { get; }
     public TrackData Track { get; }
+    public IReadOnlyList<GateData> Gates { get; init; } = [];
+    public IReadOnlyList<EnemyData> Enemies { get; init; } = [];
     /// <summary>A digest of the file's data (not its comments or layout); empty for a level not read from text.</summary>
     public string ContentHash { get; internal set; } = "";
 
@@ -36,7 +38,21 @@ public sealed class LevelData
         return new LevelData(
             root.File,
             root.Property("name", NonEmptyString).ReadNonEmptyString(),
-            TrackData.Read(root.Property("track", TrackData.Expected)));
+            TrackData.Read(root.Property("track", TrackData.Expected)))
+        {
+            Gates = ReadList(root, "gates", GateData.Read),
+            Enemies = ReadList(root, "enemies", EnemyData.Read),
+        };
+    }
+
+    /// <summary>An optional list section, each entry read by its own data type; missing, it is empty.</summary>
+    private static T[] ReadList<T>(JsonField root, string name, Func<JsonField, T> read)
+    {
+        if (!root.TryProperty(name, out var section)) return [];
+        int count = section.ArrayLength(0, "an array");
+        var items = new T[count];
+        for (int i = 0; i < count; i++) items[i] = read(section.Item(i));
+        return items;
     }
 
     private static void CheckPlannedSections(JsonField root)

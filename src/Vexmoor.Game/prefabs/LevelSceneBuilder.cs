@@ -14,6 +14,8 @@ public static class LevelSceneBuilder
         GameFlowPrefab.Create(scene);
         WaterBackdropPrefab.Create(scene, level.Track);
         var run = RunScaffold.Create(scene, level.Track);
+        foreach (var gate in level.Gates) GatePrefab.Create(scene, gate, run.Paths, level.Track.RoadWidth);
+        foreach (var enemy in level.Enemies) EnemyPrefab.Create(scene, enemy, run.Paths);
         TemporaryFinishPrefab.Create(scene, run);
         ScreensPrefab.Create(scene, level.Name);
         FadeOverlayPrefab.Create(scene);

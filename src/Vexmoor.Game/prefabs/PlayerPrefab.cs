@@ -13,6 +13,8 @@ public static class PlayerPrefab
     public const float PowerLabelHeight = 2.85f;
     public const float FloatingNumbersHeight = 3.4f;
     public const int AttackAnimations = 3;
+    /// <summary>From the death animation to the lose screen: the fall plays out first.</summary>
+    public const float DeathDelay = DeathClip.Length + 0.4f;
     public const float StartSpeed = 8f;
     public const float RotationSpeed = 200f;
     /// <summary>Drag gain of the player in our scenes: a swipe across the screen crosses most of the road.</summary>
@@ -54,6 +56,7 @@ public static class PlayerPrefab
 
         var player = root.AddComponent<Player>();
         player.EnemyCheckCollider = enemyCheck.Transform;
+        player.DeathDelay = DeathDelay;
         player.PowerUI = PowerLabelPrefab.Create(player, PowerLabelHeight);
         FloatingNumbersPrefab.Create(root, FloatingNumbersHeight);
 

@@ -68,6 +68,7 @@ public static class ResultScreenPrefab
         var sceneButton = button.AddComponent<SceneButton>();
         sceneButton.Action = action;
         sceneButton.Delay = LeaveDelay;
+        button.AddComponent<UIDefaultButton>();
 
         screen.SetActive(false);
         return (screen, content);

@@ -14,6 +14,7 @@ public static class StartHintPrefab
         var pressArea = InterfaceKit.Rect(scene, "PressArea", Vector2.Zero, Canvas.Size, hint.Transform, takesPointer: true);
         var button = pressArea.AddComponent<HintButton>();
         button.ParentToHide = hint;
+        pressArea.AddComponent<UIDefaultButton>();
 
         InterfaceKit.Label(scene, "LevelName", new Vector2(0f, -700f), new Vector2(1000f, 110f), levelName.ToUpperInvariant(), 84f, Color.White, hint.Transform);
         AddDragBar(scene, hint.Transform, new Vector2(0f, 160f));

@@ -3,63 +3,14 @@ using Vexmoor.Gameplay;
 
 namespace Vexmoor.Replays;
 
-/// <summary>
-/// A scripted player for recording replays headless: once the level has shown its start hint for a moment it
-/// presses, holds on and drags so that the player weaves gently across the road, as a finger would, lifting and
-/// pressing again at the middle of the screen when the drag reaches a side. It stops a while after the level is won
-/// or lost.
-/// </summary>
-public sealed class ScriptedLine : IRunPolicy
+/// <summary>A finger that weaves the player gently across the road and back, blind to what stands on it.</summary>
+public sealed class ScriptedLine : SteeringLine
 {
-    public const float Delta = SteeringFinger.Delta;
-
-    private const int FramesBeforePress = 30;
-
-    private readonly SteeringFinger _finger = new();
-    private Scene? _scene;
-    private PlayerMovement? _movement;
-    private SplineFollower? _follower;
-    private int _framesInLevel;
-    private int _framesSinceDecided;
-    private int _framesSincePress = -1;
-
     /// <summary>How far either side of the road's centre the line swings, in metres.</summary>
     public float Amplitude { get; init; } = 1.5f;
     /// <summary>Seconds for one swing there and back.</summary>
     public float Period { get; init; } = 4f;
-    /// <summary>Frames run after the level is decided, so its result settles.</summary>
-    public int TailFrames { get; init; } = 60;
 
-    public bool TryNext(LevelRun run, out FrameInput input)
-    {
-        input = _finger.Released();
-        if (run.Outcome != RunOutcome.Unfinished) return ++_framesSinceDecided <= TailFrames;
-        if (run.LevelLeft) return false;
-        if (run.Level == 0) return true;
-        if (run.Runtime.CurrentScene != _scene) FindPlayer(run.Runtime.CurrentScene);
-        if (++_framesInLevel <= FramesBeforePress || _movement == null || _follower == null) return true;
-        input = _framesSincePress < 0 ? Press() : Steer(run.Runtime.Clock.TimeScale);
-        return true;
-    }
-
-    private void FindPlayer(Scene scene)
-    {
-        _scene = scene;
-        _movement = scene.FindFirst<PlayerMovement>();
-        _follower = _movement?.GetComponent<SplineFollower>();
-        _framesInLevel = 0;
-    }
-
-    private FrameInput Steer(float timeScale)
-    {
-        _framesSincePress++;
-        float target = Amplitude * MathF.Sin(MathF.Tau * _framesSincePress * Delta / Period);
-        return _finger.DragToward(target, _follower!.MotionOffset.X, _movement!, timeScale);
-    }
-
-    private FrameInput Press()
-    {
-        _framesSincePress = 0;
-        return _finger.Press();
-    }
+    protected override float TargetOffset(Scene scene, PlayerMovement movement, float secondsSincePress) =>
+        Amplitude * MathF.Sin(MathF.Tau * secondsSincePress / Period);
 }

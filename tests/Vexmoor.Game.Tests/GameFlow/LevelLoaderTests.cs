@@ -50,6 +50,19 @@ public sealed class LevelLoaderTests : GameTest
         { Level(extra: "\"name\": \"B\""), "name", "each field once" },
         { Level(extra: "\"gates\": {}"), "gates", "an array, found an object" },
         { Level(extra: "\"boss\": []"), "boss", "an object, found an array of 0" },
+        { Level(extra: "\"gates\": [5]"), "gates[0]", "an object with at, left and right, found the number 5" },
+        { Gate("\"at\": [0, 0, 5], \"left\": 10"), "gates[0].right", "a whole number, found nothing" },
+        { Gate("\"at\": [0, 0, 5], \"left\": 2.5, \"right\": 1"), "gates[0].left", "a whole number from -10000 to 10000, found the number 2.5" },
+        { Gate("\"at\": [0, 0, 5], \"left\": 1e12, \"right\": 1"), "gates[0].left", "a whole number from -10000 to 10000, found the number 1e12" },
+        { Gate("\"at\": [0, 0, 5], \"left\": 1, \"right\": \"ten\""), "gates[0].right", "a whole number from -10000 to 10000, found the string \"ten\"" },
+        { Gate("\"at\": [0, 0, 5], \"left\": 1, \"right\": 2, \"middle\": 3"), "gates[0].middle", "one of the fields at, left, right, found an unknown field" },
+        { Gate("\"at\": [0, 5], \"left\": 1, \"right\": 2"), "gates[0].at", "a point [x, y, z]" },
+        { Level(extra: "\"gates\": [" + string.Join(", ", Enumerable.Repeat("{ \"at\": [0, 0, 5], \"left\": 1, \"right\": 2 }", 1001)) + "]"), "gates", "an array, and at most 1000, found 1001" },
+        { Enemy("\"at\": [0, 0, 5]"), "enemies[0].power", "a whole number, found nothing" },
+        { Enemy("\"at\": [0, 0, 5], \"power\": 0"), "enemies[0].power", "a whole number from 1 to 10000, found the number 0" },
+        { Enemy("\"at\": [0, 0, 5], \"power\": 10001"), "enemies[0].power", "a whole number from 1 to 10000, found the number 10001" },
+        { Enemy("\"at\": [0, 0, 5], \"power\": 5, \"scale\": 10"), "enemies[0].scale", "a number from 0.5 to 3, found the number 10" },
+        { Enemy("\"power\": 5"), "enemies[0].at", "a point [x, y, z], found nothing" },
         { Layout("\"zigzag 3\""), "track.layout[0]", "\"straight LENGTH\", \"turn DEGREES RADIUS\" or \"seam\"" },
         { Layout("\"straight -4\""), "track.layout[0]", "\"straight LENGTH\"" },
         { Layout("\"straight 10\", \"turn 90\""), "track.layout[1]", "\"straight LENGTH\"" },
@@ -81,6 +94,26 @@ public sealed class LevelLoaderTests : GameTest
         Assert.True(levels.Count >= 2);
         Assert.Equal(["Loading", .. Enumerable.Range(1, levels.Count).Select(n => $"Level{n}")], scenes.Select(s => s.Name));
     }
+
+    [Fact]
+    public void ReadsGatePairsAndEnemies()
+    {
+        var level = LevelLoader.Parse(Level(extra: """
+            "gates": [{ "at": [1, 0, 5], "left": 10, "right": -5 }],
+            "enemies": [{ "at": [-1.5, 0, 12], "power": 12 }, { "at": [0, 0, 20], "power": 40, "scale": 1.5 }]
+            """), File);
+
+        Assert.Equal([new GateData(new Vector3(1, 0, 5), 10, -5)], level.Gates);
+        Assert.Equal([new EnemyData(new Vector3(-1.5f, 0, 12), 12, EnemyData.DefaultScale), new EnemyData(new Vector3(0, 0, 20), 40, 1.5f)], level.Enemies);
+    }
+
+    private static string Gate(string fields) => Level(extra: $$"""
+        "gates": [{ {{fields}} }]
+        """);
+
+    private static string Enemy(string fields) => Level(extra: $$"""
+        "enemies": [{ {{fields}} }]
+        """);
 
     internal static string Layout(string steps) =>
         $$"""{ "name": "A", "track": { "roadWidth": 5, "layout": [{{steps}}] } }""";

@@ -1,0 +1,55 @@
+using Vexmoor.Engine;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>
+/// The desktop's comforts around the game's frame: reads the keys and the mouse, pauses, mutes (and remembers it),
+/// plays the sounds, and draws the pause panel and the sound notice over the canvas.
+/// </summary>
+public sealed class HostComforts : IDisposable
+{
+    private readonly DesktopSettings _settings;
+    private readonly DesktopControls _controls;
+    private readonly SoundPlayer? _sound;
+    private readonly SoundNotice _notice = new();
+
+    public HostComforts(DesktopSettings settings, SoundPlayer? sound)
+    {
+        _settings = settings;
+        _sound = sound;
+        _controls = new DesktopControls(settings.Muted);
+    }
+
+    public bool QuitRequested => _controls.QuitRequested;
+
+    public void Attach(GameRuntime runtime) => _sound?.Attach(runtime.Sounds);
+
+    /// <summary>Reports the pointer and returns true when the game steps this frame; false while paused.</summary>
+    public bool BeginFrame(GameRuntime runtime, float realDelta)
+    {
+        var pointer = _controls.Update(KeyboardInput.Read(), MouseInput.Read(), realDelta, runtime.CurrentScene);
+        if (_controls.Muted != _settings.Muted) ApplyMute(_controls.Muted);
+        _notice.Advance(realDelta);
+        _sound?.Update(_controls.IsPaused);
+        if (pointer is not { } state) return false;
+        runtime.Pointer.Report(state.Down, state.Position);
+        return true;
+    }
+
+    /// <summary>Draws inside a 2D mode whose units are canvas pixels.</summary>
+    public void DrawOverlay(GameFont font)
+    {
+        if (_controls.IsPaused) PausePanel.Draw(font, _controls.Hovered, _controls.Muted);
+        _notice.Draw(font);
+    }
+
+    public void Dispose() => _sound?.Dispose();
+
+    private void ApplyMute(bool muted)
+    {
+        _settings.Muted = muted;
+        _settings.Save();
+        if (_sound != null) _sound.Muted = muted;
+        _notice.Show(muted);
+    }
+}

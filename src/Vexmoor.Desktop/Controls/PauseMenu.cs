@@ -1,0 +1,55 @@
+namespace Vexmoor.Desktop;
+
+/// <summary>
+/// Whether the game is paused, and the pause panel's answers to keys and clicks. Escape or P pauses; while paused,
+/// Escape, P, Space or Enter resume, Q quits, and the panel's buttons do the same on a click (press and release on
+/// one button). A frame in which the pause takes a key does not step the game, so that key reaches nothing else.
+/// </summary>
+public sealed class PauseMenu
+{
+    private PauseButton? _pressed;
+    private bool _mouseWasDown;
+
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+    /// <summary>The button under the mouse while paused.</summary>
+    public PauseButton? Hovered { get; private set; }
+
+    /// <summary>True when the game steps this frame.</summary>
+    public bool Update(in KeyboardInput keys, in MouseInput mouse)
+    {
+        bool wentDown = mouse.Down && !_mouseWasDown, wentUp = !mouse.Down && _mouseWasDown;
+        _mouseWasDown = mouse.Down;
+        if (!IsPaused)
+        {
+            if (!keys.PauseWentDown) return true;
+            Pause();
+            return false;
+        }
+
+        Hovered = PausePanel.ButtonAt(mouse.Position);
+        if (keys.QuitWentDown) Choose(PauseButton.Quit);
+        else if (keys.PauseWentDown || keys.PressWentDown) Choose(PauseButton.Resume);
+        else if (wentDown) _pressed = Hovered;
+        else if (wentUp && _pressed is { } pressed)
+        {
+            _pressed = null;
+            if (Hovered == pressed) Choose(pressed);
+        }
+        return false;
+    }
+
+    private void Pause()
+    {
+        IsPaused = true;
+        _pressed = null;
+        Hovered = null;
+    }
+
+    private void Choose(PauseButton button)
+    {
+        if (button == PauseButton.Quit) QuitRequested = true;
+        else IsPaused = false;
+        _pressed = null;
+    }
+}

@@ -1,0 +1,153 @@
+using Vexmoor.Desktop;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Desktop.Tests;
+
+/// <summary>The desktop's own settings file: kept across runs, and a damaged or unwritable one never stops the game.</summary>
+public sealed class DesktopSettingsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vexmoor-desktop-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _warnings = new();
+
+    private string FilePath => Path.Combine(_folder, DesktopSettings.FileName);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void TheMuteTheWindowSizeAndTheRendererComeBackNextRunAndNoTemporaryFileIsLeft()
+    {
+        var first = DesktopSettings.Load(_folder, _warnings.Add);
+        Assert.False(first.Muted);
+        Assert.Null(first.WindowSize);
+
+        first.Muted = true;
+        first.WindowSize = (720, 1280);
+        first.Renderer = "llvmpipe (LLVM 15.0.6, 256 bits)";
+        first.Save();
+        var next = DesktopSettings.Load(_folder, _warnings.Add);
+
+        Assert.True(next.Muted);
+        Assert.Equal((720, 1280), next.WindowSize);
+        Assert.Equal("llvmpipe (LLVM 15.0.6, 256 bits)", next.Renderer);
+        Assert.Empty(_warnings);
+        Assert.Equal([FilePath], Directory.GetFiles(_folder));
+    }
+
+    [Theory]
+    [InlineData("{ \"muted\": tru")]
+    [InlineData("null")]
+    [InlineData("{ \"muted\": \"yes\" }")]
+    [InlineData("[1, 2]")]
+    public void ADamagedFileGivesTheDefaultsWithOneLineAndIsReplacedAtTheNextSave(string damaged)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, damaged);
+
+        var settings = DesktopSettings.Load(_folder, _warnings.Add);
+
+        Assert.False(settings.Muted);
+        Assert.Null(settings.WindowSize);
+        var warning = Assert.Single(_warnings);
+        Assert.Contains(FilePath, warning);
+        Assert.DoesNotContain('\n', warning);
+
+        settings.Muted = true;
+        settings.Save();
+        Assert.True(DesktopSettings.Load(_folder, _warnings.Add).Muted);
+        Assert.Single(_warnings);
+    }
+
+    [Theory]
+    [InlineData(50, 960)]
+    [InlineData(540, 99999)]
+    [InlineData(null, 960)]
+    public void AWindowSizeOutOfRangeIsForgottenButTheMuteIsKept(int? width, int? height)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, $$"""{ "muted": true, "windowWidth": {{Json(width)}}, "windowHeight": {{Json(height)}} }""");
+
+        var settings = DesktopSettings.Load(_folder, _warnings.Add);
+
+        Assert.True(settings.Muted);
+        Assert.Null(settings.WindowSize);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenWarnsOnceAndTheGameGoesOn()
+    {
+        // A file where the folder should be: nothing can be created under it.
+        File.WriteAllText(_folder, "not a folder");
+        try
+        {
+            var settings = DesktopSettings.Load(_folder, _warnings.Add);
+            settings.Muted = true;
+            settings.Save();
+            settings.Save();
+
+            Assert.True(settings.Muted);
+            var warning = Assert.Single(_warnings);
+            Assert.Contains("could not be saved", warning);
+        }
+        finally
+        {
+            File.Delete(_folder);
+        }
+    }
+
+    [Fact]
+    public void AWriteCutShortLeavesTheLastGoodFileAndNoTemporaryOne()
+    {
+        var settings = DesktopSettings.Load(_folder, _warnings.Add);
+        settings.WindowSize = (720, 1280);
+        settings.Save();
+        var cutting = DesktopSettings.Load(_folder, _warnings.Add, new RenameFails());
+
+        cutting.Muted = true;
+        cutting.Save();
+
+        Assert.Equal([FilePath], Directory.GetFiles(_folder));
+        var read = DesktopSettings.Load(_folder, _warnings.Add);
+        Assert.False(read.Muted);
+        Assert.Equal((720, 1280), read.WindowSize);
+        Assert.Single(_warnings);
+    }
+
+    [Theory]
+    [InlineData(null, null, 540, 960)]
+    [InlineData(null, "720x1280", 720, 1280)]
+    [InlineData("300x900", "720x1280", 300, 900)]
+    [InlineData(null, "1920x1080", 608, 1080)]
+    [InlineData(null, "540x1400", 540, 960)]
+    [InlineData(null, "100x100", 100, 177)]
+    public void TheWindowOpensAsAskedElseAsLastTimeInTheCanvasShape(string? asked, string? remembered, int width, int height)
+    {
+        Assert.Equal((width, height), WindowSizing.ToOpen(Size(asked), Size(remembered)));
+    }
+
+    /// <summary>The disk, except that the rename putting a new file in place fails, as when the power goes.</summary>
+    private sealed class RenameFails : IFileSystem
+    {
+        private readonly IFileSystem _disk = DiskFileSystem.Instance;
+
+        public bool IsFile(string path) => _disk.IsFile(path);
+        public bool IsDirectory(string path) => _disk.IsDirectory(path);
+        public string FinalTarget(string path) => _disk.FinalTarget(path);
+        public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
+        public void WriteDurably(string path, ReadOnlySpan<byte> bytes) => _disk.WriteDurably(path, bytes);
+        public void Replace(string source, string destination, string backup) => throw new IOException("power cut");
+        public void Move(string source, string destination, bool overwrite) => throw new IOException("power cut");
+        public void Delete(string path) => _disk.Delete(path);
+        public void CreateDirectory(string path) => _disk.CreateDirectory(path);
+        public void FlushDirectory(string directory) => _disk.FlushDirectory(directory);
+        public void Append(string path, ReadOnlySpan<byte> bytes) => _disk.Append(path, bytes);
+        public byte? LastByte(string path) => _disk.LastByte(path);
+    }
+
+    private static (int, int)? Size(string? text) =>
+        text == null ? null : (int.Parse(text.Split('x')[0]), int.Parse(text.Split('x')[1]));
+
+    private static string Json(int? value) => value?.ToString() ?? "null";
+}

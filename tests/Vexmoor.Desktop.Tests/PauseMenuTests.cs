@@ -1,0 +1,80 @@
+using System.Numerics;
+using Vexmoor.Desktop;
+
+namespace Vexmoor.Desktop.Tests;
+
+/// <summary>The pause: which keys and clicks pause, resume and quit, and which frames step the game.</summary>
+public class PauseMenuTests
+{
+    private static readonly KeyboardInput s_none = new();
+    private static readonly KeyboardInput s_pause = new(PauseWentDown: true);
+    private static readonly MouseInput s_away = new(false, new Vector2(100f, 100f));
+
+    private readonly PauseMenu _menu = new();
+
+    [Fact]
+    public void PausingStopsTheGameFromThatFrameOnAndQIsOnlyHeardWhilePaused()
+    {
+        Assert.True(_menu.Update(new KeyboardInput(QuitWentDown: true, PressWentDown: true), s_away));
+        Assert.False(_menu.QuitRequested);
+
+        Assert.False(_menu.Update(s_pause, s_away));
+        Assert.True(_menu.IsPaused);
+        Assert.False(_menu.Update(s_none, s_away));
+        Assert.False(_menu.Update(new KeyboardInput(LeftHeld: true), s_away));
+
+        Assert.False(_menu.Update(new KeyboardInput(QuitWentDown: true), s_away));
+        Assert.True(_menu.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("press")]
+    public void ThePauseKeysAndTheTapKeysResumeOnAFrameThatTakesTheKey(string key)
+    {
+        _menu.Update(s_pause, s_away);
+        var resume = key == "pause" ? s_pause : new KeyboardInput(PressWentDown: true);
+
+        Assert.False(_menu.Update(resume, s_away));
+        Assert.False(_menu.IsPaused);
+        Assert.True(_menu.Update(s_none, s_away));
+        Assert.False(_menu.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("resume", "resume", false, false)]
+    [InlineData("quit", "quit", true, true)]
+    [InlineData("resume", "quit", true, false)]
+    [InlineData("resume", "away", true, false)]
+    [InlineData("away", "resume", true, false)]
+    public void AClickChoosesAButtonOnlyWhenItIsPressedAndReleasedOnIt(string pressOn, string releaseOn, bool stillPaused, bool quits)
+    {
+        _menu.Update(s_pause, s_away);
+
+        _menu.Update(s_none, new MouseInput(true, At(pressOn)));
+        Assert.True(_menu.IsPaused);
+        _menu.Update(s_none, new MouseInput(false, At(releaseOn)));
+
+        Assert.Equal(stillPaused, _menu.IsPaused);
+        Assert.Equal(quits, _menu.QuitRequested);
+    }
+
+    [Fact]
+    public void AButtonHeldFromBeforeThePauseChoosesNothingWhenReleasedOnAButton()
+    {
+        _menu.Update(s_none, new MouseInput(true, At("resume")));
+        _menu.Update(s_pause, new MouseInput(true, At("resume")));
+
+        _menu.Update(s_none, new MouseInput(false, At("resume")));
+
+        Assert.True(_menu.IsPaused);
+        Assert.Equal(PauseButton.Resume, _menu.Hovered);
+    }
+
+    private static Vector2 At(string place) => place switch
+    {
+        "resume" => PausePanel.ResumeCenter,
+        "quit" => PausePanel.QuitCenter + new Vector2(PausePanel.ButtonSize.X / 2f - 1f, 0f),
+        _ => new Vector2(540f, 1700f),
+    };
+}

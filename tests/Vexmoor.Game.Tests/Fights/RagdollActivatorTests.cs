@@ -1,0 +1,131 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.Gameplay;
+using Vexmoor.Prefabs;
+
+namespace Vexmoor.Game.Tests.Fights;
+
+public sealed class RagdollActivatorTests : FightTest
+{
+    /// <summary>
+    /// Off: the animator drives the body, every bone is kinematic but the first, which stays dynamic held by its
+    /// constraints, the solid bone colliders are off and the root's own collider is on, trigger or not; the bones
+    /// and their joints are out of the physics world. On: all reversed, the first bone's constraints cleared. A
+    /// trigger below the root keeps its setting both ways.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheRootsColliderEndsOppositeToTheBonesAndTheFirstBoneStaysDynamic(bool rootIsTrigger)
+    {
+        Enemy enemy = null!;
+        Collider headTrigger = null!;
+        StraightRun(10, (scene, paths) =>
+        {
+            enemy = EnemyAt(scene, paths, 40f, 5);
+            enemy.GetComponent<BoxCollider>()!.IsTrigger = rootIsTrigger;
+            var head = enemy.GetComponentInChildren<SphereCollider>(includeInactive: true)!.GameObject;
+            headTrigger = head.AddComponent<SphereCollider>();
+            headTrigger.IsTrigger = true;
+        });
+        var activator = enemy.GetComponent<RagdollActivator>()!;
+        var root = enemy.GetComponent<BoxCollider>()!;
+        var animator = enemy.GetComponent<Animator>()!;
+        var bones = activator.RagdollRigidbodies;
+        var boneColliders = activator.RagdollColliders.Where(c => c != root && !c.IsTrigger).ToList();
+        Host.Step();
+
+        Assert.True(root.Enabled);
+        Assert.True(animator.Enabled);
+        Assert.All(boneColliders, c => Assert.False(c.Enabled));
+        Assert.False(bones[0].IsKinematic);
+        Assert.Equal(RigidBodyConstraints.FreezeAll, bones[0].Constraints);
+        Assert.All(bones.Skip(1), b => Assert.True(b.IsKinematic));
+        Assert.All(bones, b => Assert.False(b.Enabled));
+        Assert.All(Joints(enemy), j => Assert.False(j.Enabled));
+        Assert.True(headTrigger.Enabled);
+
+        activator.ToggleRagdoll(true);
+
+        Assert.False(root.Enabled);
+        Assert.False(animator.Enabled);
+        Assert.All(boneColliders, c => Assert.True(c.Enabled));
+        Assert.All(bones, b => Assert.False(b.IsKinematic));
+        Assert.Equal(RigidBodyConstraints.None, bones[0].Constraints);
+        Assert.All(bones, b => Assert.True(b.Enabled));
+        Assert.All(Joints(enemy), j => Assert.True(j.Enabled));
+        Assert.True(headTrigger.Enabled);
+
+        activator.ToggleRagdoll(false);
+        Assert.True(root.Enabled);
+        Assert.All(boneColliders, c => Assert.False(c.Enabled));
+    }
+
+    private static List<RagdollJoint> Joints(Enemy enemy)
+    {
+        var joints = new List<RagdollJoint>();
+        enemy.GameObject.GetComponentsInChildren(joints, includeInactive: true);
+        Assert.Equal(5, joints.Count);
+        return joints;
+    }
+
+    /// <summary>A ballistic throw that rises by the start's own height plus the height given, at g = -10.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 4f, 0f, 2f, 3.1623f, 6.3246f)]
+    [InlineData(0f, 1f, 4f, 1f, 2f, 2.5820f, 7.7460f)]
+    public void AThrowRisesAndComesDownOnTheTarget(float fromX, float fromY, float toX, float toY, float height, float vx, float vy)
+    {
+        var velocity = RagdollActivator.PushVelocity(new Vector3(fromX, fromY, 0f), new Vector3(toX, toY, 0f), height, -10f);
+
+        Assert.Equal(vx, velocity.X, 3);
+        Assert.Equal(vy, velocity.Y, 3);
+        Assert.Equal(0f, velocity.Z);
+    }
+
+    /// <summary>
+    /// Throws with no real solution: a rise below the start, a target above the top of the arc, a throw with no
+    /// time to take, no downward gravity. None hands physics a NaN or an infinity; a throw there is lands on the
+    /// target, the top of its arc raised as far as it must be.
+    /// </summary>
+    [Theory]
+    [InlineData(-5f, -8f, 1f, -10f, true)]
+    [InlineData(0f, 3f, 1f, -10f, true)]
+    [InlineData(0f, 40f, -20f, -10f, true)]
+    [InlineData(-5f, -5f, 1f, -10f, false)]
+    [InlineData(0f, 0f, 2f, 0f, false)]
+    [InlineData(0f, 0f, 2f, 5f, false)]
+    public void AThrowWithNoRealSolutionIsFiniteAndStillLandsOnItsTarget(float fromY, float toY, float height, float gravity, bool throws)
+    {
+        var from = new Vector3(1f, fromY, 2f);
+        var target = new Vector3(5f, toY, -1f);
+
+        var velocity = RagdollActivator.PushVelocity(from, target, height, gravity);
+
+        Assert.True(float.IsFinite(velocity.X) && float.IsFinite(velocity.Y) && float.IsFinite(velocity.Z), $"{velocity}");
+        if (!throws)
+        {
+            Assert.Equal(Vector3.Zero, velocity);
+            return;
+        }
+        var across = new Vector2(target.X - from.X, target.Z - from.Z);
+        float time = across.Length() / new Vector2(velocity.X, velocity.Z).Length();
+        Assert.Equal(target.Y, from.Y + velocity.Y * time + gravity * time * time / 2f, 3);
+        Assert.True(velocity.Y >= 0f);
+    }
+
+    [Fact]
+    public void EveryBoneOfAPushedBodyGetsTheRootsVelocity()
+    {
+        Enemy enemy = null!;
+        StraightRun(10, (scene, paths) => enemy = EnemyAt(scene, paths, 40f, 5));
+        var activator = enemy.GetComponent<RagdollActivator>()!;
+        Host.Step();
+        activator.ToggleRagdoll(true);
+
+        activator.Push(enemy.Transform.Position + new Vector3(0f, 0f, 6f), 2f);
+
+        var expected = activator.CalculatePushVelocity(enemy.Transform.Position + new Vector3(0f, 0f, 6f), 2f);
+        Assert.True(expected.Y > 0f);
+        Assert.All(activator.RagdollRigidbodies, body => Assert.Equal(expected, body.Velocity));
+    }
+}

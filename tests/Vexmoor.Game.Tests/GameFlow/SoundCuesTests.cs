@@ -1,0 +1,67 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.Gameplay;
+
+namespace Vexmoor.Game.Tests.GameFlow;
+
+/// <summary>The sounds a level asks for, as a headless run records them, in the shipped build.</summary>
+public sealed class SoundCuesTests : GameTest
+{
+    private static readonly Vector2 s_hint = new(540f, 700f);
+    private static readonly Vector2 s_screenButton = new(540f, 1210f);
+
+    [Theory]
+    [InlineData(true, SoundCue.WinScreen, "Level2")]
+    [InlineData(false, SoundCue.LoseScreen, "Level1")]
+    public void ALevelSoundsItsStartItsEndAndItsButtonWithMusicUntilTheGameIsOver(bool win, SoundCue end, string nextScene)
+    {
+        var host = StartedGame();
+        var sounds = host.Runtime.Sounds;
+        var heard = new List<SoundCue>();
+        sounds.CuePlayed.Subscribe(heard.Add);
+        Assert.True(sounds.IsMusicOn);
+
+        Tap(host, s_hint);
+        Assert.Equal([SoundCue.Start], sounds.Cues);
+
+        // The finish line wins the run; nothing in the run loses it yet.
+        if (win) host.StepUntil(() => !GameState.IsPlaying, maxFrames: 60 * 60);
+        else GameState.Lost.Raise();
+        Assert.Equal([SoundCue.Start, end], sounds.Cues);
+        Assert.False(sounds.IsMusicOn);
+
+        host.Step(30);   // the screen pops in
+        Tap(host, s_screenButton);
+        var level = host.Scene;
+        host.StepUntil(() => host.Scene != level, maxFrames: 120);
+        host.Step();
+
+        Assert.Equal(nextScene, host.Scene.Name);
+        Assert.Equal([SoundCue.Start, end, SoundCue.ButtonPress], sounds.Cues);
+        Assert.Equal(sounds.Cues, heard);
+        Assert.True(sounds.IsMusicOn);
+    }
+
+    [Fact]
+    public void TheBossLandingOnATileSoundsBeforeTheWin()
+    {
+        var host = StartedGame();
+        Tap(host, s_hint);
+
+        Boss.LandedOnMultiplier.Raise();
+        Assert.Equal([SoundCue.Start, SoundCue.MultiplierLanding], host.Runtime.Sounds.Cues);
+        host.StepUntil(() => !GameState.IsPlaying, maxFrames: 60);
+
+        Assert.Equal([SoundCue.Start, SoundCue.MultiplierLanding, SoundCue.WinScreen], host.Runtime.Sounds.Cues);
+    }
+
+    private HeadlessHost StartedGame()
+    {
+        var host = NewHost(GameBuild.Scenes());
+        host.Start();
+        host.Step(2);
+        return host;
+    }
+
+    private static void Tap(HeadlessHost host, Vector2 at) => host.Tap(at.X, at.Y);
+}
