@@ -92,7 +92,7 @@ public sealed class LevelBot
             foreach (var line in beam)
             {
                 if (line.Score.IsDecided) { candidates.Add(line); continue; }
-                foreach (int lane in LanesFrom(line.Plan.Last))
+                foreach (int lane in LanesFrom(line.Plan.Last).Take(LanesToTry(stretch)))
                 {
                     var plan = line.Plan.Then(lane);
                     candidates.Add(new FoundLine(plan, Play(plan, horizon)));
@@ -114,6 +114,9 @@ public sealed class LevelBot
         if (run.Level != _number) throw new InvalidOperationException($"The bot asked for level {_number} and the game opened level {run.Level}.");
         return LineScore.Of(run, line);
     }
+
+    /// <summary>Past the last group of things the road is bare: only the lane the line is on is played on to the end.</summary>
+    private int LanesToTry(int stretch) => stretch == _decisions.Stretches - 1 ? 1 : LanePlan.Lanes.Count;
 
     /// <summary>Every lane: the one the line is on, then the nearer ones, towards the middle first.</summary>
     private static IEnumerable<int> LanesFrom(int lane) =>
