@@ -16,10 +16,11 @@ public static class Program
               and write its winning replay, levelNN.replay, to DIR
               (default: tests/Vexmoor.Game.Tests/replays under the repository holding the current folder)
 
-          check-levels [--levels DIR] [--level N]
+          check-levels [--levels DIR] [--level N] [--record DIR]
               let the bot play every level (or level N) headless and print a row for each: whether it can be won,
               the best power, multiplier and coins reached, how a careless line loses, and the search's runs and
-              time; fails when a level cannot be won or cannot be lost
+              time; fails when a level cannot be won or cannot be lost. --record writes each level's best line,
+              won or not, as levelNN.replay to DIR, to watch with the game's --replay
         """;
 
     public static int Main(string[] args)

@@ -38,5 +38,18 @@ public sealed class LanePlan
 
     public static string NameOf(int lane) => Letters[lane + Sides].ToString();
 
+    /// <summary>A plan from its letters, as <see cref="ToString"/> writes them.</summary>
+    public static LanePlan Parse(string letters)
+    {
+        var plan = Empty;
+        foreach (char letter in letters)
+        {
+            int index = Letters.IndexOf(letter);
+            if (index < 0) throw new FormatException($"'{letters}' is not a lane plan: its letters are {Letters}.");
+            plan = plan.Then(index - Sides);
+        }
+        return plan;
+    }
+
     public override string ToString() => _lanes.Length == 0 ? NameOf(0) : string.Concat(_lanes.Select(lane => Letters[lane + Sides]));
 }

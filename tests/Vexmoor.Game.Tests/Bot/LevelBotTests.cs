@@ -18,16 +18,14 @@ public sealed class LevelBotTests : GameTest
           "enemies": [{ "at": [-2.2, 0, 30], "power": 50 }, { "at": [0, 0, 30], "power": 50 }, { "at": [2.2, 0, 30], "power": 8 }] }
         """;
 
-    public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelSet.Load().Count));
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void EveryLevelCanBeWonAndCanBeLost(int number)
+    [Fact]
+    public void EveryLevelCanBeWonAndCanBeLost()
     {
-        var check = new LevelBot(LevelSet.Load(), number).Check();
+        var failures = ParallelChecks.CheckAll(LevelSet.Load())
+            .Where(check => !check.Passes)
+            .Select(check => check.CanBeWon ? $"the bot found no way to lose {check}" : $"the bot found no way to win {check}");
 
-        Assert.True(check.CanBeWon, $"the bot found no way to win: {check}");
-        Assert.True(check.CanBeLost, $"the bot found no way to lose: {check}");
+        Assert.Empty(failures);
     }
 
     [Fact]
@@ -61,9 +59,19 @@ public sealed class LevelBotTests : GameTest
     }
 
     [Fact]
-    public void TheSearchFindsTheSameLinesEveryTime()
+    public void TheSearchFindsTheSameLinesEveryTimeAndOnEveryWorker()
     {
-        Assert.Equal(CheckOf(OneWay).ToString(), CheckOf(OneWay).ToString());
+        using var folder = new LevelFolder()
+            .With("level01.json", OneWay)
+            .With("level02.json", OneWay.Replace("\"power\": 8", "\"power\": 80"))
+            .With("level03.json", OneWay.Replace("\"left\": 10", "\"left\": 30"));
+        var levels = LevelSet.Load(folder.Path);
+
+        var alone = Enumerable.Range(1, 3).Select(number => new LevelBot(levels, number).Check().ToString());
+        var atOnce = ParallelChecks.CheckAll(levels).Select(check => check.ToString());
+
+        Assert.Equal(alone, atOnce);
+        Assert.Equal(alone, Enumerable.Range(1, 3).Select(number => new LevelBot(levels, number).Check().ToString()));
     }
 
     private static LevelCheck CheckOf(string level)
