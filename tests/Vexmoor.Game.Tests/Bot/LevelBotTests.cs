@@ -23,9 +23,10 @@ public sealed class LevelBotTests : GameTest
     {
         var failures = ParallelChecks.CheckAll(LevelSet.Load())
             .Where(check => !check.Passes)
-            .Select(check => check.CanBeWon ? $"the bot found no way to lose {check}" : $"the bot found no way to win {check}");
+            .Select(check => check.CanBeWon ? $"the bot found no way to lose {check}" : $"the bot found no way to win {check}")
+            .ToList();
 
-        Assert.Empty(failures);
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
 
     [Fact]
