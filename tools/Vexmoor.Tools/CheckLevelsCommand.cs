@@ -63,11 +63,8 @@ public static class CheckLevelsCommand
     {
         var best = check.Best.Score;
         string name = check.Name.Length > 18 ? check.Name[..17] + "…" : check.Name;
-        string careless = check.Losing == null ? "none loses"
-            : check.LosingIsCareless ? $"lane {check.Losing.Plan} {check.Losing.Score}"
-            : $"searched: {check.Losing.Score}";
         return string.Format(RowFormat, check.Level, name, check.CanBeWon ? "yes" : "NO", best.Power, best.Multiplier, best.Coins,
-            careless, check.Runs, took.TotalSeconds.ToString("0.00"), check.Best.Plan);
+            check.LosingText, check.Runs, took.TotalSeconds.ToString("0.00"), check.Best.Plan);
     }
 
     /// <summary>The best line, won or not, as a replay: how the bot wins the level, or how far it gets.</summary>

@@ -13,9 +13,9 @@ public sealed record LevelCheck(int Level, string Name, FoundLine Best, FoundLin
     /// <summary>How the level is lost, in a few words: the careless lane, or the line a search for a loss found.</summary>
     public string LosingText => Losing switch
     {
-        null => "no line found",
+        null => "none loses",
         _ when LosingIsCareless => $"lane {Losing.Plan} {Losing.Score}",
-        _ => $"only by searching: {Losing}",
+        _ => $"searched {Losing}",
     };
 
     public override string ToString() => $"level {Level} ({Name}): best line {Best}; loses: {LosingText}; {Runs} runs, {Frames} frames";

@@ -60,6 +60,21 @@ public sealed class LevelBotTests : GameTest
     }
 
     [Fact]
+    public void ALevelThatNoLaneHeldAllTheWayLosesIsLostByASearchForALoss()
+    {
+        // Either door of the gate wins held all the way; only the weak door, then a swerve into the guard, loses.
+        var check = CheckOf($$"""
+            { "name": "Swerve", {{Road}},
+              "gates": [{ "at": [0, 0, 12], "left": 100, "right": 1 }],
+              "enemies": [{ "at": [-2.2, 0, 30], "power": 50 }] }
+            """);
+
+        Assert.True(check.CanBeWon, check.ToString());
+        Assert.True(check.CanBeLost, check.ToString());
+        Assert.False(check.LosingIsCareless, check.ToString());
+    }
+
+    [Fact]
     public void TheSearchFindsTheSameLinesEveryTimeAndOnEveryWorker()
     {
         using var folder = new LevelFolder()
