@@ -58,5 +58,6 @@ public sealed class Gate : Component
     {
         player.ChangePower(AffectPowerValue);
         Runtime.Haptics.Play(HapticPulse.Light);
+        Runtime.Sounds.Play(AffectPowerValue >= 0 ? SoundCue.GateGain : SoundCue.GateLoss);
     }
 }

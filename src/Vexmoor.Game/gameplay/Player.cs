@@ -68,9 +68,11 @@ public sealed class Player : Character
             enemy.Attack();
             Die(DeathAnimationDelay, DeathDelay);
             Runtime.Haptics.Play(HapticPulse.Medium);
+            Runtime.Sounds.Play(SoundCue.FightLost);
             return;
         }
         _playerAnimator.PlayAttackAnimation();
+        Runtime.Sounds.Play(SoundCue.Hit);
         enemy.LoseFight(KillEnemyDelay);
         StartSequence(ApplyKilledEnemyChanges(enemy));
     }
@@ -79,6 +81,7 @@ public sealed class Player : Character
     {
         yield return Wait.Seconds(KillEnemyDelay);
         Runtime.Haptics.Play(HapticPulse.Medium);
+        Runtime.Sounds.Play(SoundCue.FightWon);
         ChangePower(enemy.PowerNumber);
     }
 

@@ -32,6 +32,7 @@ public sealed class GateTests : FightTest
 
         Assert.Equal(power, Player.PowerNumber);
         Assert.Equal(1, Pulses(HapticPulse.Light));
+        Assert.Equal([opened == "left" ? SoundCue.GateGain : SoundCue.GateLoss], Host.Runtime.Sounds.Cues);
         Assert.Same(door, _pair.CurrentGate);
         Assert.Equal("Open", door.Animator.GetCurrentStateInfo(0).Name);
         Assert.Equal("Closed", (door == Left ? Right : Left).Animator.GetCurrentStateInfo(0).Name);

@@ -57,6 +57,7 @@ public sealed class PlayerFightTests : FightTest
             Assert.True(_enemy.IsAlive);
         }
         Assert.Equal(after, Player.PowerNumber);
+        Assert.Equal(wins ? [SoundCue.Hit, SoundCue.FightWon] : [SoundCue.FightLost], Host.Runtime.Sounds.Cues);
     }
 
     /// <summary>

@@ -24,10 +24,10 @@ public sealed class SoundCuesTests : GameTest
         Tap(host, s_hint);
         Assert.Equal([SoundCue.Start], sounds.Cues);
 
-        // The finish line wins the run; nothing in the run loses it yet.
+        // The finish line wins the run.
         if (win) host.StepUntil(() => !GameState.IsPlaying, maxFrames: 60 * 60);
         else GameState.Lost.Raise();
-        Assert.Equal([SoundCue.Start, end], sounds.Cues);
+        Assert.Equal([SoundCue.Start, end], FlowCues(sounds));
         Assert.False(sounds.IsMusicOn);
 
         host.Step(30);   // the screen pops in
@@ -37,7 +37,7 @@ public sealed class SoundCuesTests : GameTest
         host.Step();
 
         Assert.Equal(nextScene, host.Scene.Name);
-        Assert.Equal([SoundCue.Start, end, SoundCue.ButtonPress], sounds.Cues);
+        Assert.Equal([SoundCue.Start, end, SoundCue.ButtonPress], FlowCues(sounds));
         Assert.Equal(sounds.Cues, heard);
         Assert.True(sounds.IsMusicOn);
     }
@@ -54,6 +54,10 @@ public sealed class SoundCuesTests : GameTest
 
         Assert.Equal([SoundCue.Start, SoundCue.MultiplierLanding, SoundCue.WinScreen], host.Runtime.Sounds.Cues);
     }
+
+    /// <summary>The cues of the level's flow, without those of the gates and fights met on the way.</summary>
+    private static List<SoundCue> FlowCues(SoundService sounds) =>
+        sounds.Cues.Where(c => c is SoundCue.Start or SoundCue.WinScreen or SoundCue.LoseScreen or SoundCue.ButtonPress).ToList();
 
     private HeadlessHost StartedGame()
     {
