@@ -16,8 +16,8 @@ public sealed record BotSettings
     public int TapInterval { get; init; } = 2;
     /// <summary>Stretches a candidate lane is played on past its own, holding it, so a choice is judged by what it leads into.</summary>
     public int Lookahead { get; init; }
-    /// <summary>Widths of the beam searches tried in turn, until one finds what it looks for.</summary>
-    public IReadOnlyList<int> BeamWidths { get; init; } = [1, 3];
+    /// <summary>Runs one search (for a win, or for a loss) may play before it gives up.</summary>
+    public int MaxRuns { get; init; } = 400;
     public int Seed { get; init; } = 1;
     /// <summary>Frames outside the boss fight in which the player moves no further before the run counts as stuck.</summary>
     public int StallFrames { get; init; } = 600;

@@ -4,10 +4,9 @@ namespace Vexmoor.Bot;
 
 /// <summary>
 /// A headless player that searches a level's steering for its best line and for a line that loses. A run cannot be
-/// resumed from the middle, so every candidate is played again from the start: a beam search over the level's
+/// resumed from the middle, so every candidate is played again from the start: a search over the level's
 /// <see cref="DecisionPoints"/>, where each candidate takes one lane for its stretch and is judged by where that
-/// leaves it. Greedy first; a wider beam only when the narrower one found nothing. Deterministic: the same level and
-/// settings give the same lines.
+/// leaves it. Deterministic: the same level and settings give the same lines.
 /// </summary>
 public sealed class LevelBot
 {
@@ -42,7 +41,7 @@ public sealed class LevelBot
         return new LevelCheck(_number, Name, best, losing, careless != null, Runs, Frames);
     }
 
-    /// <summary>The best line the search finds: a win if it finds one, with the most power, multiplier and coins.</summary>
+    /// <summary>The first win the search finds, taking the lane that leaves the most power, multiplier and coins at each stretch; else the best line that ended.</summary>
     public FoundLine FindBest() => Search(LineScore.ForWinning, LineEnd.Won);
 
     /// <summary>The player that plays <paramref name="plan"/> on this level, for a run of the caller's.</summary>
@@ -69,39 +68,47 @@ public sealed class LevelBot
         return found.Score.End == LineEnd.Lost ? found : null;
     }
 
+    /// <summary>
+    /// Best first, depth first: at each stretch every lane is played after the line so far and the lanes are tried
+    /// from the best down, each leading on to the next stretch, until a line ends as <paramref name="wanted"/>. A
+    /// stretch where every lane ends the other way sends the search back to the next best lane of the stretch before.
+    /// When the runs allowed are spent, or every line has been tried, the best line that ended is the answer.
+    /// </summary>
     private FoundLine Search(Comparison<LineScore> better, LineEnd wanted)
     {
+        var order = Comparer<FoundLine>.Create((a, b) => better(b.Score, a.Score));
+        int budget = Runs + _settings.MaxRuns;
         FoundLine? best = null;
-        foreach (int width in _settings.BeamWidths)
+        var open = new Stack<Queue<FoundLine>>();
+        open.Push(Candidates(LanePlan.Empty, order));
+        while (open.Count > 0 && Runs < budget)
         {
-            var found = Beam(width, better);
-            if (best == null || better(found.Score, best.Score) > 0) best = found;
-            if (best.Score.End == wanted) break;
+            var tries = open.Peek();
+            if (!tries.TryDequeue(out var line)) { open.Pop(); continue; }
+            if (line.Score.End == wanted) return line;
+            if (line.Score.IsDecided)
+            {
+                if (best == null || better(line.Score, best.Score) > 0) best = line;
+                // The lanes are in order, so the rest of this stretch's end no better.
+                tries.Clear();
+                continue;
+            }
+            open.Push(Candidates(line.Plan, order));
         }
-        return best ?? throw new InvalidOperationException("The bot's settings give no beam width.");
+        return best ?? new FoundLine(LanePlan.Empty, default);
     }
 
-    private FoundLine Beam(int width, Comparison<LineScore> better)
+    /// <summary>Every lane to try for the stretch after <paramref name="line"/>, played, best first.</summary>
+    private Queue<FoundLine> Candidates(LanePlan line, IComparer<FoundLine> order)
     {
-        var order = Comparer<FoundLine>.Create((a, b) => better(b.Score, a.Score));
-        var beam = new List<FoundLine> { new(LanePlan.Empty, default) };
-        for (int stretch = 0; stretch < _decisions.Stretches && beam.Exists(line => !line.Score.IsDecided); stretch++)
-        {
-            float horizon = _decisions.EndOf(stretch + _settings.Lookahead);
-            var candidates = new List<FoundLine>();
-            foreach (var line in beam)
-            {
-                if (line.Score.IsDecided) { candidates.Add(line); continue; }
-                foreach (int lane in LanesFrom(line.Plan.Last).Take(LanesToTry(stretch)))
-                {
-                    var plan = line.Plan.Then(lane);
-                    candidates.Add(new FoundLine(plan, Play(plan, horizon)));
-                }
-            }
-            // OrderBy is stable: of equal candidates, the one that steers least, nearest the middle, stays first.
-            beam = candidates.OrderBy(line => line, order).Take(width).ToList();
-        }
-        return beam[0];
+        int stretch = line.Count;
+        float horizon = _decisions.EndOf(stretch + _settings.Lookahead);
+        var candidates = LanesFrom(line.Last).Take(LanesToTry(stretch))
+            .Select(lane => line.Then(lane))
+            .Select(plan => new FoundLine(plan, Play(plan, horizon)))
+            .ToList();
+        // OrderBy is stable: of equal candidates, the one that steers least, nearest the middle, stays first.
+        return new Queue<FoundLine>(candidates.OrderBy(candidate => candidate, order));
     }
 
     private LineScore Play(LanePlan plan, float horizon)
