@@ -15,7 +15,7 @@ public sealed record BotSettings
     /// </summary>
     public int TapInterval { get; init; } = 2;
     /// <summary>Stretches a candidate lane is played on past its own, holding it, so a choice is judged by what it leads into.</summary>
-    public int Lookahead { get; init; }
+    public int Lookahead { get; init; } = 1;
     /// <summary>Runs one search (for a win, or for a loss) may play before it gives up.</summary>
     public int MaxRuns { get; init; } = 400;
     public int Seed { get; init; } = 1;
