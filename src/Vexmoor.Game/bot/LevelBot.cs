@@ -10,6 +10,13 @@ namespace Vexmoor.Bot;
 /// </summary>
 public sealed class LevelBot
 {
+    /// <summary>
+    /// How the search judges a lane: first where its stretch ends, which finds the most power; then one stretch
+    /// further on, still holding it, which sees a lane that leads into trouble; and that again going back past dead
+    /// ends, which finds a way through when the first choices at some stretch all fail.
+    /// </summary>
+    private static readonly Pass[] s_passes = [new(Lookahead: 0, Backtracks: false), new(Lookahead: 1, Backtracks: false), new(Lookahead: 1, Backtracks: true)];
+
     private readonly LevelSet _levels;
     private readonly int _number;
     private readonly BotSettings _settings;
@@ -69,40 +76,61 @@ public sealed class LevelBot
     }
 
     /// <summary>
-    /// Best first, depth first: at each stretch every lane is played after the line so far and the lanes are tried
-    /// from the best down, each leading on to the next stretch, until a line ends as <paramref name="wanted"/>. A
-    /// stretch where every lane ends the other way sends the search back to the next best lane of the stretch before.
-    /// When the runs allowed are spent, or every line has been tried, the best line that ended is the answer.
+    /// Tries the passes in turn until one finds a line that ends as <paramref name="wanted"/>, within the runs the
+    /// settings allow one search; else the best line that ended.
     /// </summary>
     private FoundLine Search(Comparison<LineScore> better, LineEnd wanted)
     {
         var order = Comparer<FoundLine>.Create((a, b) => better(b.Score, a.Score));
         int budget = Runs + _settings.MaxRuns;
         FoundLine? best = null;
+        foreach (var pass in s_passes)
+        {
+            var found = DepthFirst(pass, order, wanted, budget);
+            if (found.Score.End == wanted) return found;
+            if (best == null || order.Compare(found, best) < 0) best = found;
+        }
+        return best!;
+    }
+
+    /// <summary>
+    /// Best first, depth first: at each stretch every lane is played after the line so far, and the lanes are taken
+    /// from the best down, each leading on to the next stretch, until a line ends as <paramref name="wanted"/>. At a
+    /// stretch where every lane ends the other way, a pass that backtracks takes the next best lane of the stretch
+    /// before; one that does not gives up.
+    /// </summary>
+    private FoundLine DepthFirst(Pass pass, IComparer<FoundLine> order, LineEnd wanted, int budget)
+    {
+        FoundLine? best = null;
         var open = new Stack<Queue<FoundLine>>();
-        open.Push(Candidates(LanePlan.Empty, order));
+        open.Push(Candidates(LanePlan.Empty, pass.Lookahead, order));
         while (open.Count > 0 && Runs < budget)
         {
             var tries = open.Peek();
-            if (!tries.TryDequeue(out var line)) { open.Pop(); continue; }
-            if (line.Score.End == wanted) return line;
-            if (line.Score.IsDecided)
+            if (!tries.TryDequeue(out var line))
             {
-                if (best == null || better(line.Score, best.Score) > 0) best = line;
-                // The lanes are in order, so the rest of this stretch's end no better.
-                tries.Clear();
+                if (!pass.Backtracks) break;
+                open.Pop();
                 continue;
             }
-            open.Push(Candidates(line.Plan, order));
+            if (line.Score.End == wanted) return line;
+            if (!line.Score.IsDecided)
+            {
+                open.Push(Candidates(line.Plan, pass.Lookahead, order));
+                continue;
+            }
+            if (best == null || order.Compare(line, best) < 0) best = line;
+            // Best first: the rest of this stretch's lanes end no better.
+            tries.Clear();
         }
         return best ?? new FoundLine(LanePlan.Empty, default);
     }
 
     /// <summary>Every lane to try for the stretch after <paramref name="line"/>, played, best first.</summary>
-    private Queue<FoundLine> Candidates(LanePlan line, IComparer<FoundLine> order)
+    private Queue<FoundLine> Candidates(LanePlan line, int lookahead, IComparer<FoundLine> order)
     {
         int stretch = line.Count;
-        float horizon = _decisions.EndOf(stretch + _settings.Lookahead);
+        float horizon = _decisions.EndOf(stretch + lookahead);
         var candidates = LanesFrom(line.Last).Take(LanesToTry(stretch))
             .Select(lane => line.Then(lane))
             .Select(plan => new FoundLine(plan, Play(plan, horizon)))
@@ -128,4 +156,6 @@ public sealed class LevelBot
     /// <summary>Every lane: the one the line is on, then the nearer ones, towards the middle first.</summary>
     private static IEnumerable<int> LanesFrom(int lane) =>
         LanePlan.Lanes.OrderBy(other => Math.Abs(other - lane)).ThenBy(Math.Abs).ThenBy(other => other);
+
+    private readonly record struct Pass(int Lookahead, bool Backtracks);
 }
