@@ -14,7 +14,9 @@ public sealed record BotSettings
     /// can be read, so no tap the attack would accept is missed.
     /// </summary>
     public int TapInterval { get; init; } = 2;
-    /// <summary>Runs one search (for a win, or for a loss) may play, in all its passes, before it gives up.</summary>
+    /// <summary>Stretches a candidate lane is played on past its own, still held, so a choice is judged by what it leads into.</summary>
+    public int Lookahead { get; init; } = 1;
+    /// <summary>Runs one search (for a win, or for a loss) may play before it gives up.</summary>
     public int MaxRuns { get; init; } = 400;
     public int Seed { get; init; } = 1;
     /// <summary>Frames outside the boss fight in which the player moves no further before the run counts as stuck.</summary>

@@ -42,12 +42,15 @@ public sealed class LaneLine : IRunPolicy
 
     /// <summary>Metres of running after which the line stops, decided or not.</summary>
     public float Horizon { get; init; } = float.PositiveInfinity;
+    /// <summary>Where the player must get to alive for <see cref="PassedCheckpoint"/>, before the horizon.</summary>
+    public float Checkpoint { get; init; } = float.PositiveInfinity;
     /// <summary>Frames run after the level is decided, so its result settles (for a recording).</summary>
     public int TailFrames { get; init; }
 
     /// <summary>How far along the road the player has got (<see cref="TrackRuler"/>).</summary>
     public float Distance { get; private set; }
     public bool ReachedHorizon { get; private set; }
+    public bool PassedCheckpoint { get; private set; }
     public bool PlayerAlive => _player?.IsAlive ?? true;
 
     public bool TryNext(LevelRun run, out FrameInput input)
@@ -86,6 +89,7 @@ public sealed class LaneLine : IRunPolicy
         float step = distance - Distance;
         Distance = distance;
         while (Distance >= _decisions.EndOf(_stretch)) _stretch++;
+        if (Distance >= Checkpoint && PlayerAlive) PassedCheckpoint = true;
         if (Distance >= Horizon)
         {
             ReachedHorizon = true;

@@ -10,13 +10,6 @@ namespace Vexmoor.Bot;
 /// </summary>
 public sealed class LevelBot
 {
-    /// <summary>
-    /// How the search judges a lane: first where its stretch ends, which finds the most power; then one stretch
-    /// further on, still holding it, which sees a lane that leads into trouble; and that again going back past dead
-    /// ends, which finds a way through when the first choices at some stretch all fail.
-    /// </summary>
-    private static readonly Pass[] s_passes = [new(Lookahead: 0, Backtracks: false), new(Lookahead: 1, Backtracks: false), new(Lookahead: 1, Backtracks: true)];
-
     private readonly LevelSet _levels;
     private readonly int _number;
     private readonly BotSettings _settings;
@@ -48,23 +41,22 @@ public sealed class LevelBot
         return new LevelCheck(_number, Name, best, losing, careless != null, Runs, Frames);
     }
 
-    /// <summary>The first win the search finds, taking the lane that leaves the most power, multiplier and coins at each stretch; else the best line that ended.</summary>
+    /// <summary>
+    /// The first win the search finds, taking at each stretch the lane that leaves the most power, multiplier and
+    /// coins; else the best line that ended.
+    /// </summary>
     public FoundLine FindBest() => Search(LineScore.ForWinning, LineEnd.Won);
 
     /// <summary>The player that plays <paramref name="plan"/> on this level, for a run of the caller's.</summary>
     public LaneLine LineFor(LanePlan plan, int tailFrames = 0) => new(plan, _decisions, _settings) { TailFrames = tailFrames };
-
-    /// <summary>Plays a line to the end of the level.</summary>
-    public LineScore Play(LanePlan plan) => Play(plan, float.PositiveInfinity);
 
     /// <summary>The first lane that loses when held all the way, from the middle out.</summary>
     private FoundLine? CarelessLoss()
     {
         foreach (int lane in LanesFrom(0))
         {
-            var plan = LanePlan.Fixed(lane);
-            var score = Play(plan);
-            if (score.End == LineEnd.Lost) return new FoundLine(plan, score);
+            var line = Play(LanePlan.Fixed(lane), float.PositiveInfinity, float.PositiveInfinity);
+            if (line.Score.End == LineEnd.Lost) return line;
         }
         return null;
     }
@@ -76,78 +68,55 @@ public sealed class LevelBot
     }
 
     /// <summary>
-    /// Tries the passes in turn until one finds a line that ends as <paramref name="wanted"/>, within the runs the
-    /// settings allow one search; else the best line that ended.
+    /// Best first, depth first: at each stretch every lane is played after the line so far, on to where the next
+    /// stretch ends with the lane still held (so a lane that leads straight into trouble ranks below one that does
+    /// not), and the lanes are taken from the best down, each that survives its own stretch leading on to the next,
+    /// until a line ends as <paramref name="wanted"/>. Where no lane of a stretch leads on, the search goes back to
+    /// the next best lane of the stretch before. When the runs allowed are spent, or every line has been tried, the
+    /// best line that ended is the answer.
     /// </summary>
     private FoundLine Search(Comparison<LineScore> better, LineEnd wanted)
     {
         var order = Comparer<FoundLine>.Create((a, b) => better(b.Score, a.Score));
         int budget = Runs + _settings.MaxRuns;
         FoundLine? best = null;
-        foreach (var pass in s_passes)
-        {
-            var found = DepthFirst(pass, order, wanted, budget);
-            if (found.Score.End == wanted) return found;
-            if (best == null || order.Compare(found, best) < 0) best = found;
-        }
-        return best!;
-    }
-
-    /// <summary>
-    /// Best first, depth first: at each stretch every lane is played after the line so far, and the lanes are taken
-    /// from the best down, each leading on to the next stretch, until a line ends as <paramref name="wanted"/>. At a
-    /// stretch where every lane ends the other way, a pass that backtracks takes the next best lane of the stretch
-    /// before; one that does not gives up.
-    /// </summary>
-    private FoundLine DepthFirst(Pass pass, IComparer<FoundLine> order, LineEnd wanted, int budget)
-    {
-        FoundLine? best = null;
         var open = new Stack<Queue<FoundLine>>();
-        open.Push(Candidates(LanePlan.Empty, pass.Lookahead, order));
+        open.Push(Candidates(LanePlan.Empty, order));
         while (open.Count > 0 && Runs < budget)
         {
-            var tries = open.Peek();
-            if (!tries.TryDequeue(out var line))
+            if (!open.Peek().TryDequeue(out var line))
             {
-                if (!pass.Backtracks) break;
                 open.Pop();
                 continue;
             }
             if (line.Score.End == wanted) return line;
-            if (!line.Score.IsDecided)
-            {
-                open.Push(Candidates(line.Plan, pass.Lookahead, order));
-                continue;
-            }
-            if (best == null || order.Compare(line, best) < 0) best = line;
-            // Best first: the rest of this stretch's lanes end no better.
-            tries.Clear();
+            if (line.Score.IsDecided && (best == null || order.Compare(line, best) < 0)) best = line;
+            if (line.IsOpen) open.Push(Candidates(line.Plan, order));
         }
         return best ?? new FoundLine(LanePlan.Empty, default);
     }
 
     /// <summary>Every lane to try for the stretch after <paramref name="line"/>, played, best first.</summary>
-    private Queue<FoundLine> Candidates(LanePlan line, int lookahead, IComparer<FoundLine> order)
+    private Queue<FoundLine> Candidates(LanePlan line, IComparer<FoundLine> order)
     {
         int stretch = line.Count;
-        float horizon = _decisions.EndOf(stretch + lookahead);
+        float checkpoint = _decisions.EndOf(stretch), horizon = _decisions.EndOf(stretch + _settings.Lookahead);
         var candidates = LanesFrom(line.Last).Take(LanesToTry(stretch))
-            .Select(lane => line.Then(lane))
-            .Select(plan => new FoundLine(plan, Play(plan, horizon)))
+            .Select(lane => Play(line.Then(lane), checkpoint, horizon))
             .ToList();
         // OrderBy is stable: of equal candidates, the one that steers least, nearest the middle, stays first.
         return new Queue<FoundLine>(candidates.OrderBy(candidate => candidate, order));
     }
 
-    private LineScore Play(LanePlan plan, float horizon)
+    private FoundLine Play(LanePlan plan, float checkpoint, float horizon)
     {
         using var run = LevelRun.Headless(_levels, Start);
-        var line = new LaneLine(plan, _decisions, _settings) { Horizon = horizon };
+        var line = new LaneLine(plan, _decisions, _settings) { Checkpoint = checkpoint, Horizon = horizon };
         run.Play(line, _settings.MaxFrames);
         Runs++;
         Frames += run.FrameCount;
         if (run.Level != _number) throw new InvalidOperationException($"The bot asked for level {_number} and the game opened level {run.Level}.");
-        return LineScore.Of(run, line);
+        return new FoundLine(plan, LineScore.Of(run, line), line.PassedCheckpoint);
     }
 
     /// <summary>Past the last group of things the road is bare: only the lane the line is on is played on to the end.</summary>
@@ -156,6 +125,4 @@ public sealed class LevelBot
     /// <summary>Every lane: the one the line is on, then the nearer ones, towards the middle first.</summary>
     private static IEnumerable<int> LanesFrom(int lane) =>
         LanePlan.Lanes.OrderBy(other => Math.Abs(other - lane)).ThenBy(Math.Abs).ThenBy(other => other);
-
-    private readonly record struct Pass(int Lookahead, bool Backtracks);
 }
