@@ -41,7 +41,7 @@ public static class CheckLevelsCommand
             if (!check.CanBeLost) failures.Add($"level {check.Level} cannot be lost");
             if (options.Record != null && !Record(levels, check, options.Record)) failures.Add($"level {check.Level}'s line was not recorded");
         }
-        Console.WriteLine($"{checks.Count} level(s) checked in {clock.Elapsed.TotalSeconds:0.00} s on {Math.Min(Environment.ProcessorCount, checks.Count)} worker(s)");
+        Console.WriteLine($"{checks.Count} level(s) checked in {clock.Elapsed.TotalSeconds:0.00} s, their runs played on {Environment.ProcessorCount} worker(s)");
         if (failures.Count == 0) return Program.Success;
         Console.Error.WriteLine($"vexmoor-tools: {string.Join("; ", failures)}");
         return Program.Failure;

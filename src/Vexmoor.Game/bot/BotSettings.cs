@@ -16,11 +16,11 @@ public sealed record BotSettings
     public int TapInterval { get; init; } = 2;
     /// <summary>Stretches a candidate lane is played on past its own, still held, so a choice is judged by what it leads into.</summary>
     public int Lookahead { get; init; } = 1;
-    /// <summary>Runs one search (for a win, or for a loss) may play before it gives up.</summary>
-    public int MaxRuns { get; init; } = 400;
+    /// <summary>Frames one search (for a win, or for a loss) may play, in all its runs, before it gives up: an hour of play.</summary>
+    public long SearchFrames { get; init; } = 60 * 60 * 60;
     public int Seed { get; init; } = 1;
     /// <summary>Frames outside the boss fight in which the player moves no further before the run counts as stuck.</summary>
     public int StallFrames { get; init; } = 600;
-    /// <summary>Ten minutes of play: a run not decided by then never will be.</summary>
+    /// <summary>Frames of one run. Ten minutes of play: a run not decided by then never will be.</summary>
     public int MaxFrames { get; init; } = 60 * 60 * 10;
 }

@@ -5,7 +5,7 @@ namespace Vexmoor.Bot;
 
 /// <summary>
 /// A load of the game's assemblies of its own, with class-wide state of its own: the game's events and flags are
-/// static, so one load can play one run at a time, and each worker of <see cref="ParallelChecks"/> has one. Every
+/// static, so one load can play one run at a time, and each worker of a <see cref="RunPool"/> has one. Every
 /// assembly found beside the game's is loaded here again; the framework's are shared.
 /// </summary>
 internal sealed class IsolatedGame : AssemblyLoadContext

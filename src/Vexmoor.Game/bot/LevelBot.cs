@@ -14,12 +14,15 @@ public sealed class LevelBot
     private readonly int _number;
     private readonly BotSettings _settings;
     private readonly DecisionPoints _decisions;
+    private readonly RunPool? _pool;
 
-    public LevelBot(LevelSet levels, int number, BotSettings? settings = null)
+    /// <summary>A bot for one level; with a <paramref name="pool"/>, the candidates of each step are played side by side on its workers.</summary>
+    public LevelBot(LevelSet levels, int number, BotSettings? settings = null, RunPool? pool = null)
     {
         _levels = levels;
         _number = number;
         _settings = settings ?? new BotSettings();
+        _pool = pool;
         var slot = levels.Slot(number);
         var level = slot.Data ?? throw new ArgumentException(slot.Error ?? $"{slot.FileName}: not read", nameof(number));
         Name = level.Name;
@@ -53,12 +56,8 @@ public sealed class LevelBot
     /// <summary>The first lane that loses when held all the way, from the middle out.</summary>
     private FoundLine? CarelessLoss()
     {
-        foreach (int lane in LanesFrom(0))
-        {
-            var line = Play(LanePlan.Fixed(lane), float.PositiveInfinity, float.PositiveInfinity);
-            if (line.Score.End == LineEnd.Lost) return line;
-        }
-        return null;
+        var fixedLanes = LanesFrom(0).Select(LanePlan.Fixed).ToList();
+        return PlayAll(fixedLanes, float.PositiveInfinity, float.PositiveInfinity).FirstOrDefault(line => line.Score.End == LineEnd.Lost);
     }
 
     private FoundLine? SearchedLoss()
@@ -72,17 +71,17 @@ public sealed class LevelBot
     /// stretch ends with the lane still held (so a lane that leads straight into trouble ranks below one that does
     /// not), and the lanes are taken from the best down, each that survives its own stretch leading on to the next,
     /// until a line ends as <paramref name="wanted"/>. Where no lane of a stretch leads on, the search goes back to
-    /// the next best lane of the stretch before. When the runs allowed are spent, or every line has been tried, the
+    /// the next best lane of the stretch before. When the frames allowed are spent, or every line has been tried, the
     /// best line that ended is the answer.
     /// </summary>
     private FoundLine Search(Comparison<LineScore> better, LineEnd wanted)
     {
         var order = Comparer<FoundLine>.Create((a, b) => better(b.Score, a.Score));
-        int budget = Runs + _settings.MaxRuns;
+        long budget = Frames + _settings.SearchFrames;
         FoundLine? best = null;
         var open = new Stack<Queue<FoundLine>>();
         open.Push(Candidates(LanePlan.Empty, order));
-        while (open.Count > 0 && Runs < budget)
+        while (open.Count > 0 && Frames < budget)
         {
             if (!open.Peek().TryDequeue(out var line))
             {
@@ -100,23 +99,31 @@ public sealed class LevelBot
     private Queue<FoundLine> Candidates(LanePlan line, IComparer<FoundLine> order)
     {
         int stretch = line.Count;
-        float checkpoint = _decisions.EndOf(stretch), horizon = _decisions.EndOf(stretch + _settings.Lookahead);
-        var candidates = LanesFrom(line.Last).Take(LanesToTry(stretch))
-            .Select(lane => Play(line.Then(lane), checkpoint, horizon))
-            .ToList();
+        var plans = LanesFrom(line.Last).Take(LanesToTry(stretch)).Select(line.Then).ToList();
+        var candidates = PlayAll(plans, _decisions.EndOf(stretch), _decisions.EndOf(stretch + _settings.Lookahead));
         // OrderBy is stable: of equal candidates, the one that steers least, nearest the middle, stays first.
         return new Queue<FoundLine>(candidates.OrderBy(candidate => candidate, order));
     }
 
-    private FoundLine Play(LanePlan plan, float checkpoint, float horizon)
+    /// <summary>Plays each plan from the level's start, here or on the pool's workers, and counts what that took.</summary>
+    private List<FoundLine> PlayAll(IReadOnlyList<LanePlan> plans, float checkpoint, float horizon)
+    {
+        var reports = _pool == null
+            ? plans.Select(plan => PlayHere(plan, checkpoint, horizon)).ToList()
+            : _pool.Play(plans.Select(plan => new RunOrder(_levels.Directory, _number, _settings, plan, checkpoint, horizon)).ToList());
+        Runs += reports.Count;
+        Frames += reports.Sum(report => (long)report.Frames);
+        return plans.Zip(reports, (plan, report) => new FoundLine(plan, report.Score, report.IsOpen)).ToList();
+    }
+
+    /// <summary>One run of a plan in this load of the game, until the horizon or the level's end.</summary>
+    internal RunReport PlayHere(LanePlan plan, float checkpoint, float horizon)
     {
         using var run = LevelRun.Headless(_levels, Start);
         var line = new LaneLine(plan, _decisions, _settings) { Checkpoint = checkpoint, Horizon = horizon };
         run.Play(line, _settings.MaxFrames);
-        Runs++;
-        Frames += run.FrameCount;
         if (run.Level != _number) throw new InvalidOperationException($"The bot asked for level {_number} and the game opened level {run.Level}.");
-        return new FoundLine(plan, LineScore.Of(run, line), line.PassedCheckpoint);
+        return new RunReport(LineScore.Of(run, line), line.PassedCheckpoint, run.FrameCount);
     }
 
     /// <summary>Past the last group of things the road is bare: only the lane the line is on is played on to the end.</summary>

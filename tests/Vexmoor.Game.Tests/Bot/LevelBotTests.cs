@@ -84,7 +84,7 @@ public sealed class LevelBotTests : GameTest
         var levels = LevelSet.Load(folder.Path);
 
         var alone = Enumerable.Range(1, 3).Select(number => new LevelBot(levels, number).Check().ToString());
-        var atOnce = ParallelChecks.CheckAll(levels).Select(check => check.ToString());
+        var atOnce = ParallelChecks.CheckAll(levels, workers: 2).Select(check => check.ToString());
 
         Assert.Equal(alone, atOnce);
         Assert.Equal(alone, Enumerable.Range(1, 3).Select(number => new LevelBot(levels, number).Check().ToString()));
