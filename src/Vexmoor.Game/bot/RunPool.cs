@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.ExceptionServices;
 using System.Text.Json;
 
 namespace Vexmoor.Bot;
@@ -25,8 +24,6 @@ public sealed class RunPool : IDisposable
         }
     }
 
-    public int Workers => _workers.Length;
-
     public void Dispose()
     {
         _jobs.CompleteAdding();
@@ -39,44 +36,52 @@ public sealed class RunPool : IDisposable
     {
         var jobs = orders.Select(order => new Job(JsonSerializer.Serialize(order, BotJson.Options))).ToList();
         foreach (var job in jobs) _jobs.Add(job);
-        return jobs.Select(job => JsonSerializer.Deserialize<RunReport>(Await(job), BotJson.Options)!).ToList();
+        return jobs.Select(job => JsonSerializer.Deserialize<RunReport>(job.Report.Task.GetAwaiter().GetResult(), BotJson.Options)!).ToList();
     }
 
-    private static string Await(Job job)
-    {
-        try
-        {
-            return job.Report.Task.GetAwaiter().GetResult();
-        }
-        catch (TargetInvocationException e) when (e.InnerException != null)
-        {
-            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            throw;
-        }
-    }
-
+    /// <summary>A worker's loop; a worker that cannot load the game fails every order it takes with the reason.</summary>
     private void Work()
     {
         var game = new IsolatedGame();
         try
         {
-            var play = game.Copy(typeof(IsolatedRuns)).GetMethod(nameof(IsolatedRuns.Play), BindingFlags.Public | BindingFlags.Static)!
-                .CreateDelegate<Func<string, string>>();
+            var play = StartGame(game, out var failure);
             foreach (var job in _jobs.GetConsumingEnumerable())
             {
-                try
-                {
-                    job.Report.SetResult(play(job.Order));
-                }
-                catch (Exception e)
-                {
-                    job.Report.SetException(e);
-                }
+                if (play == null) job.Report.SetException(failure!);
+                else Run(play, job);
             }
         }
         finally
         {
             game.Unload();
+        }
+    }
+
+    private static void Run(Func<string, string> play, Job job)
+    {
+        try
+        {
+            job.Report.SetResult(play(job.Order));
+        }
+        catch (Exception e)
+        {
+            job.Report.SetException(e);
+        }
+    }
+
+    private static Func<string, string>? StartGame(IsolatedGame game, out Exception? failure)
+    {
+        failure = null;
+        try
+        {
+            return game.Copy(typeof(IsolatedRuns)).GetMethod(nameof(IsolatedRuns.Play), BindingFlags.Public | BindingFlags.Static)!
+                .CreateDelegate<Func<string, string>>();
+        }
+        catch (Exception e)
+        {
+            failure = e;
+            return null;
         }
     }
 

@@ -90,6 +90,18 @@ public sealed class LevelBotTests : GameTest
         Assert.Equal(alone, Enumerable.Range(1, 3).Select(number => new LevelBot(levels, number).Check().ToString()));
     }
 
+    [Fact]
+    public void ARunThatFailsOnAWorkerFailsTheCheckRatherThanHangingIt()
+    {
+        var folder = new LevelFolder().With("level01.json", OneWay);
+        var levels = LevelSet.Load(folder.Path);
+        // The workers read the folder again, and find it gone.
+        folder.Dispose();
+        using var pool = new RunPool(1);
+
+        Assert.ThrowsAny<IOException>(() => new LevelBot(levels, 1, pool: pool).Check());
+    }
+
     private static LevelCheck CheckOf(string level)
     {
         using var folder = new LevelFolder().With("level01.json", level);
