@@ -42,6 +42,7 @@ public sealed class LevelBotTests : GameTest
     [Theory]
     [InlineData("a guard stronger than any power across the whole road", "\"power\": 8", "\"power\": 80")]
     [InlineData("the gate's gain turned to a loss", "\"left\": 10", "\"left\": -10")]
+    [InlineData("a gap across the road with no pad", "[\"straight 60\"]", "[\"straight 40\", \"gap 8\", \"straight 12\"]")]
     public void ALevelEditedToBeUnwinnableIsReportedSo(string edit, string from, string to)
     {
         var check = CheckOf(OneWay.Replace(from, to));
