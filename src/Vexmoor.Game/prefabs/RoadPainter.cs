@@ -34,14 +34,22 @@ public sealed class RoadPainter
     /// <summary>How much road has been painted so far: where the next piece's paint carries on from.</summary>
     public float Laid { get; private set; }
 
-    /// <summary>The piece's slab, down to its bottom (or the water), and its painted top.</summary>
+    /// <summary>Carries the count of road on over a stretch with no road.</summary>
+    public void Skip(float distance) => Laid += distance;
+
+    /// <summary>
+    /// The piece's slab, down to its bottom (or, lower on either end of a ramp, under the water), and its painted
+    /// top. The slab sits a little below the top, so overlapping tops of one colour and height look the same
+    /// whichever wins and no side face pokes through.
+    /// </summary>
     public void Paint(GameObject segment, int index, RoadPiece piece, float width, float thickness, float surfaceGap)
     {
         var turn = Orientation.LookRotation(piece.Direction, Vector3.UnitY);
-        float top = piece.Middle.Y - surfaceGap;
-        float bottom = _waterLevel is { } water ? MathF.Min(top - thickness, water - SideDepthBelowWater) : top - thickness;
+        float depth = thickness;
+        if (_waterLevel is { } water)
+            depth = MathF.Max(depth, piece.Middle.Y - surfaceGap - (water - SideDepthBelowWater) + piece.Length / 2f * MathF.Abs(piece.Direction.Y));
         var body = segment.CreateChild("Slab" + index);
-        Place(body.Transform, new Vector3(piece.Middle.X, (top + bottom) / 2f, piece.Middle.Z), turn, new Vector3(width, top - bottom, piece.Length));
+        Place(body.Transform, piece.Middle - Vector3.Transform(new Vector3(0f, depth / 2f + surfaceGap, 0f), turn), turn, new Vector3(width, depth, piece.Length));
         body.AddComponent<MeshRenderer>().Color = _theme.RoadSide;
 
         var surface = segment.CreateChild("Surface" + index);

@@ -50,6 +50,7 @@ public sealed record Theme
         Kerb = new(0.98f, 0.36f, 0.38f),
         Stripe = new(1f, 1f, 1f),
         Water = new(0f, 0.66f, 0.72f),
+        DeepWater = new(0f, 0.38f, 0.55f),
         Shallows = new(0.3f, 0.86f, 0.86f),
         Dust = new(0.86f, 0.9f, 0.97f, 0.85f),
         Foam = new(0.92f, 0.99f, 1f),
@@ -80,6 +81,7 @@ public sealed record Theme
         Kerb = new(1f, 0.55f, 0.15f),
         Stripe = new(1f, 0.98f, 0.94f),
         Water = new(0.06f, 0.62f, 0.6f),
+        DeepWater = new(0.02f, 0.36f, 0.4f),
         Shallows = new(0.35f, 0.8f, 0.65f),
         Dust = new(1f, 0.93f, 0.84f, 0.8f),
         Foam = new(0.98f, 0.96f, 0.88f),
@@ -110,6 +112,7 @@ public sealed record Theme
         Kerb = new(0.98f, 0.32f, 0.62f),
         Stripe = new(1f, 1f, 1f),
         Water = new(0.12f, 0.74f, 0.7f),
+        DeepWater = new(0.1f, 0.44f, 0.55f),
         Shallows = new(0.5f, 0.92f, 0.8f),
         Dust = new(1f, 1f, 1f, 0.8f),
         Foam = new(1f, 1f, 1f),
@@ -155,6 +158,8 @@ public sealed record Theme
 
     // The water.
     public required Color Water { get; init; }
+    /// <summary>A level's own pools, deeper than the open water, so a pool in a gap reads as a drop.</summary>
+    public required Color DeepWater { get; init; }
     /// <summary>Light water round islands and along the road.</summary>
     public required Color Shallows { get; init; }
     public required Color Foam { get; init; }

@@ -8,7 +8,7 @@ namespace Vexmoor.Game.Tests.Look;
 /// <summary>
 /// The road's paint is fixed to the road: walking its centre line from its first metre to its last, every road top
 /// under the walker puts it at the distance walked, across pieces, curves and seams, so the marks pass by at the
-/// runner's own speed and never jump.
+/// runner's own speed and never jump; beyond a gap they lie where an unbroken road would have them.
 /// </summary>
 public sealed class RoadPaintTests : GameTest
 {
@@ -16,7 +16,7 @@ public sealed class RoadPaintTests : GameTest
 
     private readonly record struct Top(Matrix4x4 WorldToLocal, float Start, float Length);
 
-    public static TheoryData<string> Levels => new() { "level01.json", "level02.json", "seams" };
+    public static TheoryData<string> Levels => new() { "level01.json", "level02.json", "level03.json", "seams" };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -31,15 +31,34 @@ public sealed class RoadPaintTests : GameTest
 
         float walked = 0f;
         Vector3? previous = null;
+        float? lastPainted = null;
         foreach (var point in Walk(SceneryPrefab.CentreLine(track)))
         {
-            if (previous is { } last) walked += Vector3.Distance(last, point);
+            float step = previous is { } last ? Vector3.Distance(last, point) : 0f;
+            walked += step;
             previous = point;
             var painted = tops.Where(t => Covers(t, point)).Select(t => PaintedAt(t, point)).ToList();
+            if (painted.Count == 0 && InGap(track, point))
+            {
+                lastPainted = null;
+                continue;
+            }
             Assert.True(painted.Count > 0, $"{file}: no road top at {point}");
-            Assert.All(painted, d => Assert.True(MathF.Abs(d - walked) < 0.05f, $"{file}: painted at {d:0.000} m where {walked:0.000} m were walked, at {point}"));
+            // Pieces meeting at a joint agree; each step of the walk moves the paint by the step; and the walk, on
+            // chords of the curves, stays close to the paint's own count along them.
+            Assert.True(painted.Max() - painted.Min() < 0.01f, $"{file}: the pieces at {point} disagree: {string.Join(", ", painted)}");
+            if (lastPainted is { } before) Assert.True(MathF.Abs(painted[0] - before - step) < 0.01f, $"{file}: the paint moved {painted[0] - before:0.000} m over a step of {step:0.000} m at {point}");
+            Assert.True(MathF.Abs(painted[0] - walked) < 0.15f, $"{file}: painted at {painted[0]:0.000} m where {walked:0.000} m were walked, at {point}");
+            lastPainted = painted[0];
         }
     }
+
+    private static bool InGap(TrackData track, Vector3 point) => track.Gaps.Any(g =>
+    {
+        var leg = g.To - g.From;
+        float t = Vector3.Dot(point - g.From, leg) / leg.LengthSquared();
+        return t > -0.01f && t < 1.01f && Vector3.Distance(g.From + leg * t, point) < 0.5f;
+    });
 
     private static List<Top> RoadTops(Scene scene)
     {

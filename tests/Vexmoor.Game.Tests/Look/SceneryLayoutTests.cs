@@ -10,7 +10,7 @@ public sealed class SceneryLayoutTests : GameTest
     private const float HalfWidth = 3.5f;
     private const float Water = -1.5f;
 
-    public static TheoryData<string> Tracks => new() { "level01.json", "level02.json", "hairpins", "endsBesideItself" };
+    public static TheoryData<string> Tracks => new() { "level01.json", "level02.json", "level03.json", "hairpins", "endsBesideItself" };
 
     private static List<Vector3> Line(string track) => track switch
     {
@@ -48,6 +48,7 @@ public sealed class SceneryLayoutTests : GameTest
     [Theory]
     [InlineData("level01.json")]
     [InlineData("level02.json")]
+    [InlineData("level03.json")]
     [InlineData("hairpins")]
     public void TheRoadEndsOnLandNotOverOpenWater(string track)
     {

@@ -66,6 +66,7 @@ public sealed class ThemeTests : GameTest
     [Theory]
     [InlineData("level01.json")]
     [InlineData("level02.json")]
+    [InlineData("level03.json")]
     public void TheRoadsSidesReachIntoTheWaterSoItNeverFloats(string file)
     {
         var level = LevelLoader.LoadFile(Path.Combine(LevelLoader.DefaultDirectory, file));
