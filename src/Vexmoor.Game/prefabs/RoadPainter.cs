@@ -5,18 +5,18 @@ namespace Vexmoor.Prefabs;
 
 /// <summary>
 /// Dresses a run's road in its theme, piece by piece: the top painted with kerbs, lines and chevrons
-/// (<see cref="MaterialSurface.Road"/>), the sides carried down into the water, and a band of light shallows where
-/// they meet it. One painter lays a whole run, segment after segment, so the paint carries on unbroken across the
+/// (<see cref="MaterialSurface.Road"/>), the sides carried down into the water, and bands of foam and light
+/// shallows where they meet it. One painter lays a whole run, segment after segment, so the paint carries on unbroken across the
 /// seams.
 /// </summary>
 public sealed class RoadPainter
 {
     /// <summary>How far the road's sides reach under the water, so no gap shows at a glancing angle.</summary>
     public const float SideDepthBelowWater = 0.4f;
-    public const float ShallowsWidth = 1.4f;
-    private const float ShallowsLift = 0.02f;
-    // Wider than the road, a band must reach further past a joint in a curve for its outer corners to meet.
-    private static readonly float s_shallowsReach = ShallowsWidth * MathF.Tan(RoadPieces.MaxTurnDegrees * MathF.PI / 360f) + 0.02f;
+    public const float ShallowsWidth = 2.3f;
+    /// <summary>From the camera above the road, its own edge hides the first metre beside its foot: the foam shows past it.</summary>
+    public const float FoamWidth = 1.3f;
+    private const float ShallowsLift = 0.02f, FoamLift = 0.04f;
 
     private readonly Theme _theme;
     private readonly float? _waterLevel;
@@ -69,8 +69,8 @@ public sealed class RoadPainter
 
     /// <summary>
     /// Under an object of the segment's own, so the pieces straight under the segment are the road's top and its
-    /// slabs alone. (A white line of foam at the sides' foot was tried and dropped: from the camera the road's edge
-    /// hides it, and it cost a mesh a piece.)
+    /// slabs alone. Wider than the road, a band must reach further past a joint in a curve for its outer corners to
+    /// meet.
     /// </summary>
     private void AddShore(GameObject segment, int index, RoadPiece piece, Quaternion turn, float width, float level)
     {
@@ -79,11 +79,18 @@ public sealed class RoadPainter
             _shoreOwner = segment;
             _shore = segment.CreateChild("Shore");
         }
-        var band = _shore!.CreateChild("Shallows" + index);
-        Place(band.Transform, new Vector3(piece.Middle.X, level + ShallowsLift, piece.Middle.Z), turn, new Vector3(width + 2f * ShallowsWidth, 1f, piece.Length + 2f * s_shallowsReach));
+        Band(_shore!, "Shallows" + index, piece, turn, ShallowsWidth, width, level + ShallowsLift, _theme.Shallows);
+        Band(_shore!, "Foam" + index, piece, turn, FoamWidth, width, level + FoamLift, _theme.Foam);
+    }
+
+    private static void Band(GameObject shore, string name, RoadPiece piece, Quaternion turn, float beyond, float width, float height, Color color)
+    {
+        float reach = beyond * MathF.Tan(RoadPieces.MaxTurnDegrees * MathF.PI / 360f) + 0.02f;
+        var band = shore.CreateChild(name);
+        Place(band.Transform, new Vector3(piece.Middle.X, height, piece.Middle.Z), turn, new Vector3(width + 2f * beyond, 1f, piece.Length + 2f * reach));
         var renderer = band.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Plane;
-        renderer.Color = _theme.Shallows;
+        renderer.Color = color;
     }
 
     private static void Place(Transform transform, Vector3 position, Quaternion rotation, Vector3 scale)
