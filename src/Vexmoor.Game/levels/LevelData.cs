@@ -9,13 +9,15 @@ public sealed class LevelData
 
     // Sections that later parts of the game will read; until one does, only its kind is checked.
     private static readonly string[] s_plannedLists = ["pickups", "coins", "traps", "ranks"];
-    private static readonly string[] s_fields = ["name", "track", "gates", "enemies", "jumpPads", "saws", "water", "finish", "boss", "multipliers", .. s_plannedLists];
+    private static readonly string[] s_fields = ["name", "track", "theme", "gates", "enemies", "jumpPads", "saws", "water", "finish", "boss", "multipliers", .. s_plannedLists];
+    private static readonly LevelTheme[] s_themes = Enum.GetValues<LevelTheme>();
 
-    public LevelData(string fileName, string name, TrackData track)
+    public LevelData(string fileName, string name, TrackData track, LevelTheme theme = LevelTheme.Lagoon)
     {
         FileName = fileName;
         Name = name;
         Track = track;
+        Theme = theme;
     }
 
     /// <summary>The file it was read from, as named in error messages.</summary>
@@ -23,6 +25,12 @@ public sealed class LevelData
     /// <summary>The level's display name.</summary>
     public string Name { get; }
     public TrackData Track { get; }
+    /// <summary>The world the level is set in; a file without one is set in the lagoon.</summary>
+    public LevelTheme Theme { get; }
+
+    /// <summary>How a file names a theme.</summary>
+    public static string ThemeName(LevelTheme theme) => theme.ToString().ToLowerInvariant();
+
     public IReadOnlyList<GateData> Gates { get; init; } = [];
     public IReadOnlyList<EnemyData> Enemies { get; init; } = [];
     public IReadOnlyList<JumpPadData> JumpPads { get; init; } = [];
@@ -45,8 +53,9 @@ public sealed class LevelData
         CheckPlannedSections(root);
         string name = root.Property("name", NonEmptyString).ReadNonEmptyString();
         var track = TrackData.Read(root.Property("track", TrackData.Expected));
+        var theme = root.TryProperty("theme", out var themeField) ? ReadTheme(themeField) : LevelTheme.Lagoon;
         var boss = root.TryProperty("boss", out var bossField) ? BossData.Read(bossField, track) : null;
-        return new LevelData(root.File, name, track)
+        return new LevelData(root.File, name, track, theme)
         {
             Gates = ReadList(root, "gates", GateData.Read),
             Enemies = ReadList(root, "enemies", EnemyData.Read),
@@ -77,6 +86,15 @@ public sealed class LevelData
             return null;
         }
         return hasRow ? MultipliersData.Read(row) : MultipliersData.Default;
+    }
+
+    private static LevelTheme ReadTheme(JsonField field)
+    {
+        string expected = "one of " + string.Join(", ", s_themes.Select(t => $"\"{ThemeName(t)}\""));
+        string name = field.ReadString(expected);
+        foreach (var theme in s_themes)
+            if (ThemeName(theme) == name) return theme;
+        throw field.Error(expected);
     }
 
     /// <summary>An optional list section, each entry read by its own data type; missing, it is empty.</summary>

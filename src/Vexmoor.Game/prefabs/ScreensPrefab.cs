@@ -11,9 +11,9 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class ScreensPrefab
 {
-    public static ElementsUIManager Create(Scene scene, string levelName)
+    public static ElementsUIManager Create(Scene scene, string levelName, Theme? theme = null)
     {
-        var startHint = StartHintPrefab.Create(scene, levelName);
+        var startHint = StartHintPrefab.Create(scene, levelName, theme);
         var pathBar = PathBarPrefab.Create(scene);
         var bossHud = BossHudPrefab.Create(scene);
         var (win, coinSpawnLocation) = ResultScreenPrefab.CreateWin(scene);
