@@ -6,7 +6,7 @@ using Vexmoor.Levels;
 namespace Vexmoor.Prefabs;
 
 /// <summary>
-/// The boss: the character rig at well over twice the runner's height, in violet with gold horns, its power on a
+/// The boss: the character rig at well over twice the runner's height, in the boss's purple with gold horns, its power on a
 /// plate and its emoji over its head, a flinch at each hit and a smash when its time runs out, and a ragdoll whose
 /// torso carries the trigger that tells its landing on a tile.
 /// </summary>
@@ -19,8 +19,6 @@ public static class BossPrefab
 
     private const float LabelUnitsPerPixel = 0.014f;
     private const float EmojiSize = 1.2f;
-    private static readonly Color s_body = new(0.42f, 0.18f, 0.68f);
-    private static readonly Color s_limbs = new(0.22f, 0.08f, 0.38f);
     private static readonly Color s_skin = new(0.7f, 0.6f, 0.92f);
     private static readonly Color s_plate = new(0.5f, 0.16f, 0.78f);
     private static readonly Color s_horn = new(1f, 0.8f, 0.25f);
@@ -48,9 +46,9 @@ public static class BossPrefab
     public static Boss Build(GameObject root, BossData data)
     {
         var model = root.CreateChild(EnemyPrefab.ModelName);
-        var rig = CharacterRig.Build(model, s_body, s_limbs, s_skin);
+        var rig = CharacterRig.Build(model, Theme.BossColors.Outfit, Theme.BossColors.OutfitDark, s_skin);
         var head = rig.Find(CharacterRig.HeadName)!;
-        AddHorns(head.GameObject);
+        AddHorns(rig.Find(CharacterRig.CapName)!.GameObject);
         EnemyPrefab.AddBones(rig);
         var listener = AddLandingTrigger(rig.GameObject);
 
@@ -89,15 +87,15 @@ public static class BossPrefab
         return boss;
     }
 
-    /// <summary>Two gold horns swept back from the crown.</summary>
-    private static void AddHorns(GameObject head)
+    /// <summary>Two gold horns through the crown of the cap, leaning out.</summary>
+    private static void AddHorns(GameObject cap)
     {
         foreach (float side in new[] { -1f, 1f })
         {
-            var horn = head.CreateChild(side < 0f ? "HornL" : "HornR");
-            horn.Transform.LocalPosition = new Vector3(0.28f * side, 0.42f, -0.05f);
-            horn.Transform.LocalRotation = Orientation.FromEuler(-20f, 0f, -28f * side);
-            horn.Transform.LocalScale = new Vector3(0.22f, 0.5f, 0.22f);
+            var horn = cap.CreateChild(side < 0f ? "HornL" : "HornR");
+            horn.Transform.LocalPosition = new Vector3(0.17f * side, 0.3f, -0.02f);
+            horn.Transform.LocalRotation = Orientation.FromEuler(-10f, 0f, -25f * side);
+            horn.Transform.LocalScale = new Vector3(0.1f, 0.26f, 0.1f);
             var renderer = horn.AddComponent<MeshRenderer>();
             renderer.Shape = PrimitiveShape.Cone;
             renderer.Color = s_horn;
