@@ -4,7 +4,10 @@ using Vexmoor.Gameplay;
 
 namespace Vexmoor.UI;
 
-/// <summary>Feeds the path bars, every frame, the share of the way from the start to the boss fight covered so far.</summary>
+/// <summary>
+/// Feeds the path bars, every frame, the share of the way from the start to the boss fight covered so far; in a
+/// level that ends at a finish line instead, the way to the line.
+/// </summary>
 public sealed class LevelProgress : Component
 {
     private const float NoDistance = 1e-4f;
@@ -24,7 +27,7 @@ public sealed class LevelProgress : Component
     protected override void OnCreate()
     {
         _player = FindFirstInScene<Player>()?.Transform;
-        _finish = FindFirstInScene<BossFightInitializer>()?.Transform;
+        _finish = FindFirstInScene<BossFightInitializer>()?.Transform ?? FindFirstInScene<Finish>()?.Transform;
     }
 
     protected override void OnStart()

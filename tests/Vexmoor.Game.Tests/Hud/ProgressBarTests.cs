@@ -32,12 +32,14 @@ public sealed class ProgressBarTests : GameTest
     /// <summary>
     /// Farther from the boss than at the start, the path bar shows nothing with its marker at the start; the plain
     /// bar is given the negative share as it is, and its image holds it at empty. A runner that starts on the
-    /// fight's trigger has no way to cover: both bars show it whole, never a share that is not a number.
+    /// fight's trigger has no way to cover: both bars show it whole, never a share that is not a number. A level
+    /// that ends at a finish line measures the way to the line.
     /// </summary>
     [Theory]
-    [InlineData(false, -0.2f, 0f, -200f)]
-    [InlineData(true, 1f, 1f, 220f)]
-    public void TheShareIsOfTheWayAtTheStartAndAWayOfNothingIsWhole(bool startsOnTheTrigger, float covered, float fill, float markerX)
+    [InlineData(false, false, -0.2f, 0f, -200f)]
+    [InlineData(true, false, 1f, 1f, 220f)]
+    [InlineData(false, true, -0.2f, 0f, -200f)]
+    public void TheShareIsOfTheWayAtTheStartAndAWayOfNothingIsWhole(bool startsOnTheTrigger, bool finishLine, float covered, float fill, float markerX)
     {
         Transform? runner = null;
         LevelProgress? progress = null;
@@ -47,7 +49,8 @@ public sealed class ProgressBarTests : GameTest
             runner.GameObject.AddComponent<Player>();
             var trigger = scene.CreateObject("Trigger");
             trigger.Transform.Position = startsOnTheTrigger ? Vector3.Zero : new Vector3(0f, 0f, 30f);
-            trigger.AddComponent<BossFightInitializer>();
+            if (finishLine) trigger.AddComponent<Finish>();
+            else trigger.AddComponent<BossFightInitializer>();
             progress = scene.CreateObject("Progress").AddComponent<LevelProgress>();
             progress.ProgressBarWidget = Widget(scene);
             progress.ProgressBar = PlainBar(scene);
