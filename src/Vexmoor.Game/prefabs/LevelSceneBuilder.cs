@@ -16,10 +16,14 @@ public static class LevelSceneBuilder
         WaterBackdropPrefab.Create(scene, level.Track);
         foreach (var water in level.Water) WaterAreaPrefab.Create(scene, water);
         var run = RunScaffold.Create(scene, level.Track);
+        PlayerRankPrefab.Create(level.Ranks, run.Player);
         foreach (var gate in level.Gates) GatePrefab.Create(scene, gate, run.Paths, level.Track.RoadWidth);
         foreach (var enemy in level.Enemies) EnemyPrefab.Create(scene, enemy, run.Paths);
         foreach (var pad in level.JumpPads) JumpPadPrefab.Create(scene, pad);
         foreach (var saw in level.Saws) SawPrefab.Create(scene, saw);
+        foreach (var trap in level.Traps) TrapPrefab.Create(scene, trap, run.Paths);
+        for (int i = 0; i < level.Pickups.Count; i++) PickupPrefab.Create(scene, level.Pickups[i], run.Paths, i);
+        foreach (var coins in level.Coins) CoinPrefab.Create(scene, coins);
         FinishPrefab.Create(scene, level.Finish, run.Paths, level.Track.RoadWidth);
         ScreensPrefab.Create(scene, level.Name);
         FadeOverlayPrefab.Create(scene);

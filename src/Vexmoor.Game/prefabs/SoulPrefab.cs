@@ -1,0 +1,67 @@
+using System.Numerics;
+using Vexmoor.Engine;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>
+/// The soul that rises over the runner when its rank changes: a pale, glowing wisp with a tapering tail and two
+/// dark eyes, swaying in a stream of rising sparks. Hidden until the soul effect shows it.
+/// </summary>
+public static class SoulPrefab
+{
+    public const string Name = "Soul";
+    public const float Height = 3.1f;
+
+    private static readonly Color s_body = new(0.78f, 0.95f, 1f, 0.72f);
+    private static readonly Color s_glow = new(0.6f, 0.9f, 1f, 0.4f);
+    private static readonly Color s_eyes = new(0.1f, 0.16f, 0.3f);
+    private static readonly Color s_sparks = new(0.55f, 0.9f, 1f);
+
+    private static AnimatorController? s_controller;
+
+    private static AnimatorController Controller => s_controller ??= new AnimatorController("Drift")
+        .AddState("Drift", SoulDriftClip.Length, new SoulDriftClip());
+
+    public static GameObject Build(GameObject owner)
+    {
+        var soul = owner.CreateChild(Name);
+        soul.Transform.LocalPosition = new Vector3(0f, Height, -0.2f);
+        var wisp = soul.CreateChild("Wisp");
+        wisp.AddComponent<Animator>().Controller = Controller;
+        PropParts.Add(wisp, "Head", PrimitiveShape.Sphere, new(0f, 0.35f, 0f), new(0.62f, 0.62f, 0.56f), s_body);
+        for (int i = 0; i < 4; i++)
+        {
+            float size = 0.48f - 0.1f * i;
+            PropParts.Add(wisp, "Tail", PrimitiveShape.Sphere, new(0.05f * (i % 2 == 0 ? 1 : -1), 0.05f - 0.22f * i, 0f), new(size, size * 1.1f, size * 0.9f), s_body);
+        }
+        for (int side = -1; side <= 1; side += 2)
+            PropParts.Add(wisp, "Eye", PrimitiveShape.Sphere, new(0.12f * side, 0.42f, -0.25f), new(0.1f, 0.14f, 0.06f), s_eyes);
+        var halo = wisp.AddComponent<SpriteRenderer>();
+        halo.Image = SpriteImage.Dot;
+        halo.Color = s_glow;
+        halo.Size = 1.7f;
+        AddSparks(soul);
+        soul.SetActive(false);
+        return soul;
+    }
+
+    /// <summary>Sparks streaming up from the soul while it shows; they start again each time it does.</summary>
+    private static void AddSparks(GameObject soul)
+    {
+        var stream = soul.CreateChild("Sparks");
+        stream.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
+        var sparks = stream.AddComponent<ParticleSystem>();
+        sparks.Capacity = 40;
+        sparks.RateOverTime = 45f;
+        sparks.Shape = ParticleShape.Sphere;
+        sparks.ShapeRadius = 0.35f;
+        sparks.StartLifetime = new FloatRange(0.4f, 0.8f);
+        sparks.StartSpeed = new FloatRange(0.3f, 0.9f);
+        sparks.StartSize = new FloatRange(0.1f, 0.22f);
+        sparks.StartColor = new ColorRange(s_sparks, Color.White);
+        sparks.SizeOverLifetime = new FloatRange(1f, 0.2f);
+        sparks.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        sparks.GravityModifier = -0.35f;
+        sparks.Blend = ParticleBlend.Additive;
+    }
+}
