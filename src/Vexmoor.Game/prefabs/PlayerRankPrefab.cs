@@ -11,7 +11,7 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class PlayerRankPrefab
 {
-    public static readonly Vector3 SoulPunch = new(0.7f, 0.7f, 0.7f);
+    public static readonly Vector3 SoulPunch = new(0.45f, 0.45f, 0.45f);
     public const float SoulPunchTime = 0.9f;
 
     public static PlayerRank Create(IReadOnlyList<RankData> table, Player player)

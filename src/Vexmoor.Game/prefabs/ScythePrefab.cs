@@ -20,14 +20,14 @@ public static class ScythePrefab
 
     private static readonly Look[] s_looks =
     [
-        new(new(0.62f, 0.64f, 0.68f), new(0.55f, 0.36f, 0.2f), new(0.4f, 0.4f, 0.42f), 1.3f, 0.38f, 100f),
-        new(new(0.82f, 0.84f, 0.9f), new(0.5f, 0.3f, 0.16f), new(0.72f, 0.72f, 0.74f), 1.38f, 0.44f, 110f),
-        new(new(0.62f, 0.85f, 1f), new(0.32f, 0.2f, 0.14f), new(1f, 0.78f, 0.2f), 1.46f, 0.5f, 120f, Gem: true),
-        new(new(0.35f, 0.95f, 0.6f), new(0.2f, 0.14f, 0.12f), new(1f, 0.78f, 0.2f), 1.54f, 0.56f, 130f, Gem: true),
-        new(new(0.74f, 0.45f, 1f), new(0.14f, 0.1f, 0.18f), new(1f, 0.78f, 0.2f), 1.62f, 0.62f, 140f, Gem: true, Glow: 12f),
-        new(new(1f, 0.32f, 0.36f), new(0.1f, 0.08f, 0.1f), new(1f, 0.78f, 0.2f), 1.7f, 0.68f, 150f, Gem: true, Spike: true, Glow: 20f),
-        new(new(1f, 0.8f, 0.2f), new(0.95f, 0.95f, 0.98f), new(1f, 0.55f, 0.1f), 1.78f, 0.74f, 160f, Gem: true, Spike: true, Twin: true, Glow: 28f),
-        new(new(0.8f, 1f, 1f), new(1f, 0.85f, 0.3f), new(0.4f, 0.9f, 1f), 1.86f, 0.8f, 170f, Gem: true, Spike: true, Twin: true, Glow: 40f),
+        new(new(0.62f, 0.64f, 0.68f), new(0.55f, 0.36f, 0.2f), new(0.4f, 0.4f, 0.42f), 1.3f, 0.475f, 100f),
+        new(new(0.82f, 0.84f, 0.9f), new(0.5f, 0.3f, 0.16f), new(0.72f, 0.72f, 0.74f), 1.38f, 0.55f, 110f),
+        new(new(0.62f, 0.85f, 1f), new(0.32f, 0.2f, 0.14f), new(1f, 0.78f, 0.2f), 1.46f, 0.625f, 120f, Gem: true),
+        new(new(0.35f, 0.95f, 0.6f), new(0.2f, 0.14f, 0.12f), new(1f, 0.78f, 0.2f), 1.54f, 0.7f, 130f, Gem: true),
+        new(new(0.74f, 0.45f, 1f), new(0.14f, 0.1f, 0.18f), new(1f, 0.78f, 0.2f), 1.62f, 0.775f, 140f, Gem: true, Glow: 12f),
+        new(new(1f, 0.32f, 0.36f), new(0.1f, 0.08f, 0.1f), new(1f, 0.78f, 0.2f), 1.7f, 0.85f, 150f, Gem: true, Spike: true, Glow: 20f),
+        new(new(1f, 0.8f, 0.2f), new(0.95f, 0.95f, 0.98f), new(1f, 0.55f, 0.1f), 1.78f, 0.925f, 160f, Gem: true, Spike: true, Twin: true, Glow: 28f),
+        new(new(0.8f, 1f, 1f), new(1f, 0.85f, 0.3f), new(0.4f, 0.9f, 1f), 1.86f, 1.0f, 170f, Gem: true, Spike: true, Twin: true, Glow: 40f),
     ];
 
     /// <summary>
@@ -40,7 +40,7 @@ public static class ScythePrefab
         var scythe = hand.CreateChild(Name + (index + 1));
         scythe.Transform.LocalRotation = Orientation.FromEuler(0f, 0f, -8f);
         float top = look.ShaftLength - Grip;
-        PropParts.Add(scythe, "Shaft", PrimitiveShape.Cylinder, new(0f, (top - Grip) / 2f, 0f), new(0.07f, look.ShaftLength, 0.07f), look.Shaft);
+        PropParts.Add(scythe, "Shaft", PrimitiveShape.Cylinder, new(0f, (top - Grip) / 2f, 0f), new(0.09f, look.ShaftLength, 0.09f), look.Shaft);
         PropParts.Add(scythe, "Pommel", PrimitiveShape.Sphere, new(0f, -Grip, 0f), new(0.11f, 0.11f, 0.11f), look.Trim);
         PropParts.Add(scythe, "Collar", PrimitiveShape.Cylinder, new(0f, top - 0.06f, 0f), new(0.11f, 0.12f, 0.11f), look.Trim);
         var tip = new Vector3(0f, top, 0f);
@@ -71,11 +71,11 @@ public static class ScythePrefab
             float roll = MathF.Atan2(-along.X, along.Y);
             var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
             var middle = (from + to) / 2f;
-            float width = 0.22f * radius * (1f - 0.85f * k / Segments) + 0.02f;
+            float width = 0.32f * radius * (1f - 0.85f * k / Segments) + 0.03f;
             var inward = Vector3.Normalize(centre - middle);
             var length = new Vector3(0f, along.Length() * 1.15f, 0f);
-            PropParts.Add(scythe, "Blade", PrimitiveShape.Cube, middle + inward * (width / 2f), new Vector3(width, 0f, 0.035f) + length, color, rotation);
-            PropParts.Add(scythe, "Edge", PrimitiveShape.Cube, middle, new Vector3(0.025f, 0f, 0.045f) + length, edge, rotation);
+            PropParts.Add(scythe, "Blade", PrimitiveShape.Cube, middle + inward * (width / 2f), new Vector3(width, 0f, 0.045f) + length, color, rotation);
+            PropParts.Add(scythe, "Edge", PrimitiveShape.Cube, middle, new Vector3(0.035f, 0f, 0.055f) + length, edge, rotation);
         }
     }
 

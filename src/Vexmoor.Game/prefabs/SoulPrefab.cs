@@ -10,7 +10,11 @@ namespace Vexmoor.Prefabs;
 public static class SoulPrefab
 {
     public const string Name = "Soul";
-    public const float Height = 3.1f;
+    public const float Height = 2.1f;
+    /// <summary>Beside the runner's head, on the side away from its scythe, clear of the power label over it.</summary>
+    public const float Side = -1.05f;
+    /// <summary>Small over the label, and larger only while its punch pushes it out.</summary>
+    public const float RestScale = 0.6f;
 
     private static readonly Color s_body = new(0.78f, 0.95f, 1f, 0.72f);
     private static readonly Color s_glow = new(0.6f, 0.9f, 1f, 0.4f);
@@ -25,7 +29,8 @@ public static class SoulPrefab
     public static GameObject Build(GameObject owner)
     {
         var soul = owner.CreateChild(Name);
-        soul.Transform.LocalPosition = new Vector3(0f, Height, -0.2f);
+        soul.Transform.LocalPosition = new Vector3(Side, Height, -0.2f);
+        soul.Transform.LocalScale = new Vector3(RestScale);
         var wisp = soul.CreateChild("Wisp");
         wisp.AddComponent<Animator>().Controller = Controller;
         PropParts.Add(wisp, "Head", PrimitiveShape.Sphere, new(0f, 0.35f, 0f), new(0.62f, 0.62f, 0.56f), s_body);

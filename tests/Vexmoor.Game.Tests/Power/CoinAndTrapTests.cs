@@ -40,11 +40,11 @@ public sealed class CoinAndTrapTests : PowerTest
     }
 
     [Fact]
-    public void ARowOfCoinsOverAnArcIsTakenWholeByARunnerThatJumpsThroughIt()
+    public void ARowOfCoinsFromAPadToItsLandingArcedAsHighAsItsJumpIsTakenWhole()
     {
         var level = Built("""
             "jumpPads": [{ "at": [0, 0, 14], "landing": [0, 0, 30], "height": 3, "duration": 1 }],
-            "coins": [{ "from": [0, 0.5, 16], "to": [0, 0.5, 28], "count": 7, "arc": 1.8 }]
+            "coins": [{ "from": [0, 0, 14], "to": [0, 0, 30], "count": 7, "arc": 3 }]
             """);
         GameState.GameStarted.Raise();
 

@@ -29,7 +29,7 @@ public sealed class RankEffectsTests : PowerTest
         Assert.False(soul.Soul.ActiveSelf);
         level.Host.Step(32, Dt);
         Assert.False(soul.Soul.ActiveSelf);
-        Assert.Equal(Vector3.One, soul.Soul.Transform.LocalScale);
+        Assert.Equal(new Vector3(SoulPrefab.RestScale), soul.Soul.Transform.LocalScale);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class RankEffectsTests : PowerTest
         Assert.True(soul.Soul.ActiveSelf);
         level.Host.Step(28, Dt);
         Assert.False(soul.Soul.ActiveSelf);
-        Assert.True(Vector3.Distance(Vector3.One, soul.Soul.Transform.LocalScale) < 1e-5f, $"{soul.Soul.Transform.LocalScale}");
+        Assert.True(Vector3.Distance(new Vector3(SoulPrefab.RestScale), soul.Soul.Transform.LocalScale) < 1e-5f, $"{soul.Soul.Transform.LocalScale}");
     }
 
     [Fact]
