@@ -113,6 +113,27 @@ public sealed class RankTests : PowerTest
     }
 
     [Fact]
+    public void ARunnerGrownToTheLargestSizeRunsOnAtItsHeightClearOfTheRoad()
+    {
+        var level = Ranked("""
+            "ranks": [{ "power": 0, "size": 100, "color": [0, 0, 1], "fieldOfView": 60 }, { "power": 10, "size": 250, "color": [0, 1, 0], "fieldOfView": 70 }]
+            """);
+        level.Player.ChangePower(9);
+        GameState.GameStarted.Raise();
+
+        float highest = 0f;
+        level.Host.StepUntil(() =>
+        {
+            highest = MathF.Max(highest, MathF.Abs(level.Position.Y));
+            return level.Position.Z > 60f;
+        }, 600, PowerLevel.Dt);
+
+        Assert.Equal(new Vector3(2.5f), level.Player.Transform.LocalScale);
+        Assert.True(highest < 1e-3f, $"lifted {highest} m off its line");
+        Assert.True(level.Player.IsAlive);
+    }
+
+    [Fact]
     public void EveryScytheModelIsItsOwnAndTheTopOnesGlow()
     {
         var hand = GameObject.CreateTemplate("Hand");
