@@ -10,14 +10,14 @@ namespace Vexmoor.Prefabs;
 public static class SoulPrefab
 {
     public const string Name = "Soul";
-    public const float Height = 2.1f;
+    public const float Height = 2.3f;
     /// <summary>Beside the runner's head, on the side away from its scythe, clear of the power label over it.</summary>
     public const float Side = -1.05f;
     /// <summary>Small over the label, and larger only while its punch pushes it out.</summary>
-    public const float RestScale = 0.6f;
+    public const float RestScale = 0.75f;
 
-    private static readonly Color s_body = new(0.78f, 0.95f, 1f, 0.72f);
-    private static readonly Color s_glow = new(0.6f, 0.9f, 1f, 0.4f);
+    private static readonly Color s_body = new(0.85f, 0.97f, 1f, 0.82f);
+    private static readonly Color s_glow = new(0.55f, 0.88f, 1f, 0.55f);
     private static readonly Color s_eyes = new(0.1f, 0.16f, 0.3f);
     private static readonly Color s_sparks = new(0.55f, 0.9f, 1f);
 
