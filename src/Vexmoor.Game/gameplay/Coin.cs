@@ -30,6 +30,9 @@ public sealed class Coin : Component
         // The world's axes, not the player's: the coin leaves from beside it on screen whichever way it runs.
         var from = collector.Position + Vector3.UnitX * dx + Vector3.UnitY * dy;
         CurrencyUISpawner.Instance?.SpawnCurrency(from);
+        // Off at once, as a destroy waits for the end of the frame: a second collider of the player entering in
+        // the same step must not send a second coin.
+        GameObject.SetActive(false);
         Destroy(GameObject);
     }
 }

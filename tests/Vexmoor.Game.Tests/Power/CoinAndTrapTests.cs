@@ -40,6 +40,25 @@ public sealed class CoinAndTrapTests : PowerTest
     }
 
     [Fact]
+    public void ACoinEnteredByTwoOfThePlayersCollidersAtOnceSendsOneCoin()
+    {
+        var level = Built("""
+            "coins": [{ "at": [0, 0, 20] }]
+            """, parts =>
+            {
+                var second = parts.Player.GameObject.AddComponent<SphereCollider>();
+                second.Center = new Vector3(0f, 0.95f, 0f);
+                second.Radius = 0.3f;
+            });
+
+        level.StandAt(0f, 20f, frames: 1);
+        level.Host.Step(90, PowerLevel.Dt);
+
+        Assert.Equal(1, GameState.LevelCurrencyAmount);
+        Assert.Equal([HapticPulse.Light], level.Pulses);
+    }
+
+    [Fact]
     public void ARowOfCoinsFromAPadToItsLandingArcedAsHighAsItsJumpIsTakenWhole()
     {
         var level = Built("""

@@ -142,4 +142,27 @@ public sealed class PickupTests : PowerTest
         Assert.True(Vector3.Distance(pickup.Transform.Position + pickup.PickedUpEffect!.Transform.Position, burst.Transform.Position) < 1e-5f);
         Assert.True(burst.IsPlaying);
     }
+
+    [Fact]
+    public void ATriggerListenerRelaysEveryColliderThatEntersItWithoutFiltering()
+    {
+        var level = Built();
+        var listener = level.Host.Scene.CreateObject("Listener");
+        listener.Transform.Position = new Vector3(0f, 0.5f, 20f);
+        var trigger = listener.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(1f, 1f, 1f);
+        var entered = new List<Collider>();
+        listener.AddComponent<TriggerEnterListener>().TriggerEntered.Subscribe(entered.Add);
+        var stranger = level.Host.Scene.CreateObject("Stranger");
+        stranger.AddComponent<RigidBody>().IsKinematic = true;
+        var strangerCollider = stranger.AddComponent<SphereCollider>();
+
+        stranger.Transform.Position = new Vector3(0f, 0.5f, 20f);
+        level.Host.Step(2, PowerLevel.Dt);
+        level.StandAt(0f, 20f);
+
+        Assert.Equal(strangerCollider, entered[0]);
+        Assert.Contains(level.Player.GetComponent<CapsuleCollider>()!, entered);
+    }
 }
