@@ -14,23 +14,20 @@ public static class CoinPrefab
     public const float TriggerRadius = 0.5f;
     public const float SpinLength = 1.3f;
 
-    private static readonly Color s_gold = new(1f, 0.8f, 0.16f);
-    private static readonly Color s_rim = new(0.86f, 0.55f, 0.06f);
-    private static readonly Color s_face = new(1f, 0.92f, 0.45f);
 
     private static AnimatorController[]? s_controllers;
 
     private static AnimatorController[] Controllers => s_controllers ??= BobSpinClip.Controllers(6, SpinLength, 0.08f);
 
     /// <summary>The coins of one entry, each standing at its point of the row.</summary>
-    public static IReadOnlyList<Coin> Create(Scene scene, CoinData data)
+    public static IReadOnlyList<Coin> Create(Scene scene, CoinData data, Theme theme)
     {
         var coins = new Coin[data.Count];
-        for (int i = 0; i < data.Count; i++) coins[i] = Build(scene, data.PointAt(i), i);
+        for (int i = 0; i < data.Count; i++) coins[i] = Build(scene, data.PointAt(i), theme, i);
         return coins;
     }
 
-    public static Coin Build(Scene scene, Vector3 at, int index = 0)
+    public static Coin Build(Scene scene, Vector3 at, Theme theme, int index = 0)
     {
         var root = scene.CreateObject("Coin");
         root.Transform.Position = at - new Vector3(0f, TrackPrefab.PathHeight, 0f);
@@ -42,10 +39,10 @@ public static class CoinPrefab
         var spin = root.CreateChild(SpinName);
         spin.AddComponent<Animator>().Controller = Controllers[index % Controllers.Length];
         var upright = Orientation.FromEuler(90f, 0f, 0f);
-        PropParts.Add(spin, "Rim", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(0.62f, 0.1f, 0.62f), s_rim, upright).CastsBlobShadow = true;
-        PropParts.Add(spin, "Face", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(0.5f, 0.13f, 0.5f), s_gold, upright);
+        PropParts.Add(spin, "Rim", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(0.62f, 0.1f, 0.62f), Theme.CoinRim, upright).CastsBlobShadow = true;
+        PropParts.Add(spin, "Face", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(0.5f, 0.13f, 0.5f), theme.Coin, upright);
         // A raised bar on each face, so the turn reads at a glance.
-        PropParts.Add(spin, "Mark", PrimitiveShape.Cube, new(0f, Height, 0f), new(0.1f, 0.3f, 0.15f), s_face);
+        PropParts.Add(spin, "Mark", PrimitiveShape.Cube, new(0f, Height, 0f), new(0.1f, 0.3f, 0.15f), Theme.CoinMark);
         return root.AddComponent<Coin>();
     }
 }

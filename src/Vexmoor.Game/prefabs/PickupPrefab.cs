@@ -19,16 +19,6 @@ public static class PickupPrefab
     public const float FloatLength = 2.4f;
     public const float LabelFontSize = 76f;
 
-    private static readonly Color s_gainCrystal = new(0.3f, 0.78f, 1f);
-    private static readonly Color s_gainHalo = new(0.5f, 0.86f, 1f, 0.3f);
-    private static readonly Color s_gainInk = new(0.04f, 0.22f, 0.58f);
-    private static readonly Color s_lossCrystal = new(1f, 0.3f, 0.32f);
-    private static readonly Color s_lossHalo = new(1f, 0.45f, 0.45f, 0.3f);
-    private static readonly Color s_lossInk = new(0.5f, 0.05f, 0.08f);
-    private static readonly Color s_token = new(1f, 0.78f, 0.12f);
-    private static readonly Color s_tokenRim = new(0.95f, 0.5f, 0.08f);
-    private static readonly Color s_bolt = new(1f, 0.98f, 0.85f);
-    private static readonly Color s_arrows = new(1f, 0.82f, 0.2f, 0.7f);
 
     private static AnimatorController[]? s_controllers;
 
@@ -51,14 +41,20 @@ public static class PickupPrefab
     private static CollectableObject BuildPower(GameObject root, GameObject floating, int value)
     {
         bool gain = value >= 0;
-        var crystal = gain ? s_gainCrystal : s_lossCrystal;
+        var crystal = gain ? Theme.PowerGainCrystal : Theme.PowerLossCrystal;
         var flip = Orientation.FromEuler(180f, 0f, 0f);
         PropParts.Add(floating, "Top", PrimitiveShape.Cone, new(0f, Height + 0.22f, 0f), new(0.5f, 0.44f, 0.5f), crystal).CastsBlobShadow = true;
         PropParts.Add(floating, "Bottom", PrimitiveShape.Cone, new(0f, Height - 0.17f, 0f), new(0.5f, 0.34f, 0.5f), crystal, flip);
         PropParts.Add(floating, "Heart", PrimitiveShape.Sphere, new(0f, Height, 0f), new(0.3f, 0.3f, 0.3f), Color.White);
-        PropParts.Add(floating, "Halo", PrimitiveShape.Sphere, new(0f, Height + 0.02f, 0f), new(0.95f, 0.95f, 0.95f), gain ? s_gainHalo : s_lossHalo);
+        // A soft sprite rather than a clear shell: translucent meshes are drawn one by one.
+        var halo = floating.CreateChild("Halo");
+        halo.Transform.LocalPosition = new Vector3(0f, Height, 0f);
+        var glow = halo.AddComponent<SpriteRenderer>();
+        glow.Image = SpriteImage.Dot;
+        glow.Color = gain ? Theme.PowerGainHalo : Theme.PowerLossHalo;
+        glow.Size = 1.3f;
         AddGlow(root, crystal);
-        AddLabel(root, Gate.Label(value), gain ? s_gainInk : s_lossInk);
+        AddLabel(root, Gate.Label(value), gain ? Theme.GateGainInk : Theme.GateLossInk);
 
         var pickup = root.AddComponent<AffectingCollectableObject>();
         pickup.PowerAffectValue = value;
@@ -69,23 +65,23 @@ public static class PickupPrefab
     private static CollectableObject BuildSpeed(GameObject root, GameObject floating, PickupData data)
     {
         var upright = Orientation.FromEuler(90f, 0f, 0f);
-        PropParts.Add(floating, "Token", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(0.9f, 0.12f, 0.9f), s_token, upright).CastsBlobShadow = true;
-        PropParts.Add(floating, "Rim", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(1f, 0.09f, 1f), s_tokenRim, upright);
+        PropParts.Add(floating, "Token", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(0.9f, 0.12f, 0.9f), Theme.SpeedToken, upright).CastsBlobShadow = true;
+        PropParts.Add(floating, "Rim", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(1f, 0.09f, 1f), Theme.SpeedTokenRim, upright);
         // A lightning bolt of three slanted bars, on both faces.
         for (int face = -1; face <= 1; face += 2)
         {
             float z = 0.075f * face;
-            PropParts.Add(floating, "Bolt", PrimitiveShape.Cube, new(0.07f, Height + 0.17f, z), new(0.1f, 0.32f, 0.03f), s_bolt, Orientation.FromEuler(0f, 0f, -28f));
-            PropParts.Add(floating, "Bolt", PrimitiveShape.Cube, new(0f, Height, z), new(0.28f, 0.08f, 0.03f), s_bolt, Orientation.FromEuler(0f, 0f, 20f));
-            PropParts.Add(floating, "Bolt", PrimitiveShape.Cube, new(-0.07f, Height - 0.17f, z), new(0.1f, 0.32f, 0.03f), s_bolt, Orientation.FromEuler(0f, 0f, -28f));
+            PropParts.Add(floating, "Bolt", PrimitiveShape.Cube, new(0.07f, Height + 0.17f, z), new(0.1f, 0.32f, 0.03f), Theme.SpeedBolt, Orientation.FromEuler(0f, 0f, -28f));
+            PropParts.Add(floating, "Bolt", PrimitiveShape.Cube, new(0f, Height, z), new(0.28f, 0.08f, 0.03f), Theme.SpeedBolt, Orientation.FromEuler(0f, 0f, 20f));
+            PropParts.Add(floating, "Bolt", PrimitiveShape.Cube, new(-0.07f, Height - 0.17f, z), new(0.1f, 0.32f, 0.03f), Theme.SpeedBolt, Orientation.FromEuler(0f, 0f, -28f));
         }
         for (int i = 0; i < 3; i++) AddArrow(root, -0.7f + 0.7f * i);
-        AddGlow(root, s_token);
+        AddGlow(root, Theme.SpeedToken);
 
         var pickup = root.AddComponent<AcceleratingCollectable>();
         pickup.MultiplyValue = data.Multiplier;
         pickup.Duration = data.Duration;
-        pickup.PickedUpEffect = PickupBurstPrefab.Template(s_token);
+        pickup.PickedUpEffect = PickupBurstPrefab.Template(Theme.SpeedToken);
         return pickup;
     }
 
@@ -93,7 +89,7 @@ public static class PickupPrefab
     private static void AddArrow(GameObject root, float along)
     {
         for (int side = -1; side <= 1; side += 2)
-            PropParts.Add(root, "Arrow", PrimitiveShape.Cube, new(0.3f * side, 0.012f, along - 0.2f), new(0.22f, 0.015f, 0.9f), s_arrows,
+            PropParts.Add(root, "Arrow", PrimitiveShape.Cube, new(0.3f * side, 0.012f, along - 0.2f), new(0.22f, 0.015f, 0.9f), Theme.SpeedArrows,
                 Orientation.FromEuler(0f, -40f * side, 0f));
     }
 

@@ -16,9 +16,6 @@ public static class PowerLabelPrefab
     public const float FontSize = 60f;
     public const float PlateHeight = 84f;
 
-    /// <summary>Until a rank colours it.</summary>
-    public static readonly Color PlateColor = new(0.16f, 0.5f, 0.95f);
-
     /// <summary>
     /// A label at a height over the character's object. Its scene text is the power the character has now: the
     /// player announces no starting power, so whatever sets the player's power after this rewrites the text too.
@@ -33,7 +30,7 @@ public static class PowerLabelPrefab
         plateRect.Size = new Vector2(200f, PlateHeight);
         var image = plate.AddComponent<UIImage>();
         image.Shape = ImageShape.RoundedRectangle;
-        image.Color = PlateColor;
+        image.Color = Theme.PlayerPlate;
 
         var number = plate.CreateChild("Number");
         number.AddComponent<UIRect>().Size = new Vector2(600f, PlateHeight);

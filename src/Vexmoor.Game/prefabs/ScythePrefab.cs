@@ -20,14 +20,14 @@ public static class ScythePrefab
 
     private static readonly Look[] s_looks =
     [
-        new(new(0.62f, 0.64f, 0.68f), new(0.55f, 0.36f, 0.2f), new(0.4f, 0.4f, 0.42f), 1.3f, 0.475f, 100f),
-        new(new(0.82f, 0.84f, 0.9f), new(0.5f, 0.3f, 0.16f), new(0.72f, 0.72f, 0.74f), 1.38f, 0.55f, 110f),
-        new(new(0.62f, 0.85f, 1f), new(0.32f, 0.2f, 0.14f), new(1f, 0.78f, 0.2f), 1.46f, 0.625f, 120f, Gem: true),
-        new(new(0.35f, 0.95f, 0.6f), new(0.2f, 0.14f, 0.12f), new(1f, 0.78f, 0.2f), 1.54f, 0.7f, 130f, Gem: true),
-        new(new(0.74f, 0.45f, 1f), new(0.14f, 0.1f, 0.18f), new(1f, 0.78f, 0.2f), 1.62f, 0.775f, 140f, Gem: true, Glow: 12f),
-        new(new(1f, 0.32f, 0.36f), new(0.1f, 0.08f, 0.1f), new(1f, 0.78f, 0.2f), 1.7f, 0.85f, 150f, Gem: true, Spike: true, Glow: 20f),
-        new(new(1f, 0.8f, 0.2f), new(0.95f, 0.95f, 0.98f), new(1f, 0.55f, 0.1f), 1.78f, 0.925f, 160f, Gem: true, Spike: true, Twin: true, Glow: 28f),
-        new(new(0.8f, 1f, 1f), new(1f, 0.85f, 0.3f), new(0.4f, 0.9f, 1f), 1.86f, 1.0f, 170f, Gem: true, Spike: true, Twin: true, Glow: 40f),
+        new(1.3f, 0.475f, 100f),
+        new(1.38f, 0.55f, 110f),
+        new(1.46f, 0.625f, 120f, Gem: true),
+        new(1.54f, 0.7f, 130f, Gem: true),
+        new(1.62f, 0.775f, 140f, Gem: true, Glow: 12f),
+        new(1.7f, 0.85f, 150f, Gem: true, Spike: true, Glow: 20f),
+        new(1.78f, 0.925f, 160f, Gem: true, Spike: true, Twin: true, Glow: 28f),
+        new(1.86f, 1.0f, 170f, Gem: true, Spike: true, Twin: true, Glow: 40f),
     ];
 
     /// <summary>
@@ -36,20 +36,22 @@ public static class ScythePrefab
     /// </summary>
     public static GameObject Build(GameObject hand, int index)
     {
-        var look = s_looks[Math.Clamp(index, 0, s_looks.Length - 1)];
+        int place = Math.Clamp(index, 0, s_looks.Length - 1);
+        var look = s_looks[place];
+        var colors = Theme.Scythes[place];
         var scythe = hand.CreateChild(Name + (index + 1));
         scythe.Transform.LocalRotation = Orientation.FromEuler(0f, 0f, -8f);
         float top = look.ShaftLength - Grip;
-        PropParts.Add(scythe, "Shaft", PrimitiveShape.Cylinder, new(0f, (top - Grip) / 2f, 0f), new(0.09f, look.ShaftLength, 0.09f), look.Shaft);
-        PropParts.Add(scythe, "Pommel", PrimitiveShape.Sphere, new(0f, -Grip, 0f), new(0.11f, 0.11f, 0.11f), look.Trim);
-        PropParts.Add(scythe, "Collar", PrimitiveShape.Cylinder, new(0f, top - 0.06f, 0f), new(0.11f, 0.12f, 0.11f), look.Trim);
+        PropParts.Add(scythe, "Shaft", PrimitiveShape.Cylinder, new(0f, (top - Grip) / 2f, 0f), new(0.09f, look.ShaftLength, 0.09f), colors.Shaft);
+        PropParts.Add(scythe, "Pommel", PrimitiveShape.Sphere, new(0f, -Grip, 0f), new(0.11f, 0.11f, 0.11f), colors.Trim);
+        PropParts.Add(scythe, "Collar", PrimitiveShape.Cylinder, new(0f, top - 0.06f, 0f), new(0.11f, 0.12f, 0.11f), colors.Trim);
         var tip = new Vector3(0f, top, 0f);
-        AddCrescent(scythe, tip, look.BladeRadius, look.Sweep, 1f, look.Blade);
-        if (look.Twin) AddCrescent(scythe, tip, look.BladeRadius * 0.7f, look.Sweep * 0.8f, -1f, look.Blade);
-        if (look.Gem) PropParts.Add(scythe, "Gem", PrimitiveShape.Sphere, tip, new(0.16f, 0.16f, 0.16f), look.Trim);
+        AddCrescent(scythe, tip, look.BladeRadius, look.Sweep, 1f, colors.Blade);
+        if (look.Twin) AddCrescent(scythe, tip, look.BladeRadius * 0.7f, look.Sweep * 0.8f, -1f, colors.Blade);
+        if (look.Gem) PropParts.Add(scythe, "Gem", PrimitiveShape.Sphere, tip, new(0.16f, 0.16f, 0.16f), colors.Trim);
         if (look.Spike)
-            PropParts.Add(scythe, "Spike", PrimitiveShape.Cone, tip + new Vector3(0f, 0.2f, 0f), new(0.09f, 0.32f, 0.09f), look.Blade);
-        if (look.Glow > 0f) AddGlow(scythe, tip + new Vector3(look.BladeRadius * 0.6f, -look.BladeRadius * 0.5f, 0f), look);
+            PropParts.Add(scythe, "Spike", PrimitiveShape.Cone, tip + new Vector3(0f, 0.2f, 0f), new(0.09f, 0.32f, 0.09f), colors.Blade);
+        if (look.Glow > 0f) AddGlow(scythe, tip + new Vector3(look.BladeRadius * 0.6f, -look.BladeRadius * 0.5f, 0f), look, colors.Blade);
         scythe.SetActive(false);
         return scythe;
     }
@@ -82,13 +84,13 @@ public static class ScythePrefab
     private static Vector3 ArcPoint(Vector3 tip, float radius, float angle, float side) =>
         tip + new Vector3(side * MathF.Sin(angle), MathF.Cos(angle) - 1f, 0f) * radius;
 
-    private static void AddGlow(GameObject scythe, Vector3 at, Look look)
+    private static void AddGlow(GameObject scythe, Vector3 at, Look look, Color blade)
     {
         var glow = scythe.CreateChild(GlowName);
         glow.Transform.LocalPosition = at;
         var halo = glow.AddComponent<SpriteRenderer>();
         halo.Image = SpriteImage.Dot;
-        halo.Color = look.Blade.WithAlpha(0.45f);
+        halo.Color = blade.WithAlpha(0.45f);
         halo.Size = look.BladeRadius * 2.2f;
         var sparks = glow.AddComponent<ParticleSystem>();
         sparks.Capacity = 48;
@@ -98,13 +100,14 @@ public static class ScythePrefab
         sparks.StartLifetime = new FloatRange(0.3f, 0.6f);
         sparks.StartSpeed = new FloatRange(0.2f, 0.8f);
         sparks.StartSize = new FloatRange(0.08f, 0.18f);
-        sparks.StartColor = new ColorRange(look.Blade, Color.White);
+        sparks.StartColor = new ColorRange(blade, Color.White);
         sparks.SizeOverLifetime = new FloatRange(1f, 0.2f);
         sparks.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
         sparks.GravityModifier = -0.1f;
         sparks.Blend = ParticleBlend.Additive;
     }
 
-    private readonly record struct Look(Color Blade, Color Shaft, Color Trim, float ShaftLength, float BladeRadius, float Sweep,
+    /// <summary>A model's shape; its colours are the theme's scythe of the same place.</summary>
+    private readonly record struct Look(float ShaftLength, float BladeRadius, float Sweep,
         bool Gem = false, bool Spike = false, bool Twin = false, float Glow = 0f);
 }

@@ -16,10 +16,6 @@ public static class SoulPrefab
     /// <summary>Small over the label, and larger only while its punch pushes it out.</summary>
     public const float RestScale = 0.75f;
 
-    private static readonly Color s_body = new(0.85f, 0.97f, 1f, 0.82f);
-    private static readonly Color s_glow = new(0.55f, 0.88f, 1f, 0.55f);
-    private static readonly Color s_eyes = new(0.1f, 0.16f, 0.3f);
-    private static readonly Color s_sparks = new(0.55f, 0.9f, 1f);
 
     private static AnimatorController? s_controller;
 
@@ -33,17 +29,17 @@ public static class SoulPrefab
         soul.Transform.LocalScale = new Vector3(RestScale);
         var wisp = soul.CreateChild("Wisp");
         wisp.AddComponent<Animator>().Controller = Controller;
-        PropParts.Add(wisp, "Head", PrimitiveShape.Sphere, new(0f, 0.35f, 0f), new(0.62f, 0.62f, 0.56f), s_body);
+        PropParts.Add(wisp, "Head", PrimitiveShape.Sphere, new(0f, 0.35f, 0f), new(0.62f, 0.62f, 0.56f), Theme.SoulBody);
         for (int i = 0; i < 4; i++)
         {
             float size = 0.48f - 0.1f * i;
-            PropParts.Add(wisp, "Tail", PrimitiveShape.Sphere, new(0.05f * (i % 2 == 0 ? 1 : -1), 0.05f - 0.22f * i, 0f), new(size, size * 1.1f, size * 0.9f), s_body);
+            PropParts.Add(wisp, "Tail", PrimitiveShape.Sphere, new(0.05f * (i % 2 == 0 ? 1 : -1), 0.05f - 0.22f * i, 0f), new(size, size * 1.1f, size * 0.9f), Theme.SoulBody);
         }
         for (int side = -1; side <= 1; side += 2)
-            PropParts.Add(wisp, "Eye", PrimitiveShape.Sphere, new(0.12f * side, 0.42f, -0.25f), new(0.1f, 0.14f, 0.06f), s_eyes);
+            PropParts.Add(wisp, "Eye", PrimitiveShape.Sphere, new(0.12f * side, 0.42f, -0.25f), new(0.1f, 0.14f, 0.06f), Theme.CharacterEyes);
         var halo = wisp.AddComponent<SpriteRenderer>();
         halo.Image = SpriteImage.Dot;
-        halo.Color = s_glow;
+        halo.Color = Theme.SoulGlow;
         halo.Size = 1.7f;
         AddSparks(soul);
         soul.SetActive(false);
@@ -63,7 +59,7 @@ public static class SoulPrefab
         sparks.StartLifetime = new FloatRange(0.4f, 0.8f);
         sparks.StartSpeed = new FloatRange(0.3f, 0.9f);
         sparks.StartSize = new FloatRange(0.1f, 0.22f);
-        sparks.StartColor = new ColorRange(s_sparks, Color.White);
+        sparks.StartColor = new ColorRange(Theme.SoulSparks, Color.White);
         sparks.SizeOverLifetime = new FloatRange(1f, 0.2f);
         sparks.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
         sparks.GravityModifier = -0.35f;

@@ -16,20 +16,13 @@ public static class TrapPrefab
     public const float LabelFontSize = 76f;
     private const float SpikeSpacing = 0.3f;
 
-    private static readonly Color s_bed = new(0.32f, 0.07f, 0.09f);
-    private static readonly Color s_spike = new(0.92f, 0.18f, 0.18f);
-    private static readonly Color s_tip = new(1f, 0.85f, 0.8f);
-    private static readonly Color s_stripeLight = new(1f, 0.8f, 0.1f);
-    private static readonly Color s_stripeDark = new(0.12f, 0.1f, 0.12f);
-    private static readonly Color s_ink = new(0.5f, 0.05f, 0.08f);
-    private static readonly Color s_text = new(1f, 0.88f, 0.86f);
 
     public static Trap Create(Scene scene, TrapData data, IReadOnlyList<SplinePath> paths)
     {
         var root = scene.CreateObject("Trap");
         RoadPlacement.StandOnRoad(root, paths, data.At);
         float width = data.Width;
-        PropParts.Add(root, "Bed", PrimitiveShape.Cube, new(0f, 0.04f, 0f), new(width, 0.08f, Depth), s_bed);
+        PropParts.Add(root, "Bed", PrimitiveShape.Cube, new(0f, 0.04f, 0f), new(width, 0.08f, Depth), Theme.SpikeBed);
         AddStripes(root, width, -Depth / 2f);
         AddStripes(root, width, Depth / 2f);
         AddSpikes(root, width);
@@ -44,8 +37,8 @@ public static class TrapPrefab
         var text = label.AddComponent<UIText>();
         text.Text = Label(data.Value);
         text.FontSize = LabelFontSize;
-        text.Color = s_text;
-        text.OutlineColor = s_ink;
+        text.Color = Theme.SpikeText;
+        text.OutlineColor = Theme.GateLossInk;
         text.OutlineWidth = 8f;
 
         var trap = root.AddComponent<Trap>();
@@ -69,8 +62,8 @@ public static class TrapPrefab
             {
                 float x = first + i * SpikeSpacing;
                 float height = row == 1 ? 0.5f : 0.4f;
-                PropParts.Add(root, "Spike", PrimitiveShape.Cone, new(x, 0.08f + height / 2f, z), new(0.2f, height, 0.2f), s_spike);
-                PropParts.Add(root, "Tip", PrimitiveShape.Cone, new(x, 0.08f + height * 0.85f, z), new(0.06f, height * 0.3f, 0.06f), s_tip);
+                PropParts.Add(root, "Spike", PrimitiveShape.Cone, new(x, 0.08f + height / 2f, z), new(0.2f, height, 0.2f), Theme.Spike);
+                PropParts.Add(root, "Tip", PrimitiveShape.Cone, new(x, 0.08f + height * 0.85f, z), new(0.06f, height * 0.3f, 0.06f), Theme.SpikeTip);
             }
         }
     }
@@ -83,6 +76,6 @@ public static class TrapPrefab
         float step = width / bars;
         for (int i = 0; i < bars; i++)
             PropParts.Add(root, "Stripe", PrimitiveShape.Cube, new(-width / 2f + step * (i + 0.5f), 0.05f, z), new(step, 0.1f, 0.1f),
-                i % 2 == 0 ? s_stripeLight : s_stripeDark);
+                i % 2 == 0 ? Theme.HazardStripe : Theme.HazardStripeDark);
     }
 }
