@@ -43,15 +43,16 @@ public sealed class InterfaceDrawer
         var center = item.Rect.CanvasCenter;
         var size = Vector2.Abs(item.Rect.CanvasSize);
         var box = new Rectangle(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
-        if (item.Image != null) ShapePainter.Draw(item.Image, box, _renderScale, _fan);
+        if (item.Image != null) ShapePainter.Draw(item.Image, box, _renderScale, _fan, item.Alpha);
         if (item.Text != null)
         {
             float scale = MathF.Abs(item.Rect.CanvasScale.Y);
-            DrawText(item.Text, box, item.Text.FontSize * scale, scale);
+            DrawText(item.Text, box, item.Text.FontSize * scale, scale, item.Alpha);
         }
     }
 
-    private void DrawText(UIText text, Rectangle box, float size, float scale) =>
-        _font.Draw(text.Text, box, text.Alignment, size, ColorConvert.ToRaylib(text.Color), ColorConvert.ToRaylib(text.OutlineColor),
-            text.OutlineWidth * MathF.Abs(scale));
+    // The outline follows the fill's alpha, so the group's alpha on the fill fades both.
+    private void DrawText(UIText text, Rectangle box, float size, float scale, float alpha) =>
+        _font.Draw(text.Text, box, text.Alignment, size, ColorConvert.ToRaylib(text.Color.WithAlpha(text.Color.A * alpha)),
+            ColorConvert.ToRaylib(text.OutlineColor), text.OutlineWidth * MathF.Abs(scale));
 }

@@ -15,9 +15,10 @@ public static class ShapePainter
     private const int AutoSegments = 0;
 
     /// <param name="renderScale">Render-texture pixels per canvas pixel, for the scissor, which ignores the 2D camera.</param>
-    public static void Draw(UIImage image, Rectangle box, float renderScale, Vector2[] fan)
+    /// <param name="alpha">The alpha of the groups the image is in.</param>
+    public static void Draw(UIImage image, Rectangle box, float renderScale, Vector2[] fan, float alpha = 1f)
     {
-        var color = ColorConvert.ToRaylib(image.Color);
+        var color = ColorConvert.ToRaylib(image.Color.WithAlpha(image.Color.A * alpha));
         if (color.A == 0 || box.Width <= 0f || box.Height <= 0f) return;
         float fill = image.FillMethod == FillMethod.None ? 1f : Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0f) return;

@@ -45,19 +45,19 @@ public sealed class WorldInterfaceDrawer(GameFont font, float renderScale)
             var item = walker.WorldItems[i];
             if (item.Rect == null)
             {
-                DrawText(item.Text!, new Rectangle(placement.Screen.X, placement.Screen.Y, 0f, 0f), placement.Scale);
+                DrawText(item.Text!, new Rectangle(placement.Screen.X, placement.Screen.Y, 0f, 0f), placement.Scale, item.Alpha);
                 continue;
             }
             var center = placement.Screen + item.Rect.CanvasCenter * placement.Scale;
             var size = Vector2.Abs(item.Rect.CanvasSize) * placement.Scale;
             var box = new Rectangle(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
-            if (item.Image != null) ShapePainter.Draw(item.Image, box, renderScale, _fan);
-            if (item.Text != null) DrawText(item.Text, box, MathF.Abs(item.Rect.CanvasScale.Y) * placement.Scale);
+            if (item.Image != null) ShapePainter.Draw(item.Image, box, renderScale, _fan, item.Alpha);
+            if (item.Text != null) DrawText(item.Text, box, MathF.Abs(item.Rect.CanvasScale.Y) * placement.Scale, item.Alpha);
         }
     }
 
-    private void DrawText(UIText text, Rectangle box, float scale) =>
-        font.Draw(text.Text, box, text.Alignment, text.FontSize * scale, ColorConvert.ToRaylib(text.Color),
+    private void DrawText(UIText text, Rectangle box, float scale, float alpha) =>
+        font.Draw(text.Text, box, text.Alignment, text.FontSize * scale, ColorConvert.ToRaylib(text.Color.WithAlpha(text.Color.A * alpha)),
             ColorConvert.ToRaylib(text.OutlineColor), text.OutlineWidth * scale);
 
     private void Grow(int count)
