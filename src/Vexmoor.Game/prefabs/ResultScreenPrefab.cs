@@ -4,13 +4,22 @@ using Vexmoor.UI;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>The level's two end screens: a dimmed backdrop, and over it a banner title, what the level gave, and one big button, popping in together.</summary>
+/// <summary>
+/// The level's two end screens: a dimmed backdrop, and over it a banner title, what the level gave, and one big
+/// button. The backdrop fades in and the three pop in one after another, the button last; each takes presses from
+/// its first visible frame.
+/// </summary>
 public static class ResultScreenPrefab
 {
     public const string WinName = "WinScreen";
     public const string LoseName = "LoseScreen";
     /// <summary>Seconds between a click on the screen's button and the scene load, behind the fade.</summary>
     public const float LeaveDelay = 0.6f;
+    /// <summary>Real seconds from the screen showing to the first frame of its title, its middle and its button.</summary>
+    public const float TitleDelay = 0f;
+    public const float MiddleDelay = 0.06f;
+    public const float ButtonDelay = 0.12f;
+    public const float BackdropFadeSeconds = 0.15f;
 
     public static readonly Color WinColor = new(0.22f, 0.74f, 0.42f);
     public static readonly Color LoseColor = new(0.93f, 0.33f, 0.3f);
@@ -25,7 +34,10 @@ public static class ResultScreenPrefab
     public static (GameObject Screen, Transform CoinSpawnLocation) CreateWin(Scene scene)
     {
         var (screen, content) = CreateScreen(scene, WinName, "LEVEL COMPLETE", WinColor, "NEXT", SceneButtonAction.LoadNextScene);
-        var row = InterfaceKit.Image(scene, "Earned", s_earnedRowOffset, new Vector2(620f, 220f), ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.14f), content.Transform).GameObject;
+        // The earned row bounces and shrinks by its own rules; the line around it is what pops in.
+        var line = InterfaceKit.Rect(scene, "EarnedLine", s_earnedRowOffset, new Vector2(620f, 220f), content.Transform);
+        InterfaceKit.PopIn(line, MiddleDelay);
+        var row = InterfaceKit.Image(scene, "Earned", Vector2.Zero, new Vector2(620f, 220f), ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.14f), line.Transform).GameObject;
         CoinIcon.Create(scene, "EarnedCoin", s_earnedCoinOffset, 160f, row.Transform);
         var label = InterfaceKit.Label(scene, "Amount", new Vector2(100f, 0f), new Vector2(360f, 180f), "+0", 150f, CoinIcon.Gold, row.Transform);
         label.Alignment = TextAlignment.Left;
@@ -46,6 +58,7 @@ public static class ResultScreenPrefab
     {
         var (screen, content) = CreateScreen(scene, LoseName, "LEVEL FAILED", LoseColor, "RETRY", SceneButtonAction.ReloadScene);
         var emblem = InterfaceKit.Image(scene, "Emblem", new Vector2(0f, -10f), new Vector2(240f, 240f), ImageShape.Circle, LoseColor, content.Transform);
+        InterfaceKit.PopIn(emblem.GameObject, MiddleDelay, startScale: 0.3f);
         InterfaceKit.Image(scene, "Rim", Vector2.Zero, new Vector2(240f, 240f), ImageShape.Ring, Color.White, emblem.Transform);
         InterfaceKit.Label(scene, "Cross", new Vector2(0f, -6f), new Vector2(220f, 220f), "×", 230f, Color.White, emblem.Transform).OutlineWidth = 0f;
         return screen;
@@ -54,17 +67,18 @@ public static class ResultScreenPrefab
     private static (GameObject Screen, GameObject Content) CreateScreen(Scene scene, string name, string title, Color color, string caption, SceneButtonAction action)
     {
         var screen = InterfaceKit.Group(scene, name);
-        // The backdrop takes presses, so nothing under the screen reacts while it shows.
-        InterfaceKit.Rect(scene, "Backdrop", Vector2.Zero, Canvas.Size, screen.Transform, takesPointer: true)
-            .AddComponent<UIImage>().Color = new Color(0.04f, 0.06f, 0.12f, 0.6f);
+        // The backdrop takes presses from the first frame, so nothing under the screen reacts while its dim fades in.
+        var backdrop = InterfaceKit.Rect(scene, "Backdrop", Vector2.Zero, Canvas.Size, screen.Transform, takesPointer: true);
+        var dim = InterfaceKit.Image(scene, "Dim", Vector2.Zero, Canvas.Size, ImageShape.Rectangle, new Color(0.04f, 0.06f, 0.12f, 0.6f), backdrop.Transform);
+        InterfaceKit.PopIn(dim.GameObject, 0f, startScale: 1f).FadeDuration = BackdropFadeSeconds;
 
         var content = InterfaceKit.Rect(scene, "Content", s_contentOffset, new Vector2(960f, 900f), screen.Transform);
-        content.GetComponent<UIRect>()!.TakesPointer = false;
-        content.AddComponent<PopIn>();
         var banner = InterfaceKit.Image(scene, "Banner", new Vector2(0f, -330f), new Vector2(980f, 200f), ImageShape.RoundedRectangle, color, content.Transform);
+        InterfaceKit.PopIn(banner.GameObject, TitleDelay);
         InterfaceKit.Label(scene, "Title", Vector2.Zero, new Vector2(940f, 170f), title, 108f, Color.White, banner.Transform).OutlineWidth = 8f;
 
         var button = InterfaceKit.Button(scene, "Button", new Vector2(0f, 330f), new Vector2(620f, 200f), caption, color, content.Transform);
+        InterfaceKit.PopIn(button, ButtonDelay, target: button.Transform.Find(InterfaceKit.FaceName));
         var sceneButton = button.AddComponent<SceneButton>();
         sceneButton.Action = action;
         sceneButton.Delay = LeaveDelay;
