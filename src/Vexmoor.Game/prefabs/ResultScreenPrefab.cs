@@ -13,8 +13,8 @@ public static class ResultScreenPrefab
 {
     public const string WinName = "WinScreen";
     public const string LoseName = "LoseScreen";
-    /// <summary>Seconds between a click on the screen's button and the scene load, behind the fade.</summary>
-    public const float LeaveDelay = 0.6f;
+    /// <summary>Seconds between a click on the screen's button and the scene load: the load comes as the fade covers the screen.</summary>
+    public const float LeaveDelay = FadeOverlayPrefab.FadeSeconds;
     /// <summary>Real seconds from the screen showing to the first frame of its title, its middle and its button.</summary>
     public const float TitleDelay = 0f;
     public const float MiddleDelay = 0.06f;
