@@ -118,6 +118,7 @@ public sealed class HostLoop : IDisposable
                 {
                     float realDelta = Raylib.GetFrameTime();
                     if (comforts.BeginFrame(runtime, realDelta) && driver.Step(runtime, realDelta) is { } delta) _shake.Advance(delta);
+                    else if (comforts.IsHoldingHit) _shake.Advance(realDelta);
                 }
                 bool last = ++frames == frameLimit;
                 Present(runtime.CurrentScene, capture && last);
