@@ -7,7 +7,7 @@ namespace Vexmoor.Prefabs;
 /// <summary>
 /// The level's two end screens: a dimmed backdrop, and over it a banner title, what the level gave, and one big
 /// button. The backdrop fades in and the three pop in one after another, the button last; each takes presses from
-/// its first visible frame.
+/// its first visible frame. The win bursts confetti between the dim and the rest.
 /// </summary>
 public static class ResultScreenPrefab
 {
@@ -23,6 +23,10 @@ public static class ResultScreenPrefab
 
     public static readonly Color WinColor = new(0.22f, 0.74f, 0.42f);
     public static readonly Color LoseColor = new(0.93f, 0.33f, 0.3f);
+    private static readonly Color[] s_confetti =
+    [
+        CoinIcon.Gold, WinColor, new(1f, 0.36f, 0.5f), new(0.25f, 0.6f, 1f), Color.White, new(1f, 0.55f, 0.15f), new(0.7f, 0.45f, 1f),
+    ];
 
     private static readonly Vector2 s_contentOffset = new(0f, -80f);
     private static readonly Vector2 s_earnedRowOffset = new(0f, -10f);
@@ -33,7 +37,7 @@ public static class ResultScreenPrefab
     /// <summary>The win screen with the level's earned coins and NEXT; the spawn location is where its coins appear.</summary>
     public static (GameObject Screen, Transform CoinSpawnLocation) CreateWin(Scene scene)
     {
-        var (screen, content) = CreateScreen(scene, WinName, "LEVEL COMPLETE", WinColor, "NEXT", SceneButtonAction.LoadNextScene);
+        var (screen, content) = CreateScreen(scene, WinName, "LEVEL COMPLETE", WinColor, "NEXT", SceneButtonAction.LoadNextScene, s_confetti);
         // The earned row bounces and shrinks by its own rules; the line around it is what pops in.
         var line = InterfaceKit.Rect(scene, "EarnedLine", s_earnedRowOffset, new Vector2(620f, 220f), content.Transform);
         InterfaceKit.PopIn(line, MiddleDelay);
@@ -64,13 +68,16 @@ public static class ResultScreenPrefab
         return screen;
     }
 
-    private static (GameObject Screen, GameObject Content) CreateScreen(Scene scene, string name, string title, Color color, string caption, SceneButtonAction action)
+    /// <param name="confetti">The colours of confetti over the dim and under the content, or none.</param>
+    private static (GameObject Screen, GameObject Content) CreateScreen(Scene scene, string name, string title, Color color, string caption, SceneButtonAction action,
+        IReadOnlyList<Color>? confetti = null)
     {
         var screen = InterfaceKit.Group(scene, name);
         // The backdrop takes presses from the first frame, so nothing under the screen reacts while its dim fades in.
         var backdrop = InterfaceKit.Rect(scene, "Backdrop", Vector2.Zero, Canvas.Size, screen.Transform, takesPointer: true);
         var dim = InterfaceKit.Image(scene, "Dim", Vector2.Zero, Canvas.Size, ImageShape.Rectangle, new Color(0.04f, 0.06f, 0.12f, 0.6f), backdrop.Transform);
         InterfaceKit.PopIn(dim.GameObject, 0f, startScale: 1f).FadeDuration = BackdropFadeSeconds;
+        if (confetti != null) ConfettiPrefab.Create(scene, screen.Transform, confetti);
 
         var content = InterfaceKit.Rect(scene, "Content", s_contentOffset, new Vector2(960f, 900f), screen.Transform);
         var banner = InterfaceKit.Image(scene, "Banner", new Vector2(0f, -330f), new Vector2(980f, 200f), ImageShape.RoundedRectangle, color, content.Transform);

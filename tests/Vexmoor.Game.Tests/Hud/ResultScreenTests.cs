@@ -70,6 +70,34 @@ public sealed class ResultScreenTests : GameTest
         Assert.Equal(end == "Won" ? "Level2" : "Level1", _host.Scene.Name);
     }
 
+    [Fact]
+    public void TheWinBurstsConfettiUpOverTheScreenOnRealTimeAndItIsGoneAfterItsLifetime()
+    {
+        StartLevel();
+        _host.Clock.TimeScale = 0.1f;
+        End("Won");
+        double shownAt = _host.Clock.RealTime;
+        var burst = _host.Scene.FindFirst<ConfettiBurst>()!;
+        var pieces = burst.Transform.Children.Select(c => c.GameObject.GetComponent<UIRect>()!).ToList();
+        Assert.Equal(ConfettiPrefab.PieceCount, pieces.Count);
+        Assert.Null(Part(ResultScreenPrefab.LoseName, "Content").GetComponentInChildren<ConfettiBurst>(includeInactive: true));
+
+        _host.Step(1, Dt);
+        Assert.All(pieces.Where((_, i) => i % 2 == 0), p => Assert.True(p.CanvasCenter.X < 200f, "from the left corner"));
+        Assert.All(pieces.Where((_, i) => i % 2 == 1), p => Assert.True(p.CanvasCenter.X > Canvas.Width - 200f, "from the right corner"));
+        Assert.All(pieces, p => Assert.True(p.CanvasCenter.Y > Canvas.Height * 0.75f));
+
+        _host.Step(60, Dt);
+        var centres = pieces.Select(p => p.CanvasCenter).ToList();
+        Assert.Contains(centres, c => c.Y < Canvas.Height * 0.35f);
+        Assert.Contains(centres, c => c.X > Canvas.Width * 0.35f && c.X < Canvas.Width * 0.65f);
+        Assert.All(pieces, p => Assert.True(p.GameObject.ActiveSelf));
+
+        _host.StepUntil(() => burst.IsFinished, maxFrames: 300, dt: Dt);
+        Assert.InRange(_host.Clock.RealTime - shownAt, burst.Lifetime, burst.Lifetime + 1.5 * Dt);
+        Assert.All(pieces, p => Assert.False(p.GameObject.ActiveSelf));
+    }
+
     private static void End(string how) => (how == "Won" ? GameState.Won : GameState.Lost).Raise();
 
     private void StartLevel()
