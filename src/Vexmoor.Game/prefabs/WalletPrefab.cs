@@ -4,7 +4,10 @@ using Vexmoor.UI;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>The wallet at the top right: a coin icon that flying coins land on, and the total, which bounces as it changes.</summary>
+/// <summary>
+/// The wallet at the top right: a coin icon that flying coins land on with a sparkle, and the total, which bounces as
+/// it changes. The flying coins glint on their way.
+/// </summary>
 public static class WalletPrefab
 {
     public static readonly Vector2 Position = new(850f, 120f);
@@ -16,6 +19,7 @@ public static class WalletPrefab
     {
         var wallet = InterfaceKit.Image(scene, "Wallet", Position, new Vector2(380f, 120f), ImageShape.RoundedRectangle, new Color(0.06f, 0.08f, 0.16f, 0.6f));
         var icon = CoinIcon.Create(scene, "WalletCoin", new Vector2(-130f, 0f), IconDiameter, wallet.Transform);
+        var landing = CreateLandingSparkle(scene, icon.Transform);
 
         var amount = InterfaceKit.Label(scene, "Amount", new Vector2(50f, 0f), new Vector2(240f, 100f), "0", 76f, Color.White, wallet.Transform);
         amount.Alignment = TextAlignment.Left;
@@ -26,16 +30,28 @@ public static class WalletPrefab
 
         var spawner = wallet.GameObject.AddComponent<CurrencyUISpawner>();
         spawner.CurrencyFlyTarget = icon.Transform;
-        spawner.CurrencyFlyTemplate = CreateFlyingCoin();
+        spawner.CurrencyFlyTemplate = CreateFlyingCoin(landing);
         return spawner;
     }
 
-    private static CurrencyFly CreateFlyingCoin()
+    private static CurrencyFly CreateFlyingCoin(SparkleBurst landing)
     {
         var coin = CoinIcon.CreateTemplate("FlyingCoin", IconDiameter);
         coin.Transform.LocalScale = new Vector3(FlyingCoinStartScale);
+        CoinIcon.AddGlint(coin, IconDiameter).AddComponent<Twinkle>();
         var fly = coin.AddComponent<CurrencyFly>();
         fly.Ease = Ease.InOutQuad;
+        fly.ArrivalSparkle = landing;
         return fly;
+    }
+
+    /// <summary>A ring and eight sparks round the icon, drawn over its face and under the coins landing on it.</summary>
+    private static SparkleBurst CreateLandingSparkle(Scene scene, Transform icon)
+    {
+        var burst = InterfaceKit.Rect(scene, "Landing", Vector2.Zero, new Vector2(IconDiameter), icon);
+        InterfaceKit.Image(scene, "Ring", Vector2.Zero, new Vector2(IconDiameter * 1.1f), ImageShape.Ring, new Color(1f, 0.95f, 0.6f, 0.9f), burst.Transform);
+        for (int i = 0; i < 8; i++)
+            InterfaceKit.Image(scene, "Spark", Vector2.Zero, new Vector2(i % 2 == 0 ? 18f : 12f), ImageShape.Circle, i % 2 == 0 ? Color.White : CoinIcon.Gold, burst.Transform);
+        return burst.AddComponent<SparkleBurst>();
     }
 }
