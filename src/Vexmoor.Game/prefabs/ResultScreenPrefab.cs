@@ -23,6 +23,7 @@ public static class ResultScreenPrefab
 
     public static readonly Color WinColor = new(0.22f, 0.74f, 0.42f);
     public static readonly Color LoseColor = new(0.93f, 0.33f, 0.3f);
+    private static readonly Color s_card = new(0.1f, 0.13f, 0.28f, 0.9f);
     private static readonly Color[] s_confetti =
     [
         CoinIcon.Gold, WinColor, new(1f, 0.36f, 0.5f), new(0.25f, 0.6f, 1f), Color.White, new(1f, 0.55f, 0.15f), new(0.7f, 0.45f, 1f),
@@ -80,6 +81,10 @@ public static class ResultScreenPrefab
         if (confetti != null) ConfettiPrefab.Create(scene, screen.Transform, confetti);
 
         var content = InterfaceKit.Rect(scene, "Content", s_contentOffset, new Vector2(960f, 900f), screen.Transform);
+        // The card hides the scene behind the screen's middle; the banner and the button sit on its edges.
+        var card = InterfaceKit.Image(scene, "Card", Vector2.Zero, new Vector2(880f, 640f), ImageShape.RoundedRectangle, s_card, content.Transform);
+        card.Roundness = 0.15f;
+        InterfaceKit.PopIn(card.GameObject, TitleDelay, startScale: 0.8f);
         var banner = InterfaceKit.Image(scene, "Banner", new Vector2(0f, -330f), new Vector2(980f, 200f), ImageShape.RoundedRectangle, color, content.Transform);
         InterfaceKit.PopIn(banner.GameObject, TitleDelay);
         InterfaceKit.Label(scene, "Title", Vector2.Zero, new Vector2(940f, 170f), title, 108f, Color.White, banner.Transform).OutlineWidth = 8f;
