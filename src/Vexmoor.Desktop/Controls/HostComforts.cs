@@ -14,6 +14,7 @@ public sealed class HostComforts : IDisposable
     private readonly SoundPlayer? _sound;
     private readonly SoundNotice _notice = new();
     private readonly Action<SoundCue> _onCue;
+    private float _pauseShown;
 
     public HostComforts(DesktopSettings settings, SoundPlayer? sound)
     {
@@ -39,6 +40,7 @@ public sealed class HostComforts : IDisposable
         var pointer = _controls.Update(KeyboardInput.Read(), MouseInput.Read(), realDelta, runtime.CurrentScene);
         if (_controls.Muted != _settings.Muted) ApplyMute(_controls.Muted);
         _notice.Advance(realDelta);
+        _pauseShown = _controls.IsPaused ? MathF.Min(1f, _pauseShown + realDelta / PausePanel.PopSeconds) : 0f;
         _sound?.Update(_controls.IsPaused);
         if (pointer is not { } state) return false;
         runtime.Pointer.Report(state.Down, state.Position);
@@ -48,7 +50,7 @@ public sealed class HostComforts : IDisposable
     /// <summary>Draws inside a 2D mode whose units are canvas pixels.</summary>
     public void DrawOverlay(GameFont font)
     {
-        if (_controls.IsPaused) PausePanel.Draw(font, _controls.Hovered, _controls.Muted);
+        if (_controls.IsPaused) PausePanel.Draw(font, _controls.Hovered, _controls.Muted, _pauseShown);
         _notice.Draw(font);
     }
 
