@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vexmoor.Engine;
 
 /// <summary>
@@ -36,6 +38,20 @@ public readonly struct Tween
     public Tween SetDelay(float seconds)
     {
         if (Live is { } core) core.Delay = seconds > 0f ? seconds : 0f;
+        return this;
+    }
+
+    /// <summary>
+    /// Moves the whole path of a running move or jump by delta, its start and its end alike, so that every value it
+    /// writes from now on, the last one included, lies delta further on. Other kinds ignore it.
+    /// </summary>
+    public Tween ShiftBy(Vector3 delta)
+    {
+        if (Live is { Kind: TweenKind.Move or TweenKind.LocalMove or TweenKind.Jump } core)
+        {
+            core.From += delta;
+            core.To += delta;
+        }
         return this;
     }
 

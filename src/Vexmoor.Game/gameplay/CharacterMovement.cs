@@ -23,6 +23,9 @@ public class CharacterMovement : Component
 
     protected bool IsCharacterAlive => _character.IsAlive;
 
+    /// <summary>The rigid body on the character or below it, once the first frame has found it.</summary>
+    protected RigidBody? Body => _rb;
+
     protected override void OnStart()
     {
         _rb = GetComponentInChildren<RigidBody>();

@@ -6,7 +6,8 @@ namespace Vexmoor.Gameplay;
 /// <summary>
 /// Carries the player along the track: starts and stops the two path followers (the player's and the camera
 /// rig's), switches them to the path under the player, turns the finger's drag into a side offset, and leans
-/// the model into the steer.
+/// the model into the steer. It also throws the player in jumps, runs speed boosts with their trail, and spins
+/// the model when the rank rises.
 /// </summary>
 public sealed class PlayerMovement : CharacterMovement
 {
@@ -22,6 +23,13 @@ public sealed class PlayerMovement : CharacterMovement
     private Vector3 _modelStartRotationAngles;
     private Quaternion _modelStartRotation;
     private Vector3 _currentPosition;
+    private float _increasedSpeedEffectDefaultEmission;
+    private SequenceHandle _normalizeSpeedSequence;
+    private SequenceHandle _jumpMoveSideSequence;
+    private bool _isDrifting;
+    private Tween _jumpTween;
+    private readonly JumpDrift _jumpDrift = new();
+    private Action _onCompleteJump = null!;
 
     /// <summary>True from the start of a jump until its landing completes.</summary>
     public static bool IsJumping { get; private set; }
@@ -41,6 +49,12 @@ public sealed class PlayerMovement : CharacterMovement
     public float XClamp { get; set; } = 3f;
     /// <summary>The visible model; its local rotation is the lean.</summary>
     public Transform Model { get; set; } = null!;
+    /// <summary>Seconds of each sideways drift slice during a jump.</summary>
+    public float JumpMoveSideTime { get; set; } = 0.1f;
+    /// <summary>Seconds of the rank-up spin.</summary>
+    public float RotateAroundTime { get; set; } = 0.8f;
+    /// <summary>The trail that emits while a boost runs, at the rate it was given in the scene.</summary>
+    public ParticleSystem IncreasedSpeedEffect { get; set; } = null!;
 
     internal float MoveSideValue => _moveSideValue;
     internal float NormalMovementSpeed => _normalMovementSpeed;
@@ -49,6 +63,7 @@ public sealed class PlayerMovement : CharacterMovement
     protected override void OnCreate()
     {
         _playerSplineFollower = GetComponent<SplineFollower>()!;
+        _onCompleteJump = OnCompleteJump;
         CheckSpline();
         Listen(BossFightInitializer.BossFightStarted, StopIncreasedSpeedEffect);
     }
@@ -60,10 +75,14 @@ public sealed class PlayerMovement : CharacterMovement
         SetRunningSpeed(CurrentMovementSpeed);
         _defaultPositionY = Transform.Position.Y;
         IsMoving = true;
+        // A level left in mid-air (won or lost during a jump) must not leave the next one's runner waiting to land.
+        IsJumping = false;
         _modelStartRotationAngles = Model.EulerAngles;
         _modelStartRotation = Model.LocalRotation;
         SetStartSplinePos();
         InitializeIncreasedSpeedEffect();
+        IncreasedSpeedEffect.RateOverTime = 0f;
+        _jumpMoveSideSequence = StartSequence(JumpMoveSideSequence());
     }
 
     protected override void OnUpdate()
@@ -176,11 +195,95 @@ public sealed class PlayerMovement : CharacterMovement
         CameraSplineFollower.FollowSpeed = speed;
     }
 
-    /// <summary>Takes the speed effect's scene emission. A no-op until the speed boosts and their effect land.</summary>
-    public void InitializeIncreasedSpeedEffect() { }
+    /// <summary>
+    /// Throws the player in one arc to the landing point's ground position at its starting height. A jump asked for
+    /// in the air replaces the one in flight, so there is always one flight and one landing.
+    /// </summary>
+    public void Jump(Vector3 landingPoint, float jumpHeight, float duration, Ease ease)
+    {
+        IsJumping = true;
+        StopFollowingSpline();
+        _jumpTween.Kill();
+        var end = new Vector3(landingPoint.X, _defaultPositionY, landingPoint.Z);
+        _jumpTween = Tweens.Jump(Transform, end, jumpHeight, 1, duration).SetEase(ease).OnComplete(_onCompleteJump);
+        _jumpDrift.Start(_jumpTween, DriftAxis(landingPoint - Transform.Position));
+        _isDrifting = true;
+    }
 
-    /// <summary>Silences the speed effect. A no-op until the speed boosts and their effect land.</summary>
-    public void StopIncreasedSpeedEffect() { }
+    /// <summary>The landing: back on the path found under the player, at the side position where it came down.</summary>
+    public void OnCompleteJump()
+    {
+        _isDrifting = false;
+        _jumpDrift.Stop();
+        // The tween carried the body; whatever speed physics left on it would drift it off the road after landing.
+        if (Body != null) Body.Velocity = Vector3.Zero;
+        CheckSpline();
+        StartFollowSpline();
+        IsJumping = false;
+    }
+
+    /// <summary>Runs at the normal speed times the multiplier for a while; a new boost replaces the one running.</summary>
+    public void IncreaseSpeed(float speedMultiplier, float duration)
+    {
+        _normalizeSpeedSequence.Stop();
+        SetRunningSpeed(_normalMovementSpeed * speedMultiplier);
+        IncreasedSpeedEffect.RateOverTime = _increasedSpeedEffectDefaultEmission;
+        _normalizeSpeedSequence = StartSequence(NormalizeSpeedSequence(duration));
+    }
+
+    public void InitializeIncreasedSpeedEffect() => _increasedSpeedEffectDefaultEmission = IncreasedSpeedEffect.RateOverTime;
+
+    public void StopIncreasedSpeedEffect() => IncreasedSpeedEffect.RateOverTime = 0f;
+
+    public void StartIncreasedSpeedEffect() => IncreasedSpeedEffect.RateOverTime = _increasedSpeedEffectDefaultEmission;
+
+    /// <summary>One full turn of the model about the vertical, from its resting pose back to it.</summary>
+    public void RotateAround() => StartSequence(RotateAroundSequence());
+
+    // Runs for the player's whole life and drifts only in the air, so that a jump starts nothing that allocates. A
+    // jump from a pad starts in a physics step, before the frame's sequences, so its first move starts that frame.
+    private IEnumerator<Wait> JumpMoveSideSequence()
+    {
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            if (_isDrifting) _jumpDrift.Step(_moveSideValue, Time.DeltaTime, JumpMoveSideTime);
+        }
+    }
+
+    private IEnumerator<Wait> NormalizeSpeedSequence(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        SetRunningSpeed(_normalMovementSpeed);
+        IncreasedSpeedEffect.RateOverTime = 0f;
+    }
+
+    // Turns from the resting pose rather than from the model's world angles, so the spin starts and ends at the
+    // resting heading whichever way the track runs.
+    private IEnumerator<Wait> RotateAroundSequence()
+    {
+        var rest = Orientation.ToEuler(_modelStartRotation);
+        float elapsed = 0f;
+        while (elapsed < RotateAroundTime)
+        {
+            elapsed += Time.DeltaTime;
+            float turned = MathF.Min(1f, elapsed / RotateAroundTime) * 360f;
+            Model.LocalRotation = Orientation.FromEuler(rest.X, (rest.Y + turned) % 360f, rest.Z);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>
+    /// The world axis a jump drifts along, pointing to the right of its travel as steering does: x for a jump mainly
+    /// along z, minus z for one mainly along x, none when it goes along both equally.
+    /// </summary>
+    internal static Vector3 DriftAxis(Vector3 towardsLanding)
+    {
+        var direction = Vector3.Normalize(towardsLanding);
+        if (direction.X > direction.Z) return -Vector3.UnitZ;
+        if (direction.Z > direction.X) return Vector3.UnitX;
+        return Vector3.Zero;
+    }
 
     /// <summary>Only two headings are told apart: a z that rounds to 1 (halves to even) is +z, anything else +x.</summary>
     internal static Vector3 HeadingOf(Vector3 direction) => RoundsToOne(direction.Z) ? Vector3.UnitZ : Vector3.UnitX;

@@ -2,11 +2,12 @@ using System.Numerics;
 
 namespace Vexmoor.Levels;
 
-/// <summary>One straight or circular turn of a layout, kept as its shape rather than as points, so any stretch of
-/// road costs the same to hold and each point of it is computed when it is asked for.</summary>
+/// <summary>One straight (level, rising or falling, or a gap with no road) or circular turn of a layout, kept as its
+/// shape rather than as points, so any stretch of road costs the same to hold and each point of it is computed when
+/// it is asked for.</summary>
 internal readonly struct LayoutPiece
 {
-    private LayoutPiece(Vector3 start, float heading, float distance, float length, float degrees, float radius)
+    private LayoutPiece(Vector3 start, float heading, float distance, float length, float degrees, float radius, float rise = 0f, bool isGap = false)
     {
         Start = start;
         Heading = heading;
@@ -14,6 +15,8 @@ internal readonly struct LayoutPiece
         Length = length;
         Degrees = degrees;
         Radius = radius;
+        Rise = rise;
+        IsGap = isGap;
     }
 
     public Vector3 Start { get; }
@@ -25,12 +28,18 @@ internal readonly struct LayoutPiece
     /// <summary>How far it turns; 0 for a straight, positive to the right.</summary>
     public float Degrees { get; }
     public float Radius { get; }
+    /// <summary>How much higher a straight ends than it starts; its length is measured on the ground.</summary>
+    public float Rise { get; }
+    /// <summary>A stretch of the line with no road under it.</summary>
+    public bool IsGap { get; }
+    /// <summary>A ramp or a gap: the road changes there, so its ends are points of the paths.</summary>
+    public bool IsBreak => Rise != 0f || IsGap;
 
     public float EndHeading => Heading + Degrees;
     public Vector3 End => PointAt(Length);
 
-    public static LayoutPiece Straight(Vector3 start, float heading, float distance, float length) =>
-        new(start, heading, distance, length, 0f, 0f);
+    public static LayoutPiece Straight(Vector3 start, float heading, float distance, float length, float rise = 0f, bool isGap = false) =>
+        new(start, heading, distance, length, 0f, 0f, rise, isGap);
 
     public static LayoutPiece Turn(Vector3 start, float heading, float distance, float degrees, float radius) =>
         new(start, heading, distance, MathF.Abs(degrees) * MathF.PI / 180f * radius, degrees, radius);
@@ -38,7 +47,7 @@ internal readonly struct LayoutPiece
     /// <summary>The point <paramref name="along"/> metres into the piece.</summary>
     public Vector3 PointAt(float along)
     {
-        if (Degrees == 0f || Length <= 0f) return Start + Forward(Heading) * along;
+        if (Degrees == 0f || Length <= 0f) return Start + Forward(Heading) * along + Vector3.UnitY * (Length > 0f ? Rise * along / Length : 0f);
         float side = MathF.Sign(Degrees);
         var center = Start + Right(Heading) * (side * Radius);
         return center - Right(Heading + Degrees * (along / Length)) * (side * Radius);

@@ -31,4 +31,10 @@ public static class LevelBounds
     /// half a road width of open ground between them, so the ray under the runner cannot find the wrong road.
     /// </summary>
     public const float Clearance = 1.5f;
+    /// <summary>Rise over ground length of a ramp, either way: a runner climbs a slope of about 17° with its body.</summary>
+    public const float MaxRampSlope = 0.3f;
+    /// <summary>The longest gap in the road: a jump pad's throw crosses it.</summary>
+    public const float MaxGapLength = 40f;
+    /// <summary>How much higher or lower the road may go on across a gap.</summary>
+    public const float MaxGapRise = 20f;
 }

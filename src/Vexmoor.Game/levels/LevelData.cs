@@ -8,9 +8,9 @@ public sealed class LevelData
     private const string NonEmptyString = "a non-empty string";
 
     // Sections that later parts of the game will read; until one does, only its kind is checked.
-    private static readonly string[] s_plannedLists = ["pickups", "coins", "traps", "saws", "water", "jumpPads", "ranks"];
-    private static readonly string[] s_plannedObjects = ["finish", "boss", "multipliers"];
-    private static readonly string[] s_fields = ["name", "track", "gates", "enemies", .. s_plannedLists, .. s_plannedObjects];
+    private static readonly string[] s_plannedLists = ["pickups", "coins", "traps", "ranks"];
+    private static readonly string[] s_plannedObjects = ["boss", "multipliers"];
+    private static readonly string[] s_fields = ["name", "track", "gates", "enemies", "jumpPads", "saws", "water", "finish", .. s_plannedLists, .. s_plannedObjects];
 
     public LevelData(string fileName, string name, TrackData track)
     {
@@ -26,6 +26,11 @@ public sealed class LevelData
     public TrackData Track { get; }
     public IReadOnlyList<GateData> Gates { get; init; } = [];
     public IReadOnlyList<EnemyData> Enemies { get; init; } = [];
+    public IReadOnlyList<JumpPadData> JumpPads { get; init; } = [];
+    public IReadOnlyList<SawData> Saws { get; init; } = [];
+    public IReadOnlyList<WaterAreaData> Water { get; init; } = [];
+    /// <summary>The finish line, in a level that has one.</summary>
+    public FinishData? Finish { get; init; }
     /// <summary>A digest of the file's data (not its comments or layout); empty for a level not read from text.</summary>
     public string ContentHash { get; internal set; } = "";
 
@@ -42,6 +47,10 @@ public sealed class LevelData
         {
             Gates = ReadList(root, "gates", GateData.Read),
             Enemies = ReadList(root, "enemies", EnemyData.Read),
+            JumpPads = ReadList(root, "jumpPads", JumpPadData.Read),
+            Saws = ReadList(root, "saws", SawData.Read),
+            Water = ReadList(root, "water", WaterAreaData.Read),
+            Finish = root.TryProperty("finish", out var finish) ? FinishData.Read(finish) : null,
         };
     }
 

@@ -11,24 +11,31 @@ namespace Vexmoor.Levels;
 public sealed class TrackData
 {
     private const string PathArray = "an array of at least 1 path";
-    private const string LayoutArray = "an array of at least 1 step: \"straight LENGTH\", \"turn DEGREES RADIUS\" or \"seam\"";
-    private const string LayoutStep = "\"straight LENGTH\", \"turn DEGREES RADIUS\" or \"seam\"";
+    private const string LayoutArray = "an array of at least 1 step: \"straight LENGTH\", \"turn DEGREES RADIUS\", \"ramp LENGTH RISE\", \"gap LENGTH\" or \"seam\"";
+    private const string LayoutStep = "\"straight LENGTH\", \"turn DEGREES RADIUS\", \"ramp LENGTH RISE\", \"gap LENGTH [RISE]\" or \"seam\"";
     private static readonly string[] s_fields = ["roadWidth", "paths", "layout", "start", "heading"];
     private static readonly string s_straight = $"\"straight LENGTH\" with LENGTH above 0 and at most {JsonField.Text(LevelBounds.MaxTrackLength)} (metres)";
     private static readonly string s_turn = $"\"turn DEGREES RADIUS\" with DEGREES from -180 to 180 but not 0, and RADIUS above 0 and at most {JsonField.Text(LevelBounds.MaxTurnRadius)} (metres)";
+    private static readonly string s_ramp = $"\"ramp LENGTH RISE\" with LENGTH above 0 and at most {JsonField.Text(LevelBounds.MaxTrackLength)} (metres), and RISE at most {JsonField.Text(LevelBounds.MaxRampSlope)} × LENGTH either way";
+    private static readonly string s_gap = $"\"gap LENGTH [RISE]\" with LENGTH above 0 and at most {JsonField.Text(LevelBounds.MaxGapLength)} (metres), and RISE at most {JsonField.Text(LevelBounds.MaxGapRise)} either way";
+    private const string FlatBesideSeam = "a straight or a turn on each side of a seam, so the runner crosses it on the road";
+    private const string RoadAtEnds = "road, not a gap, at the start and at the end of the layout";
     private static readonly string s_pathLength = $"at least {JsonField.Text(LevelBounds.MinPathLength)} m of road between seams and the ends of the layout";
 
     /// <summary>What the section must be, for the complaint when it is missing.</summary>
     public const string Expected = "an object with roadWidth and either paths or layout";
 
-    public TrackData(float roadWidth, IReadOnlyList<TrackPathData> paths)
+    public TrackData(float roadWidth, IReadOnlyList<TrackPathData> paths, IReadOnlyList<RoadGap>? gaps = null)
     {
         RoadWidth = roadWidth;
         Paths = paths;
+        Gaps = gaps ?? [];
     }
 
     public float RoadWidth { get; }
     public IReadOnlyList<TrackPathData> Paths { get; }
+    /// <summary>Stretches of the centre line with no road under them; the paths run on across them.</summary>
+    public IReadOnlyList<RoadGap> Gaps { get; }
 
     /// <summary>The <c>track</c> section: a road width and either its paths or a layout that draws them.</summary>
     internal static TrackData Read(JsonField track)
@@ -40,7 +47,12 @@ public sealed class TrackData
         bool hasLayout = track.TryProperty("layout", out var layoutField);
         if (hasPaths == hasLayout)
             throw track.Error("either paths or layout, not both", hasPaths ? "both" : "neither");
-        return new TrackData(roadWidth, hasLayout ? ReadLayout(track, layoutField, roadWidth) : ReadPaths(pathsField, roadWidth));
+        if (!hasLayout) return new TrackData(roadWidth, ReadPaths(pathsField, roadWidth));
+        var layout = ReadLayout(track, layoutField, roadWidth);
+        var paths = layout.Build();
+        var result = new TrackPathData[paths.Count];
+        for (int i = 0; i < paths.Count; i++) result[i] = new TrackPathData(paths[i]);
+        return new TrackData(roadWidth, result, layout.Gaps());
     }
 
     private static TrackPathData[] ReadPaths(JsonField pathsField, float roadWidth)
@@ -52,19 +64,37 @@ public sealed class TrackData
         return paths;
     }
 
-    /// <summary>A centre line drawn from straights and turns, cut into paths at its seams.</summary>
-    private static TrackPathData[] ReadLayout(JsonField track, JsonField layoutField, float roadWidth)
+    /// <summary>A centre line drawn from straights, ramps, gaps and turns, to be cut into paths at its seams.</summary>
+    private static TrackLayout ReadLayout(JsonField track, JsonField layoutField, float roadWidth)
     {
         var start = track.TryProperty("start", out var startField) ? startField.ReadVector3() : Vector3.Zero;
         float heading = track.TryProperty("heading", out var headingField) ? headingField.ReadFloat(-360f, 360f) : 0f;
         var layout = new TrackLayout(start, heading);
         var pieceSteps = ReadSteps(layoutField, layout);
+        CheckBreaks(layoutField, layout, pieceSteps);
         TrackCheck.Layout(layoutField, layout, pieceSteps, roadWidth);
-        var paths = layout.Build();
-        var result = new TrackPathData[paths.Count];
-        for (int i = 0; i < paths.Count; i++) result[i] = new TrackPathData(paths[i]);
-        return result;
+        return layout;
     }
+
+    /// <summary>
+    /// Seams lie on level road, so the ray under the runner finds the next path where it switches; the run starts
+    /// and ends on road.
+    /// </summary>
+    private static void CheckBreaks(JsonField layoutField, TrackLayout layout, List<int> pieceSteps)
+    {
+        if (layout.IsGap(0)) throw layoutField.Item(pieceSteps[0]).Error(RoadAtEnds, "a gap");
+        if (layout.IsGap(pieceSteps.Count - 1)) throw layoutField.Item(pieceSteps[^1]).Error(RoadAtEnds, "a gap");
+        for (int piece = 0; piece < pieceSteps.Count; piece++)
+        {
+            if (!layout.IsBreak(piece)) continue;
+            int step = pieceSteps[piece];
+            bool seamBefore = step > 0 && IsSeam(layoutField.Item(step - 1));
+            bool seamAfter = step + 1 < layoutField.ArrayLength(1, LayoutArray) && IsSeam(layoutField.Item(step + 1));
+            if (seamBefore || seamAfter) throw layoutField.Item(step).Error(FlatBesideSeam, layout.IsGap(piece) ? "a gap next to a seam" : "a ramp next to a seam");
+        }
+    }
+
+    private static bool IsSeam(JsonField step) => step.Kind == JsonValueKind.String && step.ReadString(LayoutStep).Trim() == "seam";
 
     /// <summary>Lays every step; returns, for each straight and turn, the index of its step in the file.</summary>
     private static List<int> ReadSteps(JsonField layoutField, TrackLayout layout)
@@ -95,7 +125,10 @@ public sealed class TrackData
         if (length < LevelBounds.MinPathLength) throw field.Error(s_pathLength, $"{TrackCheck.Metres(length)} m");
     }
 
-    /// <summary>One step of a layout: "straight LENGTH", "turn DEGREES RADIUS" (positive turns right) or "seam"; false for a seam.</summary>
+    /// <summary>
+    /// One step of a layout: "straight LENGTH", "turn DEGREES RADIUS" (positive turns right), "ramp LENGTH RISE",
+    /// "gap LENGTH [RISE]" or "seam"; false for a seam.
+    /// </summary>
     private static bool ReadLayoutStep(JsonField step, TrackLayout layout)
     {
         var words = step.ReadString(LayoutStep).Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -113,6 +146,15 @@ public sealed class TrackData
             case "turn" when numbers.Length == 2:
                 if (!(numbers[0] != 0f && MathF.Abs(numbers[0]) <= 180f && numbers[1] > 0f && numbers[1] <= LevelBounds.MaxTurnRadius)) throw step.Error(s_turn);
                 layout.Turn(numbers[0], numbers[1]);
+                return true;
+            case "ramp" when numbers.Length == 2:
+                if (!(numbers[0] > 0f && numbers[0] <= LevelBounds.MaxTrackLength && MathF.Abs(numbers[1]) <= LevelBounds.MaxRampSlope * numbers[0])) throw step.Error(s_ramp);
+                layout.Ramp(numbers[0], numbers[1]);
+                return true;
+            case "gap" when numbers.Length is 1 or 2:
+                float rise = numbers.Length == 2 ? numbers[1] : 0f;
+                if (!(numbers[0] > 0f && numbers[0] <= LevelBounds.MaxGapLength && MathF.Abs(rise) <= LevelBounds.MaxGapRise)) throw step.Error(s_gap);
+                layout.Gap(numbers[0], rise);
                 return true;
             case "seam" when numbers.Length == 0:
                 layout.Seam();

@@ -10,6 +10,9 @@ namespace Vexmoor.Levels;
 /// </summary>
 public sealed class TrackLayout
 {
+    // An edge this close to a stretch's end is taken as that end, so no two points of a path nearly coincide.
+    private const float BreakMargin = 1e-3f;
+
     private readonly List<LayoutPiece> _pieces = new();
     private readonly List<float> _seams = new();
     private readonly Vector3 _start;
@@ -29,10 +32,30 @@ public sealed class TrackLayout
     public Vector3 End => _position;
     public Vector3 StartDirection => LayoutPiece.Forward(_startHeading);
     public Vector3 EndDirection => LayoutPiece.Forward(_heading);
-    /// <summary>Straights and turns so far; seams are not pieces.</summary>
+    /// <summary>Straights, ramps, gaps and turns so far; seams are not pieces.</summary>
     public int PieceCount => _pieces.Count;
 
     public TrackLayout Straight(float length) => Add(LayoutPiece.Straight(_position, _heading, Length, length));
+
+    /// <summary>A straight that climbs <paramref name="rise"/> metres (falls, when negative) over its length on the ground.</summary>
+    public TrackLayout Ramp(float length, float rise) => Add(LayoutPiece.Straight(_position, _heading, Length, length, rise));
+
+    /// <summary>A straight with no road, whose far side is <paramref name="rise"/> metres higher; the paths run on across it.</summary>
+    public TrackLayout Gap(float length, float rise = 0f) => Add(LayoutPiece.Straight(_position, _heading, Length, length, rise, isGap: true));
+
+    /// <summary>Where the road has gaps, each from its near edge to its far edge on the centre line.</summary>
+    public IReadOnlyList<RoadGap> Gaps()
+    {
+        var gaps = new List<RoadGap>();
+        foreach (var piece in _pieces)
+            if (piece.IsGap) gaps.Add(new RoadGap(piece.Start, piece.End));
+        return gaps;
+    }
+
+    /// <summary>Whether the piece is a ramp or a gap.</summary>
+    public bool IsBreak(int piece) => _pieces[piece].IsBreak;
+
+    public bool IsGap(int piece) => _pieces[piece].IsGap;
 
     /// <summary>An arc of a circle; positive degrees turn right.</summary>
     public TrackLayout Turn(float degrees, float radius) => Add(LayoutPiece.Turn(_position, _heading, Length, degrees, radius));
@@ -102,13 +125,33 @@ public sealed class TrackLayout
         return this;
     }
 
+    /// <summary>
+    /// Points about spacing apart from one distance to another. The ends of ramps and gaps are points too, so the
+    /// road built along the points bends and breaks exactly where the layout does.
+    /// </summary>
     private List<Vector3> Sample(float from, float to, float spacing)
     {
         // Two equal points would give the path no direction; the level reader refuses such layouts with a clearer word.
         if (to - from <= 0f) throw new InvalidOperationException("A seam at the start, at the end or next to another seam leaves a path with no road.");
-        int count = Math.Max(1, (int)MathF.Round((to - from) / spacing));
-        var points = new List<Vector3>(count + 1);
-        for (int i = 0; i <= count; i++) points.Add(At(from + (to - from) * i / count));
+        var points = new List<Vector3> { At(from) };
+        float stretch = from;
+        foreach (var piece in _pieces)
+        {
+            if (!piece.IsBreak) continue;
+            foreach (float edge in (ReadOnlySpan<float>)[piece.Distance, piece.Distance + piece.Length])
+            {
+                if (edge <= stretch + BreakMargin || edge >= to - BreakMargin) continue;
+                AddStretch(points, stretch, edge, spacing);
+                stretch = edge;
+            }
+        }
+        AddStretch(points, stretch, to, spacing);
         return points;
+    }
+
+    private void AddStretch(List<Vector3> points, float from, float to, float spacing)
+    {
+        int count = Math.Max(1, (int)MathF.Round((to - from) / spacing));
+        for (int i = 1; i <= count; i++) points.Add(At(from + (to - from) * i / count));
     }
 }

@@ -1,24 +1,73 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Gameplay;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>The object the camera's path follower carries, with the main camera behind and above it looking down the road.</summary>
+/// <summary>
+/// The camera rig the camera's path follower carries, with three placements on it that the camera's animator
+/// chooses between (running behind the player, the boss fight from the side, the boss's landing from high behind),
+/// and the main camera whose brain blends between them.
+/// </summary>
 public static class CameraRigPrefab
 {
     public const string CameraName = "Main Camera";
+    public const string RunningState = "Running";
+    public const string BossFightState = "BossFight";
+    public const string BossLandingState = "BossLanding";
     public static readonly Vector3 CameraOffset = new(0f, 8f, -8.5f);
     public const float CameraPitch = 35f;
     public const float FieldOfView = 60f;
+    public const float BlendTime = 1.2f;
 
-    public static SplineFollower Create(Scene scene, SplinePath firstPath)
+    private static readonly Vector3 s_bossFightOffset = new(7f, 4.5f, -4.5f);
+    private static readonly Vector3 s_bossFightLookAt = new(0f, 1.5f, 5f);
+    private static readonly Vector3 s_bossLandingOffset = new(0f, 15f, -7f);
+    private static readonly Vector3 s_bossLandingLookAt = new(0f, 0f, 24f);
+
+    private static AnimatorController? s_controller;
+
+    /// <summary>The camera's state machine, shared by every level: the boss fight's triggers move it on, never back.</summary>
+    public static AnimatorController Controller => s_controller ??= new AnimatorController(RunningState)
+        .AddState(RunningState, 1f)
+        .AddState(BossFightState, 1f)
+        .AddState(BossLandingState, 1f)
+        .AddTransition(null, BossFightState, BossFightState, 0f)
+        .AddTransition(null, BossLandingState, BossLandingState, 0f);
+
+    public static CameraRig Create(Scene scene, SplinePath firstPath)
     {
         var rig = scene.CreateObject("CameraRig");
         var follower = PlayerPrefab.AddFollower(rig, firstPath);
-        var cameraObject = rig.CreateChild(CameraName);
-        cameraObject.Transform.LocalPosition = CameraOffset;
-        cameraObject.Transform.LocalRotation = Orientation.FromEuler(CameraPitch, 0f, 0f);
-        cameraObject.AddComponent<Camera>().FieldOfView = FieldOfView;
-        return follower;
+        rig.AddComponent<CameraSplineFollower>();
+
+        var placements = rig.CreateChild("Virtual Cameras");
+        var animator = placements.AddComponent<Animator>();
+        animator.Controller = Controller;
+        var driver = placements.AddComponent<CameraStateDriver>();
+        driver.Animator = animator;
+        driver.Map(RunningState, Placement(placements, RunningState, CameraOffset, Orientation.FromEuler(CameraPitch, 0f, 0f)));
+        driver.Map(BossFightState, Placement(placements, BossFightState, s_bossFightOffset, Looking(s_bossFightOffset, s_bossFightLookAt)));
+        driver.Map(BossLandingState, Placement(placements, BossLandingState, s_bossLandingOffset, Looking(s_bossLandingOffset, s_bossLandingLookAt)));
+        var switcher = placements.AddComponent<CameraSwitcher>();
+
+        var cameraObject = scene.CreateObject(CameraName);
+        cameraObject.Transform.Position = firstPath.GetControlPointPosition(1) + CameraOffset;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        cameraObject.AddComponent<CameraBrain>().BlendTime = BlendTime;
+        return new CameraRig(follower, camera, switcher);
     }
+
+    private static VirtualCamera Placement(GameObject parent, string name, Vector3 offset, Quaternion rotation)
+    {
+        var placement = parent.CreateChild(name);
+        placement.Transform.LocalPosition = offset;
+        placement.Transform.LocalRotation = rotation;
+        var camera = placement.AddComponent<VirtualCamera>();
+        camera.FieldOfView = FieldOfView;
+        return camera;
+    }
+
+    private static Quaternion Looking(Vector3 from, Vector3 at) => Orientation.LookRotation(at - from, Vector3.UnitY);
 }

@@ -9,15 +9,20 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    public static void Build(Scene scene, LevelData level)
+    /// <summary>Builds the level into the scene; returns its run, for whoever drives it by hand.</summary>
+    public static RunParts Build(Scene scene, LevelData level)
     {
         GameFlowPrefab.Create(scene);
         WaterBackdropPrefab.Create(scene, level.Track);
+        foreach (var water in level.Water) WaterAreaPrefab.Create(scene, water);
         var run = RunScaffold.Create(scene, level.Track);
         foreach (var gate in level.Gates) GatePrefab.Create(scene, gate, run.Paths, level.Track.RoadWidth);
         foreach (var enemy in level.Enemies) EnemyPrefab.Create(scene, enemy, run.Paths);
-        TemporaryFinishPrefab.Create(scene, run);
+        foreach (var pad in level.JumpPads) JumpPadPrefab.Create(scene, pad);
+        foreach (var saw in level.Saws) SawPrefab.Create(scene, saw);
+        FinishPrefab.Create(scene, level.Finish, run.Paths, level.Track.RoadWidth);
         ScreensPrefab.Create(scene, level.Name);
         FadeOverlayPrefab.Create(scene);
+        return run;
     }
 }

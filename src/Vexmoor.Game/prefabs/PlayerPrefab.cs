@@ -9,6 +9,10 @@ public static class PlayerPrefab
 {
     public const string ModelName = "Model";
     public const string EnemyCheckName = "EnemyCheck";
+    public const string RoadCheckName = "RoadCheck";
+    public const string SpeedTrailName = "SpeedTrail";
+    /// <summary>Particles a second of the speed trail while a boost runs.</summary>
+    public const float SpeedTrailRate = 90f;
     /// <summary>Over the head, with the floating numbers rising above it.</summary>
     public const float PowerLabelHeight = 2.85f;
     public const float FloatingNumbersHeight = 3.4f;
@@ -19,6 +23,7 @@ public static class PlayerPrefab
     public const float RotationSpeed = 200f;
     /// <summary>Drag gain of the player in our scenes: a swipe across the screen crosses most of the road.</summary>
     public const float SideSpeed = 0.3f;
+    private const float CapsuleClearance = 0.02f;
 
     private static AnimatorController? s_controller;
 
@@ -62,6 +67,7 @@ public static class PlayerPrefab
 
         AddBody(root);
         AddFollower(root, firstPath);
+        AddGroundHandling(root);
 
         var movement = root.AddComponent<PlayerMovement>();
         movement.StartMovementSpeed = StartSpeed;
@@ -69,6 +75,7 @@ public static class PlayerPrefab
         movement.MovementSideSpeed = SideSpeed;
         movement.CameraSplineFollower = cameraFollower;
         movement.Model = model.Transform;
+        movement.IncreasedSpeedEffect = AddSpeedTrail(root);
         return player;
     }
 
@@ -87,16 +94,52 @@ public static class PlayerPrefab
         return follower;
     }
 
-    // Kinematic and without gravity until the ground handler owns the player's height.
+    // The ground handler makes the body dynamic without the engine's gravity and owns its height; the followers place
+    // it across the ground and turn it, so it never turns by itself.
     private static void AddBody(GameObject root)
     {
         var body = root.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.UseGravity = false;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;
         capsule.Height = 2f;
-        capsule.Center = new Vector3(0f, 1f, 0f);
+        // The capsule's bottom is a hair above the model's feet: resting on the road it would touch every stretch
+        // of it, and each new contact costs the physics an allocation; on a ramp or a landing it touches at once.
+        capsule.Center = new Vector3(0f, 1f - TrackPrefab.PathHeight + CapsuleClearance, 0f);
+    }
+
+    private static void AddGroundHandling(GameObject root)
+    {
+        var feet = root.CreateChild(RoadCheckName);
+        feet.Transform.LocalPosition = new Vector3(0f, -TrackPrefab.PathHeight, 0f);
+        var ground = root.AddComponent<PlayerGravityHandler>();
+        ground.RoadLayer = SceneLayers.RoadMask;
+        ground.WaterLayer = SceneLayers.WaterMask;
+        ground.RoadCheck = feet.Transform;
+    }
+
+    /// <summary>Streaks of light left behind the runner's back while a boost runs; silent until then.</summary>
+    private static ParticleSystem AddSpeedTrail(GameObject root)
+    {
+        var trail = root.CreateChild(SpeedTrailName);
+        trail.Transform.LocalPosition = new Vector3(0f, 0.9f, -0.35f);
+        trail.Transform.LocalRotation = Orientation.FromEuler(0f, 180f, 0f);
+        var effect = trail.AddComponent<ParticleSystem>();
+        effect.Capacity = 96;
+        effect.RateOverTime = SpeedTrailRate;
+        effect.Shape = ParticleShape.Cone;
+        effect.ConeAngle = 12f;
+        effect.ShapeRadius = 0.45f;
+        effect.StartLifetime = new FloatRange(0.25f, 0.45f);
+        effect.StartSpeed = new FloatRange(0.5f, 1.5f);
+        effect.StartSize = new FloatRange(0.18f, 0.32f);
+        effect.StartColor = new ColorRange(new Color(0.55f, 0.9f, 1f), new Color(1f, 1f, 1f));
+        effect.SizeOverLifetime = new FloatRange(1f, 0.15f);
+        effect.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        effect.Blend = ParticleBlend.Additive;
+        return effect;
     }
 
     private static AnimatorController BuildController()

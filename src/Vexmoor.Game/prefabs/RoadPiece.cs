@@ -2,5 +2,8 @@ using System.Numerics;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>A straight, flat stretch of the road's top: Middle lies on the top, Direction is level and of unit length.</summary>
+/// <summary>
+/// A straight stretch of the road's top: Middle lies on the top, Direction is of unit length along it, level but on
+/// a ramp, where it rises with the road.
+/// </summary>
 public readonly record struct RoadPiece(Vector3 Middle, Vector3 Direction, float Length);

@@ -67,10 +67,12 @@ public static class RoadPieces
             var direction = Heading(to - from);
             float back = r > 0 ? Mitre(Heading(runs[r - 1].To - runs[r - 1].From), direction, halfWidth) : 0f;
             float ahead = r + 1 < runs.Count ? Mitre(direction, Heading(runs[r + 1].To - runs[r + 1].From), halfWidth) : 0f;
-            float length = Level(to - from).Length();
             var middle = (from + to) / 2f + direction * ((ahead - back) / 2f);
-            middle.Y = MathF.Min(from.Y, to.Y) - pathHeight;
-            pieces.Add(new RoadPiece(middle, direction, length + back + ahead + 2f * Overlap));
+            middle.Y = (from.Y + to.Y) / 2f - pathHeight;
+            // A ramp's piece is tilted along its rise; the mitres, measured on the ground, are the same.
+            var along = IsLevel(to - from) ? direction : Vector3.Normalize(to - from);
+            float length = IsLevel(to - from) ? Level(to - from).Length() : (to - from).Length();
+            pieces.Add(new RoadPiece(middle, along, length + back + ahead + 2f * Overlap));
         }
         return pieces;
     }
@@ -88,7 +90,10 @@ public static class RoadPieces
             int end = NextDistinct(centre, start);
             if (end < 0) break;
             var heading = Heading(centre[end] - centre[start]);
-            for (int next = NextDistinct(centre, end); next >= 0 && Angle(heading, Heading(centre[next] - centre[end])) < StraightTolerance; next = NextDistinct(centre, end))
+            float slope = Slope(centre[end] - centre[start]);
+            for (int next = NextDistinct(centre, end);
+                next >= 0 && Angle(heading, Heading(centre[next] - centre[end])) < StraightTolerance && MathF.Abs(Slope(centre[next] - centre[end]) - slope) < StraightTolerance;
+                next = NextDistinct(centre, end))
                 end = next;
             runs.Add((centre[start], centre[end]));
             start = end;
@@ -111,6 +116,11 @@ public static class RoadPieces
     private static float Angle(Vector3 a, Vector3 b) => MathF.Atan2(MathF.Abs(a.X * b.Z - a.Z * b.X), a.X * b.X + a.Z * b.Z);
 
     private static Vector3 Level(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>Rise over run on the ground.</summary>
+    private static float Slope(Vector3 v) => v.Y / MathF.Max(Level(v).Length(), 1e-6f);
+
+    private static bool IsLevel(Vector3 v) => MathF.Abs(Slope(v)) < StraightTolerance;
 
     private static Vector3 Heading(Vector3 v)
     {

@@ -12,5 +12,6 @@ public sealed record RunParts(
     SplineFollower PlayerFollower,
     SplineFollower CameraFollower,
     Camera Camera,
+    CameraSwitcher CameraSwitcher,
     InputController Input,
     IReadOnlyList<SplinePath> Paths);

@@ -18,7 +18,7 @@ public static class RunScaffold
     {
         var paths = new IReadOnlyList<Vector3>[track.Paths.Count];
         for (int i = 0; i < paths.Length; i++) paths[i] = track.Paths[i].Points;
-        var run = Build(scene, paths, track.RoadWidth);
+        var run = Build(scene, paths, track.RoadWidth, track.Gaps);
         // Half a metre of margin keeps the whole body on the road at the limit of its steering.
         run.Movement.XClamp = MathF.Max(0.1f, track.RoadWidth / 2f - 0.5f);
         return run;
@@ -26,9 +26,10 @@ public static class RunScaffold
 
     /// <summary>
     /// Builds one road segment per path (world control points; each path should start where the previous one's
-    /// road ends and may run on into it), then the camera rig and the player at the first path's second point.
+    /// road ends and may run on into it), with no road where the gaps are, then the camera rig and the player at the
+    /// first path's second point.
     /// </summary>
-    public static RunParts Build(Scene scene, IReadOnlyList<IReadOnlyList<Vector3>> paths, float roadWidth = TrackPrefab.DefaultWidth)
+    public static RunParts Build(Scene scene, IReadOnlyList<IReadOnlyList<Vector3>> paths, float roadWidth = TrackPrefab.DefaultWidth, IReadOnlyList<RoadGap>? gaps = null)
     {
         if (paths.Count == 0 || paths[0].Count < 2) throw new ArgumentException("A track needs a first path of at least two control points.", nameof(paths));
         var segments = new List<SplinePath>(paths.Count);
@@ -36,11 +37,11 @@ public static class RunScaffold
         {
             bool last = i == paths.Count - 1;
             Vector3? roadEnd = last ? null : paths[i + 1][0];
-            segments.Add(TrackPrefab.Create(scene, "Track" + i, paths[i], roadEnd, last ? RunOff : 0f, roadWidth, i == 0 ? RunIn : 0f));
+            segments.Add(TrackPrefab.Create(scene, "Track" + i, paths[i], roadEnd, last ? RunOff : 0f, roadWidth, i == 0 ? RunIn : 0f, gaps));
         }
 
-        var cameraFollower = CameraRigPrefab.Create(scene, segments[0]);
-        var player = PlayerPrefab.Create(scene, paths[0][1], segments[0], cameraFollower);
+        var cameraRig = CameraRigPrefab.Create(scene, segments[0]);
+        var player = PlayerPrefab.Create(scene, paths[0][1], segments[0], cameraRig.Follower);
         var input = scene.CreateObject("InputController").AddComponent<InputController>();
 
         var root = player.GameObject;
@@ -50,8 +51,9 @@ public static class RunScaffold
             root.GetComponent<PlayerAnimator>()!,
             root.GetComponent<Animator>()!,
             root.GetComponent<SplineFollower>()!,
-            cameraFollower,
-            cameraFollower.GameObject.GetComponentInChildren<Camera>()!,
+            cameraRig.Follower,
+            cameraRig.Camera,
+            cameraRig.Switcher,
             input,
             segments);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Levels;
 
 namespace Vexmoor.Prefabs;
 
@@ -18,6 +19,8 @@ public static class TrackPrefab
     private const float SurfaceGap = 0.01f;
 
     private const float AxisTolerance = 1e-3f;
+    private const float LevelTolerance = 1e-4f;
+    private const float GapTolerance = 1e-2f;
     private const float MaxSlantedLeg = 2f;
     private static readonly Color s_roadColor = new(0.95f, 0.93f, 0.89f);
 
@@ -25,25 +28,63 @@ public static class TrackPrefab
     /// Builds a segment through world control points. The road follows the points and stops at the point nearest
     /// roadEnd, where the next segment's road takes over, or runs runOff units past the last point; it starts
     /// runIn units before the first point. Its top is drawn as pieces that follow the path's curves
-    /// (<see cref="RoadPieces"/>). Legs along x or z get one collider each; a leg in a curve gets a square-cornered
-    /// one around it, so seams belong on straight stretches, away from curves.
+    /// (<see cref="RoadPieces"/>). Level legs along x or z get one collider each; a leg in a curve gets a
+    /// square-cornered one around it, so seams belong on straight stretches, away from curves; a leg that rises gets
+    /// a tilted one along it. Where the path crosses a gap there is no road at all.
     /// </summary>
-    public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f, float width = DefaultWidth, float runIn = 0f)
+    public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f,
+        float width = DefaultWidth, float runIn = 0f, IReadOnlyList<RoadGap>? gaps = null)
     {
         var segment = scene.CreateObject(name);
+        segment.Layer = SceneLayers.Road;
         var path = segment.AddComponent<SplinePath>();
         path.SetControlPoints(controlPoints);
-        var road = RoadLine(controlPoints, roadEnd, runOff, runIn);
-        var legs = SplitSlantedLegs(road);
-        for (int i = 0; i + 1 < legs.Count;)
+        int pieceCount = 0, rampCount = 0;
+        foreach (var road in SplitAtGaps(RoadLine(controlPoints, roadEnd, runOff, runIn), gaps ?? []))
         {
-            int end = RunEnd(legs, i);
-            AddCollider(segment, legs[i], legs[end], width / 2f);
-            i = end;
+            var legs = SplitSlantedLegs(road);
+            for (int i = 0; i + 1 < legs.Count;)
+            {
+                if (!IsLevel(legs[i], legs[i + 1]))
+                {
+                    AddRampCollider(segment, rampCount++, legs[i], legs[i + 1], width);
+                    i++;
+                    continue;
+                }
+                int end = RunEnd(legs, i);
+                AddCollider(segment, legs[i], legs[end], width / 2f);
+                i = end;
+            }
+            foreach (var piece in RoadPieces.Along(RoadPieces.CentreLine(path, road), width / 2f, PathHeight)) AddPiece(segment, pieceCount++, piece, width);
         }
-        var pieces = RoadPieces.Along(RoadPieces.CentreLine(path, road), width / 2f, PathHeight);
-        for (int i = 0; i < pieces.Count; i++) AddPiece(segment, i, pieces[i], width);
         return path;
+    }
+
+    /// <summary>The stretches of a road line that have road under them: each gap's legs are left out.</summary>
+    private static List<List<Vector3>> SplitAtGaps(List<Vector3> line, IReadOnlyList<RoadGap> gaps)
+    {
+        var stretches = new List<List<Vector3>>();
+        List<Vector3>? current = null;
+        for (int i = 0; i + 1 < line.Count; i++)
+        {
+            if (InGap((line[i] + line[i + 1]) / 2f, gaps))
+            {
+                current = null;
+                continue;
+            }
+            if (current == null) stretches.Add(current = new List<Vector3> { line[i] });
+            current.Add(line[i + 1]);
+        }
+        return stretches;
+    }
+
+    private static bool InGap(Vector3 point, IReadOnlyList<RoadGap> gaps)
+    {
+        foreach (var gap in gaps)
+            if (Vector3.Distance(NearestOnLeg(gap.From, gap.To, point), point) < GapTolerance
+                && Vector3.Distance(point, gap.From) > GapTolerance && Vector3.Distance(point, gap.To) > GapTolerance)
+                return true;
+        return false;
     }
 
     private static List<Vector3> RoadLine(IReadOnlyList<Vector3> points, Vector3? roadEnd, float runOff, float runIn)
@@ -104,16 +145,37 @@ public static class TrackPrefab
         return a + leg * t;
     }
 
-    /// <summary>The last index of the run of legs from start that lie on one straight line along x or z.</summary>
+    /// <summary>The last index of the run of level legs from start that lie on one straight line along x or z.</summary>
     private static int RunEnd(List<Vector3> road, int start)
     {
         var axis = AxisOf(road[start], road[start + 1]);
         int end = start + 1;
         if (axis == 0) return end;
-        while (end + 1 < road.Count && AxisOf(road[end], road[end + 1]) == axis
+        while (end + 1 < road.Count && AxisOf(road[end], road[end + 1]) == axis && IsLevel(road[end], road[end + 1])
             && MathF.Abs(Lateral(road[end + 1], axis) - Lateral(road[start], axis)) < AxisTolerance)
             end++;
         return end;
+    }
+
+    private static bool IsLevel(Vector3 a, Vector3 b)
+    {
+        float ground = MathF.Sqrt((b.X - a.X) * (b.X - a.X) + (b.Z - a.Z) * (b.Z - a.Z));
+        return MathF.Abs(b.Y - a.Y) <= LevelTolerance * MathF.Max(ground, 1f);
+    }
+
+    /// <summary>
+    /// A rising leg's collider is a box tilted along it, on a child of the segment, so its top is the ramp's; the
+    /// ray under the runner finds no path there, and keeps the one it has.
+    /// </summary>
+    private static void AddRampCollider(GameObject segment, int index, Vector3 from, Vector3 to, float width)
+    {
+        var ramp = segment.CreateChild("RampCollider" + index);
+        ramp.Layer = SceneLayers.Road;
+        var tilt = Orientation.LookRotation(to - from, Vector3.UnitY);
+        var top = (from + to) / 2f - new Vector3(0f, PathHeight, 0f);
+        ramp.Transform.Position = top - Vector3.Transform(new Vector3(0f, Thickness / 2f, 0f), tilt);
+        ramp.Transform.Rotation = tilt;
+        ramp.AddComponent<BoxCollider>().Size = new Vector3(width, Thickness, Vector3.Distance(from, to));
     }
 
     /// <summary>1 for a leg along x, 2 along z, 0 for anything else.</summary>
@@ -149,7 +211,7 @@ public static class TrackPrefab
     {
         var turn = Orientation.LookRotation(piece.Direction, Vector3.UnitY);
         var body = segment.CreateChild("Slab" + index);
-        Place(body.Transform, piece.Middle - new Vector3(0f, Thickness / 2f + SurfaceGap, 0f), turn, new Vector3(width, Thickness, piece.Length));
+        Place(body.Transform, piece.Middle - Vector3.Transform(new Vector3(0f, Thickness / 2f + SurfaceGap, 0f), turn), turn, new Vector3(width, Thickness, piece.Length));
         Paint(body, PrimitiveShape.Cube);
         var surface = segment.CreateChild("Surface" + index);
         Place(surface.Transform, piece.Middle, turn, new Vector3(width, 1f, piece.Length));

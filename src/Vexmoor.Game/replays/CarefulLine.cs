@@ -6,8 +6,8 @@ namespace Vexmoor.Replays;
 
 /// <summary>
 /// A finger that reads the road ahead as a careful player does: at the next gate pair it heads for the door with the
-/// larger number, and at the next enemies for the strongest one the player can beat, keeping clear of those stronger
-/// than the player; with nothing to beat it takes the nearest way past. It looks at one thing at a time, the nearest
+/// larger number, at the next enemies for the strongest one the player can beat, keeping clear of those stronger
+/// than the player, and at the next jump pad for the pad; with nothing to beat it takes the nearest way past. It looks at one thing at a time, the nearest
 /// ahead, so it wins a level whose choices are fair, not every level.
 /// </summary>
 public sealed class CarefulLine : SteeringLine
@@ -40,6 +40,9 @@ public sealed class CarefulLine : SteeringLine
         foreach (var pair in pairs)
             foreach (var door in new[] { pair.AmplifyingGates, pair.WeakingGates })
                 _spots.Add(Place(door.Transform.Position) with { Door = door, Pair = pair });
+        var pads = new List<JumpPlatform>();
+        scene.FindAll(pads);
+        foreach (var pad in pads) _spots.Add(Place(pad.Transform.Position) with { Pad = pad });
         var enemies = new List<Enemy>();
         scene.FindAll(enemies);
         foreach (var enemy in enemies)
@@ -57,7 +60,9 @@ public sealed class CarefulLine : SteeringLine
         float limit = movement.XClamp;
         float? next = Nearest(here.Along);
         if (next == null) return here.Across;
-        float target = NearestIsPair(next.Value) is { } pair ? BetterDoor(pair) : WayThroughEnemies(next.Value, here.Across, limit);
+        float target = NearestIsPair(next.Value) is { } pair ? BetterDoor(pair)
+            : NearestPad(next.Value) is { } pad ? pad.Across
+            : WayThroughEnemies(next.Value, here.Across, limit);
         return Math.Clamp(target, -limit, limit);
     }
 
@@ -80,6 +85,13 @@ public sealed class CarefulLine : SteeringLine
     {
         foreach (var spot in _spots)
             if (spot.Pair != null && IsLive(spot) && MathF.Abs(spot.Along - along) < 0.01f) return spot.Pair;
+        return null;
+    }
+
+    private Spot? NearestPad(float along)
+    {
+        foreach (var spot in _spots)
+            if (spot.Pad != null && MathF.Abs(spot.Along - along) < 0.01f) return spot;
         return null;
     }
 
@@ -118,7 +130,8 @@ public sealed class CarefulLine : SteeringLine
     }
 
     private static bool IsLive(Spot spot) =>
-        spot.Pair != null ? !spot.Pair.IsDestroyed && spot.Pair.CurrentGate == null : spot.Enemy is { IsAlive: true, HasFought: false };
+        spot.Pair != null ? !spot.Pair.IsDestroyed && spot.Pair.CurrentGate == null
+        : spot.Pad != null || spot.Enemy is { IsAlive: true, HasFought: false };
 
     /// <summary>Where each path starts along the road: at the point of the path before it where it joins.</summary>
     private void MeasurePaths()
@@ -156,6 +169,7 @@ public sealed class CarefulLine : SteeringLine
         public Gates? Pair { get; init; }
         public Gate? Door { get; init; }
         public Enemy? Enemy { get; init; }
+        public JumpPlatform? Pad { get; init; }
         public float HalfWidth { get; init; }
     }
 }

@@ -7,7 +7,8 @@ namespace Vexmoor.Replays;
 /// <summary>
 /// A scripted finger for recording runs headless: once the level has shown its start hint for a moment it presses,
 /// holds on and drags the player towards the place across the road that <see cref="TargetOffset"/> names, as a
-/// finger would, lifting and pressing again at the middle of the screen when the drag reaches a side. It stops a
+/// finger would, lifting and pressing again at the middle of the screen when the drag reaches a side, and holding
+/// still while the player is in the air. It stops a
 /// while after the level is won or lost.
 /// </summary>
 public abstract class SteeringLine : IRunPolicy
@@ -61,6 +62,8 @@ public abstract class SteeringLine : IRunPolicy
     {
         _framesSincePress++;
         if (!_down) return Press();
+        // In the air a finger held still steps by nothing, so the jump does not drift.
+        if (PlayerMovement.IsJumping) return Held();
         float target = TargetOffset(_scene!, _movement!, _framesSincePress * Delta);
         float perPixel = _movement!.MovementSideSpeed * Delta * timeScale;
         if (perPixel <= 0f) return Held();

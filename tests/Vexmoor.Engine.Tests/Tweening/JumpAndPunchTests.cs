@@ -68,6 +68,27 @@ public class JumpAndPunchTests
         Assert.Equal(new Vector3(0f, 0f, 8f), target.Position);
     }
 
+    [Fact]
+    public void AJumpShiftedInFlightCarriesTheShiftToItsLandingAndKeepsItsArc()
+    {
+        var bed = new TweenTestBed();
+        var target = bed.CreateObject();
+        var jump = Tweens.Jump(target, new Vector3(0f, 0f, 8f), 2f, 1, 1f).SetEase(Ease.Linear);
+        bed.Host.Step(1, Quarter);
+
+        jump.ShiftBy(new Vector3(1.5f, 0f, 0f));
+        bed.Host.Step(1, Quarter);
+        var midway = target.Position;
+        bed.Host.Step(2, Quarter);
+
+        Assert.Equal(new Vector3(1.5f, 2f, 4f), midway);
+        Assert.Equal(new Vector3(1.5f, 0f, 8f), target.Position);
+        // A finished tween's handle shifts nothing.
+        jump.ShiftBy(Vector3.One);
+        bed.Host.Step(1, Quarter);
+        Assert.Equal(new Vector3(1.5f, 0f, 8f), target.Position);
+    }
+
     [Theory]
     [InlineData(1, 1f)]
     [InlineData(2, 1f)]

@@ -18,9 +18,9 @@ public sealed class LevelChoiceTests : GameTest
         ["1 careful"] = () => new Route((0f, 0f)),
         // Keeps right: +3, then the 9 beside it.
         ["1 careless"] = () => new Route((0f, 1.75f)),
-        // Harbour Loop: +12 on the right, the 4 on the left, +6 on the right, +20 on the left, the 30 in the
-        // middle, +10 on the right and the right-hand guard of 60.
-        ["2 careful"] = () => new Route((0f, 1.75f), (8f, -1.8f), (16f, 1.75f), (40f, -1.75f), (60f, 0f), (92f, 1.75f)),
+        // Harbour Loop: +12 on the right, the 4 on the left, +6 on the right, +20 on the left and the pad beside
+        // it over the gap, the 30 in the middle, +10 on the right and the right-hand guard of 60.
+        ["2 careful"] = () => new Route((0f, 1.75f), (8f, -1.8f), (16f, 1.75f), (40f, -1.75f), (60f, 0f), (117f, 1.75f)),
         // Keeps left: +5, the 4, -8, +20, -15, and the left-hand guard of 60.
         ["2 careless"] = () => new Route((0f, -1.75f)),
     };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Engine;
 using Vexmoor.Levels;
 
 namespace Vexmoor.Game.Tests.GameFlow;
@@ -46,7 +47,7 @@ public sealed class LevelLoaderTests : GameTest
         { Level(paths: "[{ \"points\": [[0,0,4],[0,0,4]] }]"), "track.paths[0].points[1]", "a point at least 0.5 m from the one before it, found one 0 m from it" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,4],[0,0.3,4.3]] }]"), "track.paths[0].points[2]", "a point at least 0.5 m from the one before it, found one 0.4 m from it" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1]], \"width\": 3 }]"), "track.paths[0].width", "one of the fields points" },
-        { Level(extra: "\"gatez\": []"), "gatez", "one of the fields name, track, gates" },
+        { Level(extra: "\"gatez\": []"), "gatez", "one of the fields name, track, gates, enemies, jumpPads, saws, water, finish, pickups" },
         { Level(extra: "\"name\": \"B\""), "name", "each field once" },
         { Level(extra: "\"gates\": {}"), "gates", "an array, found an object" },
         { Level(extra: "\"boss\": []"), "boss", "an object, found an array of 0" },
@@ -63,7 +64,31 @@ public sealed class LevelLoaderTests : GameTest
         { Enemy("\"at\": [0, 0, 5], \"power\": 10001"), "enemies[0].power", "a whole number from 1 to 10000, found the number 10001" },
         { Enemy("\"at\": [0, 0, 5], \"power\": 5, \"scale\": 10"), "enemies[0].scale", "a number from 0.5 to 3, found the number 10" },
         { Enemy("\"power\": 5"), "enemies[0].at", "a point [x, y, z], found nothing" },
-        { Layout("\"zigzag 3\""), "track.layout[0]", "\"straight LENGTH\", \"turn DEGREES RADIUS\" or \"seam\"" },
+        { Layout("\"zigzag 3\""), "track.layout[0]", "\"straight LENGTH\", \"turn DEGREES RADIUS\", \"ramp LENGTH RISE\", \"gap LENGTH [RISE]\" or \"seam\"" },
+        { Layout("\"straight 10\", \"ramp 10 5\", \"straight 10\""), "track.layout[1]", "\"ramp LENGTH RISE\" with LENGTH above 0 and at most 5000 (metres), and RISE at most 0.3 × LENGTH either way" },
+        { Layout("\"straight 10\", \"ramp 10\", \"straight 10\""), "track.layout[1]", "\"straight LENGTH\"" },
+        { Layout("\"straight 10\", \"gap 50\", \"straight 10\""), "track.layout[1]", "\"gap LENGTH [RISE]\" with LENGTH above 0 and at most 40 (metres), and RISE at most 20 either way" },
+        { Layout("\"straight 10\", \"gap 5 -30\", \"straight 10\""), "track.layout[1]", "\"gap LENGTH [RISE]\"" },
+        { Layout("\"gap 5\", \"straight 10\""), "track.layout[0]", "road, not a gap, at the start and at the end of the layout, found a gap" },
+        { Layout("\"straight 10\", \"gap 5\""), "track.layout[1]", "road, not a gap, at the start and at the end of the layout, found a gap" },
+        { Layout("\"straight 10\", \"seam\", \"ramp 10 1\", \"straight 10\""), "track.layout[2]", "a straight or a turn on each side of a seam, so the runner crosses it on the road, found a ramp next to a seam" },
+        { Layout("\"straight 10\", \"gap 4\", \"seam\", \"straight 10\""), "track.layout[1]", "a straight or a turn on each side of a seam, so the runner crosses it on the road, found a gap next to a seam" },
+        { Level(extra: "\"jumpPads\": [{ \"at\": [0, 0, 5] }]"), "jumpPads[0].landing", "a point [x, y, z], found nothing" },
+        { Level(extra: "\"jumpPads\": [{ \"at\": [0, 0, 5], \"landing\": [0, 0, 9], \"ease\": \"Wobbly\" }]"), "jumpPads[0].ease", "the name of an ease: Linear, InSine, OutSine" },
+        { Level(extra: "\"jumpPads\": [{ \"at\": [0, 0, 5], \"landing\": [0, 0, 9], \"ease\": \"Unset\" }]"), "jumpPads[0].ease", "the name of an ease" },
+        { Level(extra: "\"jumpPads\": [{ \"at\": [0, 0, 5], \"landing\": [0, 0, 9], \"height\": -1 }]"), "jumpPads[0].height", "a number above 0 and at most 20, found the number -1" },
+        { Level(extra: "\"jumpPads\": [{ \"at\": [0, 0, 5], \"landing\": [0, 0, 9], \"duration\": 9 }]"), "jumpPads[0].duration", "a number above 0 and at most 5" },
+        { Level(extra: "\"jumpPads\": [{ \"at\": [0, 0, 5], \"landing\": [0, 0, 9], \"speed\": 2 }]"), "jumpPads[0].speed", "one of the fields at, landing, height, duration, ease" },
+        { Level(extra: "\"jumpPads\": {}"), "jumpPads", "an array, found an object" },
+        { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [1, 0, 5] }]"), "saws[0].to", "a point apart from from, found the same point" },
+        { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [-1, 0, 5], \"seconds\": 0 }]"), "saws[0].seconds", "a number above 0 and at most 60" },
+        { Level(extra: "\"saws\": [4]"), "saws[0]", "an object with from and to, and optionally seconds, found the number 4" },
+        { Level(extra: "\"water\": [{ \"at\": [0, -1, 5], \"size\": [5] }]"), "water[0].size", "a size [width, length] of two numbers above 0, found 1" },
+        { Level(extra: "\"water\": [{ \"at\": [0, -1, 5], \"size\": [5, 2, 1] }]"), "water[0].size", "a size [width, length] of two numbers above 0, found an array of 3" },
+        { Level(extra: "\"water\": [{ \"at\": [0, -1, 5], \"size\": [5, -2] }]"), "water[0].size[1]", "a number above 0" },
+        { Level(extra: "\"water\": [{ \"size\": [5, 2] }]"), "water[0].at", "a point [x, y, z], found nothing" },
+        { Level(extra: "\"finish\": []"), "finish", "an object with at, found an array of 0" },
+        { Level(extra: "\"finish\": {}"), "finish.at", "a point [x, y, z], found nothing" },
         { Layout("\"straight -4\""), "track.layout[0]", "\"straight LENGTH\"" },
         { Layout("\"straight 10\", \"turn 90\""), "track.layout[1]", "\"straight LENGTH\"" },
         { Layout("\"straight 10\", 7"), "track.layout[1]", "\"straight LENGTH\"" },
@@ -74,6 +99,38 @@ public sealed class LevelLoaderTests : GameTest
         { "{ \"name\": \"A\",, }", "line 1, column 15", "well-formed JSON" },
         { "", "line 1, column 1", "well-formed JSON" },
     };
+
+    [Fact]
+    public void ReadsTheTrackPropsWithTheirDefaults()
+    {
+        var level = LevelLoader.Parse(Level(extra: """
+            "jumpPads": [{ "at": [0, 0, 5], "landing": [1, 0, 15] }, { "at": [0, 0, 20], "landing": [0, 0, 30], "height": 4, "duration": 1.5, "ease": "InOutSine" }],
+            "saws": [{ "from": [-3, 0, 8], "to": [3, 0, 8] }, { "from": [-3, 0, 9], "to": [3, 0, 9], "seconds": 1.25 }],
+            "water": [{ "at": [0, -1, 12], "size": [9, 6] }],
+            "finish": { "at": [2, 1, 28] }
+            """), File);
+
+        Assert.Equal([new JumpPadData(new(0, 0, 5), new(1, 0, 15), 3f, 1f, Ease.Unset), new JumpPadData(new(0, 0, 20), new(0, 0, 30), 4f, 1.5f, Ease.InOutSine)], level.JumpPads);
+        Assert.Equal([new SawData(new(-3, 0, 8), new(3, 0, 8), 2f), new SawData(new(-3, 0, 9), new(3, 0, 9), 1.25f)], level.Saws);
+        Assert.Equal([new WaterAreaData(new(0, -1, 12), new(9, 6))], level.Water);
+        Assert.Equal(new FinishData(new(2, 1, 28)), level.Finish);
+        Assert.Null(LevelLoader.Parse(Level(), File).Finish);
+    }
+
+    [Fact]
+    public void ALayoutsRampsRiseWithTheRoadAndItsGapsAreStretchesWithNoRoad()
+    {
+        var level = LevelLoader.Parse(Layout("\"straight 10\", \"ramp 10 2\", \"straight 5\", \"gap 6 -2\", \"straight 10\""), File);
+
+        var points = level.Track.Paths[0].Points;
+        // The ends of the ramp and of the gap are points of the path, so the road bends and breaks exactly there.
+        Assert.Contains(new Vector3(0, 0, 10), points);
+        Assert.Contains(new Vector3(0, 2, 20), points);
+        Assert.Contains(new Vector3(0, 2, 25), points);
+        Assert.Contains(new Vector3(0, 0, 31), points);
+        Assert.True(Vector3.Distance(new Vector3(0, 0.8f, 14), points.First(p => MathF.Abs(p.Z - 14f) < 1e-3f)) < 1e-4f);
+        Assert.Equal([new RoadGap(new(0, 2, 25), new(0, 0, 31))], level.Track.Gaps);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]

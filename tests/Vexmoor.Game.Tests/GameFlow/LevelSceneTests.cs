@@ -32,7 +32,9 @@ public sealed class LevelSceneTests : GameTest
         }, maxFrames: 60 * 60);
 
         Assert.Equal([Vector3.UnitZ, Vector3.UnitX], headings);
-        Assert.False(movement.CanMove);
+        Assert.True(movement.GetComponent<Player>()!.IsAlive);
+        host.Step(2);
+        Assert.False(PlayerMovement.IsMoving);
         Assert.True(Physics.Raycast(movement.Transform.Position, -Vector3.UnitY, out _, 1f));
         Assert.True(Screen(host, ResultScreenPrefab.WinName).ActiveSelf);
         Assert.False(Screen(host, ResultScreenPrefab.LoseName).ActiveSelf);

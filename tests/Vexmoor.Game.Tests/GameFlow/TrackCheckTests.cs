@@ -31,7 +31,7 @@ public sealed class TrackCheckTests : GameTest
         { Layout("\"straight 20\", \"seam\", \"straight 100\"", extra: "\"start\": [9950, 0, 0], \"heading\": 90"), "track.layout[2]", "road within 10000 m of the origin along every axis, found it at [10000.5, 0, 0]" },
         { Paths("[0, 0, 0], [0, 0, 10]", "[0, 0, 10], [1e30, 0, 10]"), "track.paths[1].points[1][0]", "a coordinate from -10000 to 10000 (metres from the origin), found the number 1e30" },
         { Paths("[0, 0, 0], [0, 0, 4000]", "[0, 0, 4000], [0, 0, 8000]"), "track.paths[1]", "a track of at most 5000 m in all, found 8000 m by the end of this path" },
-        { Layout(string.Join(", ", Enumerable.Repeat("\"straight 1\"", 1001))), "track.layout", "an array of at least 1 step: \"straight LENGTH\", \"turn DEGREES RADIUS\" or \"seam\", and at most 1000, found 1001" },
+        { Layout(string.Join(", ", Enumerable.Repeat("\"straight 1\"", 1001))), "track.layout", "an array of at least 1 step: \"straight LENGTH\", \"turn DEGREES RADIUS\", \"ramp LENGTH RISE\", \"gap LENGTH\" or \"seam\", and at most 1000, found 1001" },
 
         // Seams that leave a path with no road: it had no direction, and the game crashed with NaN.
         { Layout("\"seam\""), "track.layout[0]", "at least 2 m of road between seams and the ends of the layout, found 0 m" },

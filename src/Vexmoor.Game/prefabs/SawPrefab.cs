@@ -1,0 +1,85 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.Gameplay;
+using Vexmoor.Levels;
+
+namespace Vexmoor.Prefabs;
+
+/// <summary>
+/// A saw on a rail across the road: a slotted rail between two posts, and a toothed blade that spins for ever
+/// while its carrier shuttles between the rail's ends. The blade carries a trigger, for whatever makes it harm.
+/// </summary>
+public static class SawPrefab
+{
+    public const string BladeName = "Blade";
+    public const string EndName = "End";
+    public const float BladeRadius = 0.85f;
+    /// <summary>Seconds of one turn of the blade.</summary>
+    public const float SpinLength = 0.35f;
+    private const int Teeth = 12;
+
+    private static readonly Color s_rail = new(0.26f, 0.27f, 0.32f);
+    private static readonly Color s_post = new(0.95f, 0.78f, 0.15f);
+    private static readonly Color s_steel = new(0.8f, 0.82f, 0.86f);
+    private static readonly Color s_teeth = new(0.55f, 0.58f, 0.64f);
+    private static readonly Color s_hub = new(0.85f, 0.2f, 0.18f);
+
+    private static AnimatorController? s_controller;
+
+    public static AnimatorController Controller => s_controller ??= new AnimatorController("Spin")
+        .AddState("Spin", SpinLength, new SpinClip(Vector3.UnitX, SpinLength));
+
+    public static SawMoving Create(Scene scene, SawData data)
+    {
+        var ground = new Vector3(0f, TrackPrefab.PathHeight, 0f);
+        var from = data.From - ground;
+        var to = data.To - ground;
+        var along = to - from;
+        var saw = scene.CreateObject("Saw");
+        saw.Transform.Position = from;
+        saw.Transform.Rotation = Orientation.LookRotation(new Vector3(along.X, 0f, along.Z), Vector3.UnitY);
+        BuildRail(saw, along.Length());
+
+        var end = saw.CreateChild(EndName);
+        end.Transform.Position = to + new Vector3(0f, BladeRadius * 0.55f, 0f);
+        var blade = BuildBlade(saw);
+        blade.Transform.Position = from + new Vector3(0f, BladeRadius * 0.55f, 0f);
+
+        var carrier = saw.AddComponent<SawMoving>();
+        carrier.TimeToMove = data.Seconds;
+        carrier.PointEnd = end.Transform;
+        carrier.ObjectToMove = blade.Transform;
+        return carrier;
+    }
+
+    private static void BuildRail(GameObject saw, float length)
+    {
+        PropParts.Add(saw, "Rail", PrimitiveShape.Cube, new(0f, 0.06f, length / 2f), new(0.36f, 0.12f, length + 0.6f), s_rail);
+        PropParts.Add(saw, "Slot", PrimitiveShape.Cube, new(0f, 0.121f, length / 2f), new(0.1f, 0.005f, length + 0.4f), new Color(0.08f, 0.08f, 0.1f));
+        for (int i = 0; i < 2; i++)
+            PropParts.Add(saw, "Post", PrimitiveShape.Cube, new(0f, 0.3f, i == 0 ? -0.4f : length + 0.4f), new(0.45f, 0.6f, 0.2f), s_post).CastsBlobShadow = true;
+    }
+
+    /// <summary>The blade spins about the axis across the rail, so it cuts along it.</summary>
+    private static GameObject BuildBlade(GameObject saw)
+    {
+        var blade = saw.CreateChild(BladeName);
+        var spinner = blade.CreateChild("Spinner");
+        var disc = Orientation.FromEuler(0f, 0f, 90f);
+        PropParts.Add(spinner, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new(BladeRadius * 2f, 0.06f, BladeRadius * 2f), s_steel, disc).CastsBlobShadow = true;
+        PropParts.Add(spinner, "Hub", PrimitiveShape.Cylinder, Vector3.Zero, new(0.42f, 0.14f, 0.42f), s_hub, disc);
+        for (int i = 0; i < Teeth; i++)
+        {
+            float angle = 360f * i / Teeth;
+            float radians = angle * MathF.PI / 180f;
+            var rim = new Vector3(0f, MathF.Sin(radians), MathF.Cos(radians)) * BladeRadius;
+            PropParts.Add(spinner, "Tooth", PrimitiveShape.Cube, rim, new(0.05f, 0.2f, 0.2f), s_teeth, Orientation.FromEuler(angle + 45f, 0f, 0f));
+        }
+        spinner.AddComponent<Animator>().Controller = Controller;
+
+        var edge = blade.AddComponent<SphereCollider>();
+        edge.IsTrigger = true;
+        edge.Radius = BladeRadius;
+        return blade;
+    }
+}

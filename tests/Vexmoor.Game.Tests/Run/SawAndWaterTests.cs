@@ -1,0 +1,113 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.Gameplay;
+using Vexmoor.Levels;
+using Vexmoor.Prefabs;
+
+namespace Vexmoor.Game.Tests.Run;
+
+public sealed class SawAndWaterTests : GameTest
+{
+    // Exactly a float, so that two seconds are exactly 64 frames.
+    private const float Dt = 1f / 32f;
+
+    [Fact]
+    public void ASawReturnsToItsStartFourSecondsAfterSettingOutAndSetsOutAgain()
+    {
+        SawMoving? saw = null;
+        var host = Scene(scene => saw = SawPrefab.Create(scene, new SawData(new(-3f, 0f, 5f), new(3f, 0f, 5f), 2f)));
+        var blade = saw!.ObjectToMove;
+        var start = blade.Position;
+        var end = saw.PointEnd.Position;
+        // It sets out at its first frame.
+        host.Step(1, Dt);
+
+        host.Step(64, Dt);
+        Assert.Equal(end, blade.Position);
+        host.Step(64, Dt);
+        Assert.Equal(start, blade.Position);
+        host.Step(1, Dt);
+        Assert.True(blade.Position.X > start.X, "out again at once");
+        host.Step(63, Dt);
+        Assert.Equal(end, blade.Position);
+    }
+
+    [Fact]
+    public void AnEndMovedDuringALegCountsFromTheNextOutwardLeg()
+    {
+        SawMoving? saw = null;
+        var host = Scene(scene => saw = SawPrefab.Create(scene, new SawData(new(-3f, 0f, 5f), new(3f, 0f, 5f), 2f)));
+        var firstEnd = saw!.PointEnd.Position;
+        host.Step(33, Dt);
+
+        saw.PointEnd.Position = firstEnd + new Vector3(0f, 0f, 4f);
+        host.Step(32, Dt);
+        Assert.Equal(firstEnd, saw.ObjectToMove.Position);
+        host.Step(128, Dt);
+
+        Assert.True(Vector3.Distance(saw.PointEnd.Position, saw.ObjectToMove.Position) < 1e-5f);
+    }
+
+    [Fact]
+    public void TheBladeSpinsOnItsRailBeforeTheFirstTapToo()
+    {
+        SawMoving? saw = null;
+        var host = Scene(scene => saw = SawPrefab.Create(scene, new SawData(new(-3f, 0f, 5f), new(3f, 0f, 5f), 2f)));
+        var spinner = saw!.ObjectToMove.GameObject.GetComponentInChildren<Animator>()!.Transform;
+        var before = spinner.LocalRotation;
+
+        host.Step(3, Dt);
+
+        Assert.False(GameState.IsPlaying);
+        Assert.NotEqual(before, spinner.LocalRotation);
+    }
+
+    [Fact]
+    public void WaterScrollsItsOwnMaterialWithTheGameTime()
+    {
+        GameObject? first = null, second = null;
+        var shared = new Material(WaterAreaPrefab.WaterColor, MaterialSurface.Water);
+        var host = Scene(scene =>
+        {
+            first = scene.CreateObject("First");
+            first.AddComponent<MeshRenderer>().Material = shared;
+            first.AddComponent<FakeWoter_Original>();
+            second = scene.CreateObject("Second");
+            second.AddComponent<MeshRenderer>().Material = shared;
+        });
+
+        host.Step(320, Dt);
+
+        Assert.Equal(new Vector2(5f, 5f), first!.GetComponent<MeshRenderer>()!.Material.TextureOffset);
+        Assert.Equal(Vector2.Zero, shared.TextureOffset);
+        Time.TimeScale = 0.5f;
+        host.Step(64, Dt);
+        Assert.Equal(new Vector2(5.5f, 5.5f), first.GetComponent<MeshRenderer>()!.Material.TextureOffset);
+    }
+
+    [Fact]
+    public void ThePreviewScrollsTheSharedMaterialOnlyWhenAsked()
+    {
+        Fake_Water? preview = null;
+        var shared = new Material(WaterAreaPrefab.WaterColor, MaterialSurface.Water);
+        var host = Scene(scene =>
+        {
+            var water = scene.CreateObject("Water");
+            water.AddComponent<MeshRenderer>().Material = shared;
+            preview = water.AddComponent<Fake_Water>();
+        });
+        host.Step(32, Dt);
+        Assert.Equal(Vector2.Zero, shared.TextureOffset);
+
+        preview!.Preview(3f);
+
+        Assert.Equal(new Vector2(1.5f, 1.5f), shared.TextureOffset);
+    }
+
+    private HeadlessHost Scene(Action<Scene> build)
+    {
+        var host = NewHost(build);
+        host.Start();
+        return host;
+    }
+}

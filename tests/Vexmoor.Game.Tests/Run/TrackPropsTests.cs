@@ -1,0 +1,133 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.Gameplay;
+using Vexmoor.Levels;
+using Vexmoor.Prefabs;
+
+namespace Vexmoor.Game.Tests.Run;
+
+/// <summary>Pads, gaps, ramps, water and the finish in built levels, run as a player would run them.</summary>
+public sealed class TrackPropsTests : GameTest
+{
+    private const float Dt = 0.02f;
+    // Road to z = 30, a gap to 38 with water in it, road on to 70.
+    private const string GapTrack = """
+        "track": { "roadWidth": 7, "layout": ["straight 30", "gap 8", "straight 32"] },
+        "water": [{ "at": [0, -1.2, 34], "size": [9, 8] }]
+        """;
+
+    [Fact]
+    public void APadThrowsTheRunnerOverTheGapAndItLandsBackOnTheRoad()
+    {
+        var level = Built(GapTrack + """, "jumpPads": [{ "at": [0, 0, 24], "landing": [0, 0, 44], "height": 3, "duration": 1 }]""");
+        var spring = level.Host.Scene.FindFirst<JumpPlatform>()!.GetComponentInChildren<Animator>()!;
+        GameState.GameStarted.Raise();
+
+        level.Host.StepUntil(() => PlayerMovement.IsJumping, 300, Dt);
+        level.Host.Step(2, Dt);
+        Assert.Equal(JumpPadPrefab.UpState, spring.GetCurrentStateInfo(0).Name);
+        level.Host.StepUntil(() => level.Position.Z > 50f, 300, Dt);
+
+        Assert.True(level.Player.IsAlive);
+        Assert.Equal(0f, level.Position.Y, 3);
+        Assert.True(level.Follower.Follow);
+        Assert.True(Physics.Raycast(level.Position, -Vector3.UnitY, out _, 1f), "back on the road");
+    }
+
+    [Fact]
+    public void ARunnerThatMissesThePadFallsIntoTheGapsWaterAndTheLevelIsLostOnce()
+    {
+        int lost = 0;
+        var level = Built(GapTrack + """, "jumpPads": [{ "at": [2.5, 0, 24], "landing": [2.5, 0, 44] }]""");
+        GameState.Lost.Subscribe(() => lost++);
+        GameState.GameStarted.Raise();
+
+        level.Host.StepUntil(() => !GameState.IsPlaying, 600, Dt);
+        level.Host.Step(60, Dt);
+
+        Assert.False(level.Player.IsAlive);
+        Assert.Equal(1, lost);
+        Assert.InRange(level.Position.Z, 30f, 38f);
+        // Stood on the water's bed, chest-deep, and the camera that follows its height stays above the surface.
+        float feet = level.Position.Y - TrackPrefab.PathHeight;
+        Assert.InRange(feet, -1.2f - WaterAreaPrefab.BedDepth - 0.05f, -1.2f - WaterAreaPrefab.BedDepth + 0.05f);
+        Assert.True(level.Parts.Camera.Transform.Position.Y > 0f);
+        Assert.Contains(AnalyticsReport.LevelFailed, Reports(level.Host));
+    }
+
+    [Fact]
+    public void TheRunnerClimbsARampAndRunsOnAtItsTop()
+    {
+        var level = Built("""
+            "track": { "roadWidth": 7, "layout": ["straight 20", "ramp 12 3", "straight 30"] }
+            """);
+        GameState.GameStarted.Raise();
+        float lowest = 0f;
+        level.Host.StepUntil(() =>
+        {
+            float z = level.Position.Z;
+            float road = z < 20f ? 0f : MathF.Min(3f, (z - 20f) / 4f);
+            lowest = MathF.Max(lowest, road - level.Position.Y);
+            return z > 40f;
+        }, 600, Dt);
+
+        // The body climbs on the ramp itself, a little sunk into it at worst.
+        Assert.InRange(lowest, 0f, 0.3f);
+        Assert.InRange(level.Position.Y, 2.85f, 3.05f);
+        Assert.True(level.Player.IsAlive);
+        Assert.Same(level.Parts.Paths[0], level.Follower.Spline);
+    }
+
+    [Fact]
+    public void TheFinishWinsOnceThoughThePlayerCrossesItWithTwoColliders()
+    {
+        int won = 0;
+        var level = Built("""
+            "track": { "roadWidth": 7, "layout": ["straight 40"] },
+            "finish": { "at": [0, 0, 20] }
+            """, parts =>
+            {
+                // A second collider on the player's own object, as a bigger character might carry.
+                var second = parts.Player.GameObject.AddComponent<SphereCollider>();
+                second.Center = new Vector3(0f, 1f, 1.5f);
+                second.Radius = 0.4f;
+            });
+        // Something else standing in the line wins nothing.
+        var enemy = level.Host.Scene.CreateObject("Enemy");
+        enemy.Transform.Position = new Vector3(2f, 0f, 20f);
+        enemy.AddComponent<RigidBody>().IsKinematic = true;
+        enemy.AddComponent<CapsuleCollider>();
+        GameState.Won.Subscribe(() => won++);
+        level.Host.Step(20, Dt);
+        Assert.Equal(0, won);
+        GameState.GameStarted.Raise();
+
+        level.Host.StepUntil(() => !GameState.IsPlaying, 300, Dt);
+        // The body itself in the line now, after the collider ahead of it.
+        level.Player.Transform.Position = new Vector3(0f, 0f, 20f);
+        level.Host.Step(10, Dt);
+
+        Assert.Equal(1, won);
+    }
+
+    private Level Built(string sections, Action<RunParts>? configure = null)
+    {
+        var data = LevelLoader.Parse("{ \"name\": \"Test\", " + sections + " }", "test.json");
+        RunParts? parts = null;
+        var host = NewHost([new SceneDefinition("Test", scene =>
+        {
+            parts = LevelSceneBuilder.Build(scene, data);
+            configure?.Invoke(parts);
+        })]);
+        host.Start();
+        host.Step(2, Dt);
+        return new Level(host, parts!);
+    }
+
+    private sealed record Level(HeadlessHost Host, RunParts Parts)
+    {
+        public Player Player => Parts.Player;
+        public SplineFollower Follower => Parts.PlayerFollower;
+        public Vector3 Position => Player.Transform.Position;
+    }
+}
