@@ -9,18 +9,18 @@ using Vexmoor.UI;
 namespace Vexmoor.Bench;
 
 /// <summary>
-/// One frame of the first level's win screen while it celebrates: its confetti in the air, 50 coins glinting on
-/// their way to the wallet and the wallet's landing sparkle playing. The confetti and the sparkle run on real time
-/// and the coins on game time, all far shorter than a measurement, so the confetti's life, the sparkle and the
-/// coins' flight are set long and the invocations per iteration are fixed; clean-up checks that all of it is
-/// still going at the end.
+/// One frame of the first level's win screen while it celebrates: its confetti flying, 50 coins glinting on
+/// their way to the wallet and the wallet's landing sparkle playing. Each lasts a few seconds, far shorter than a
+/// measurement, so the confetti's life, the sparkle and the coins' flight are set to days (every frame still
+/// works out every piece's path, sparkle and glint; the confetti has long fallen off the screen by then, which
+/// costs a frame nothing less); clean-up checks that all of it is still going at the end.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(4096)]
 public class WinScreenBenchmark
 {
     private const int Coins = 50;
-    private const float Long = 600f;
+    private const float Long = 1e6f;
 
     private GameRuntime _runtime = null!;
     private ConfettiBurst _confetti = null!;
