@@ -23,7 +23,7 @@ public static class ResultScreenPrefab
 
     public static readonly Color WinColor = new(0.22f, 0.74f, 0.42f);
     public static readonly Color LoseColor = new(0.93f, 0.33f, 0.3f);
-    private static readonly Color s_card = new(0.1f, 0.13f, 0.28f, 0.9f);
+    private static readonly Color s_card = new(0.1f, 0.13f, 0.28f, 0.94f);
     private static readonly Color[] s_confetti =
     [
         CoinIcon.Gold, WinColor, new(1f, 0.36f, 0.5f), new(0.25f, 0.6f, 1f), Color.White, new(1f, 0.55f, 0.15f), new(0.7f, 0.45f, 1f),
