@@ -5,9 +5,9 @@ using Vexmoor.UI;
 namespace Vexmoor.Prefabs;
 
 /// <summary>
-/// The level's two end screens: a dimmed backdrop, and over it a banner title, what the level gave, and one big
-/// button. The backdrop fades in and the three pop in one after another, the button last; each takes presses from
-/// its first visible frame. The win bursts confetti between the dim and the rest.
+/// The level's two end screens: a dimmed backdrop, and over it a card with a banner title, what the level gave,
+/// and one big button. The backdrop fades in and the three pop in one after another, the button last; each takes
+/// presses from its first visible frame. The win bursts confetti between the dim and the card.
 /// </summary>
 public static class ResultScreenPrefab
 {

@@ -60,20 +60,14 @@ public sealed class SparkleBurst : Component
     {
         float outward = 1f - (1f - progress) * (1f - progress);
         float left = 1f - progress;
-        for (int i = 0; i < _parts.Length; i++)
+        float radius = StartRadius + (EndRadius - StartRadius) * outward;
+        _parts[0].LocalScale = new Vector3(0.6f + 0.9f * outward);
+        for (int i = 1; i < _parts.Length; i++)
         {
-            if (i == 0)
-            {
-                _parts[i].LocalScale = new Vector3(0.6f + 0.9f * outward);
-            }
-            else
-            {
-                float angle = MathF.Tau * (i - 1) / (_parts.Length - 1);
-                float radius = StartRadius + (EndRadius - StartRadius) * outward;
-                _parts[i].LocalPosition = new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f);
-                _parts[i].LocalScale = new Vector3(left);
-            }
-            _images[i].Color = _colors[i].WithAlpha(_colors[i].A * left);
+            float angle = MathF.Tau * (i - 1) / (_parts.Length - 1);
+            _parts[i].LocalPosition = new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f);
+            _parts[i].LocalScale = new Vector3(left);
         }
+        for (int i = 0; i < _parts.Length; i++) _images[i].Color = _colors[i].WithAlpha(_colors[i].A * left);
     }
 }
