@@ -58,6 +58,7 @@ public sealed class SparkleBurst : Component
     /// <summary>The burst at a progress from 0 to 1; at 1 nothing shows.</summary>
     private void Show(float progress)
     {
+        if (_parts.Length == 0) return;
         float outward = 1f - (1f - progress) * (1f - progress);
         float left = 1f - progress;
         float radius = StartRadius + (EndRadius - StartRadius) * outward;
