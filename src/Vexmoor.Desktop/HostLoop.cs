@@ -199,7 +199,7 @@ public sealed class HostLoop : IDisposable
         CanvasBlend.Begin();
         if (camera != null) _scene.Draw(scene, camera, _shake, _targetWidth, _targetHeight);
         else Raylib.ClearBackground(s_noCamera);
-        _interface.Draw(scene, camera);
+        _interface.Draw(scene, camera, _shake.Offset());
         DrawOverlay();
         Raylib.EndBlendMode();
     }

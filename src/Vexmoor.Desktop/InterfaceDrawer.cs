@@ -28,11 +28,12 @@ public sealed class InterfaceDrawer
         _world = new WorldInterfaceDrawer(font, renderScale);
     }
 
-    public void Draw(Scene scene, Camera? camera)
+    /// <param name="eyeShift">The camera shake's offset of the eye, which the world labels follow.</param>
+    public void Draw(Scene scene, Camera? camera, (float Right, float Up) eyeShift = default)
     {
         _walker.Collect(scene);
         Raylib.BeginMode2D(_canvasView);
-        if (camera != null) _world.Draw(_walker, camera);
+        if (camera != null) _world.Draw(_walker, camera, eyeShift);
         var items = _walker.Items;
         for (int i = 0; i < items.Count; i++) DrawItem(items[i]);
         Raylib.EndMode2D();

@@ -16,7 +16,8 @@ public sealed class WorldInterfaceDrawer(GameFont font, float renderScale)
     private int[] _order = new int[64];
     private float[] _keys = new float[64];
 
-    public void Draw(InterfaceWalker walker, Camera camera)
+    /// <param name="eyeShift">The camera shake's offset of the eye, which the labels follow.</param>
+    public void Draw(InterfaceWalker walker, Camera camera, (float Right, float Up) eyeShift = default)
     {
         var labels = walker.WorldLabels;
         if (labels.Count > _placements.Length) Grow(labels.Count);
@@ -25,7 +26,7 @@ public sealed class WorldInterfaceDrawer(GameFont font, float renderScale)
         {
             var label = labels[i];
             float unitsPerPixel = label.UnitsPerPixel * MathF.Abs(label.Anchor.LossyScale.X);
-            if (!WorldLabelLayout.TryPlace(camera, label.Anchor.Position, unitsPerPixel, out var placement)) continue;
+            if (!WorldLabelLayout.TryPlace(camera, label.Anchor.Position, unitsPerPixel, out var placement, eyeShift)) continue;
             _placements[i] = placement;
             _order[placed] = i;
             _keys[placed++] = -placement.Depth;
