@@ -11,10 +11,10 @@ public static class ConfettiPrefab
 
     private static readonly Vector2[] s_sizes = [new(22f, 40f), new(28f, 28f), new(16f, 46f), new(26f, 34f)];
 
-    /// <summary>Strips, squares and a few dots, in the colours given in turn.</summary>
-    public static ConfettiBurst Create(Scene scene, Transform parent, IReadOnlyList<Color> colors)
+    /// <summary>Strips, squares and a few dots, in the colours given in turn, over the canvas's area placed at an offset from the parent's centre.</summary>
+    public static ConfettiBurst Create(Scene scene, Transform parent, Vector2 canvasCentre, IReadOnlyList<Color> colors)
     {
-        var area = InterfaceKit.Rect(scene, "Confetti", Vector2.Zero, Canvas.Size, parent);
+        var area = InterfaceKit.Rect(scene, "Confetti", canvasCentre, Canvas.Size, parent);
         for (int i = 0; i < PieceCount; i++)
         {
             var shape = i % 5 == 4 ? ImageShape.Circle : ImageShape.Rectangle;

@@ -7,7 +7,7 @@ namespace Vexmoor.Prefabs;
 /// <summary>
 /// The level's two end screens: a dimmed backdrop, and over it a card with a banner title, what the level gave,
 /// and one big button. The backdrop fades in and the three pop in one after another, the button last; each takes
-/// presses from its first visible frame. The win bursts confetti between the dim and the card.
+/// presses from its first visible frame. The win bursts confetti over the card, behind its words and button.
 /// </summary>
 public static class ResultScreenPrefab
 {
@@ -69,7 +69,7 @@ public static class ResultScreenPrefab
         return screen;
     }
 
-    /// <param name="confetti">The colours of confetti over the dim and under the content, or none.</param>
+    /// <param name="confetti">The colours of confetti over the card and under what stands on it, or none.</param>
     private static (GameObject Screen, GameObject Content) CreateScreen(Scene scene, string name, string title, Color color, string caption, SceneButtonAction action,
         IReadOnlyList<Color>? confetti = null)
     {
@@ -78,13 +78,14 @@ public static class ResultScreenPrefab
         var backdrop = InterfaceKit.Rect(scene, "Backdrop", Vector2.Zero, Canvas.Size, screen.Transform, takesPointer: true);
         var dim = InterfaceKit.Image(scene, "Dim", Vector2.Zero, Canvas.Size, ImageShape.Rectangle, new Color(0.04f, 0.06f, 0.12f, 0.6f), backdrop.Transform);
         InterfaceKit.PopIn(dim.GameObject, 0f, startScale: 1f).FadeDuration = BackdropFadeSeconds;
-        if (confetti != null) ConfettiPrefab.Create(scene, screen.Transform, confetti);
 
         var content = InterfaceKit.Rect(scene, "Content", s_contentOffset, new Vector2(960f, 900f), screen.Transform);
         // The card hides the scene behind the screen's middle; the banner and the button sit on its edges.
         var card = InterfaceKit.Image(scene, "Card", Vector2.Zero, new Vector2(880f, 640f), ImageShape.RoundedRectangle, s_card, content.Transform);
         card.Roundness = 0.15f;
         InterfaceKit.PopIn(card.GameObject, TitleDelay, startScale: 0.8f);
+        // Over the card and under everything on it, so it flies across the whole screen and never hides a word.
+        if (confetti != null) ConfettiPrefab.Create(scene, content.Transform, -s_contentOffset, confetti);
         var banner = InterfaceKit.Image(scene, "Banner", new Vector2(0f, -330f), new Vector2(980f, 200f), ImageShape.RoundedRectangle, color, content.Transform);
         InterfaceKit.PopIn(banner.GameObject, TitleDelay);
         InterfaceKit.Label(scene, "Title", Vector2.Zero, new Vector2(940f, 170f), title, 108f, Color.White, banner.Transform).OutlineWidth = 8f;

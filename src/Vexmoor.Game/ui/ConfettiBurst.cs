@@ -25,8 +25,8 @@ public sealed class ConfettiBurst : Component
     public float Gravity { get; set; } = 650f;
     /// <summary>How quickly the air slows a piece, per second; with gravity it sets the speed of the fall.</summary>
     public float Drag { get; set; } = 2.4f;
-    public float MinSpeed { get; set; } = 2300f;
-    public float MaxSpeed { get; set; } = 3400f;
+    public float MinSpeed { get; set; } = 2800f;
+    public float MaxSpeed { get; set; } = 4000f;
     /// <summary>Real seconds the longest-lived piece flies, its fade included.</summary>
     public float Lifetime { get; set; } = 4f;
 
