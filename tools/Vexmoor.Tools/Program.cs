@@ -12,8 +12,15 @@ public static class Program
         Usage: Vexmoor.Tools COMMAND [options]
 
           record-replays [--levels DIR] [--out DIR]
-              play every level headless on a careful line and write its winning replay, levelNN.replay, to DIR
+              play every level headless on a careful line (or, where that does not win, on the bot's best line)
+              and write its winning replay, levelNN.replay, to DIR
               (default: tests/Vexmoor.Game.Tests/replays under the repository holding the current folder)
+
+          check-levels [--levels DIR] [--level N] [--record DIR]
+              let the bot play every level (or level N) headless and print a row for each: whether it can be won,
+              the best power, multiplier and coins reached, how a careless line loses, and the search's runs and
+              time; fails when a level cannot be won or cannot be lost. --record writes each level's best line,
+              won or not, as levelNN.replay to DIR, to watch with the game's --replay
         """;
 
     public static int Main(string[] args)
@@ -27,6 +34,8 @@ public static class Program
         {
             case "record-replays":
                 return RecordReplaysCommand.Run(args[1..]);
+            case "check-levels":
+                return CheckLevelsCommand.Run(args[1..]);
             default:
                 Console.Error.WriteLine($"vexmoor-tools: unknown command '{args[0]}'");
                 Console.Error.WriteLine(UsageText);

@@ -1,10 +1,12 @@
+using Vexmoor.Bot;
 using Vexmoor.Replays;
 
 namespace Vexmoor.Tools;
 
 /// <summary>
-/// Writes one winning replay per level, played headless on <see cref="CarefulLine"/>, for the tests that play them
-/// back. Replays of levels the build no longer holds are deleted.
+/// Writes one winning replay per level, played headless on <see cref="CarefulLine"/>, or on the bot's best line
+/// where the careful one does not win, for the tests that play them back. Replays of levels the build no longer
+/// holds are deleted.
 /// </summary>
 public static class RecordReplaysCommand
 {
@@ -19,16 +21,7 @@ public static class RecordReplaysCommand
             Console.Error.WriteLine($"vexmoor-tools: {error}");
             return Program.Usage;
         }
-        LevelSet levels;
-        try
-        {
-            levels = LevelSet.Load(levelsDirectory);
-        }
-        catch (Exception e) when (e is IOException or Levels.LevelFormatException)
-        {
-            Console.Error.WriteLine($"vexmoor-tools: {e.Message}");
-            return Program.Failure;
-        }
+        if (!LevelsLoader.TryLoad(levelsDirectory, out var levels)) return Program.Failure;
         Directory.CreateDirectory(output);
         bool allWon = true;
         for (int number = 1; number <= levels.Count; number++) allWon &= Record(levels, number, output);
@@ -38,25 +31,43 @@ public static class RecordReplaysCommand
 
     private static bool Record(LevelSet levels, int number, string output)
     {
-        using var run = LevelRun.Headless(levels, RunStart.AtLevel(number), record: true);
-        var result = run.Play(new CarefulLine(), MaxFrames);
-        var name = ReplayFile.NameOf(number);
-        if (result.Outcome != RunOutcome.Won || run.Level != number)
+        var (run, line) = Played(levels, number);
+        using (run)
         {
-            Console.Error.WriteLine($"{name}: not written: the careful line ended {result} after {run.FrameCount} frames");
-            return false;
+            var result = run.Result;
+            var name = ReplayFile.NameOf(number);
+            if (result.Outcome != RunOutcome.Won || run.Level != number)
+            {
+                Console.Error.WriteLine($"{name}: not written: {line} ended {result} after {run.FrameCount} frames");
+                return false;
+            }
+            try
+            {
+                ReplayFile.Write(Path.Combine(output, name), run.ToReplay()!);
+            }
+            catch (ReplayFileException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return false;
+            }
+            Console.WriteLine($"{name}: {result} in {run.FrameCount} frames, on {line}");
+            return true;
         }
-        try
-        {
-            ReplayFile.Write(Path.Combine(output, name), run.ToReplay()!);
-        }
-        catch (ReplayFileException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return false;
-        }
-        Console.WriteLine($"{name}: {result} in {run.FrameCount} frames");
-        return true;
+    }
+
+    /// <summary>The level played on the careful line, or on the bot's best line when the careful one does not win.</summary>
+    private static (LevelRun Run, string Line) Played(LevelSet levels, int number)
+    {
+        var run = LevelRun.Headless(levels, RunStart.AtLevel(number), record: true);
+        var careful = new CarefulLine();
+        run.Play(careful, MaxFrames);
+        if (run.Outcome == RunOutcome.Won) return (run, "the careful line");
+        run.Dispose();
+        var bot = new LevelBot(levels, number);
+        var best = bot.FindBest();
+        run = LevelRun.Headless(levels, bot.Start, record: true);
+        run.Play(bot.LineFor(best.Plan, careful.TailFrames), MaxFrames);
+        return (run, $"the bot's line {best.Plan}");
     }
 
     private static void DeleteStale(LevelSet levels, string output)

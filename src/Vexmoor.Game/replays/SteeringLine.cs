@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 
@@ -13,27 +12,24 @@ namespace Vexmoor.Replays;
 /// </summary>
 public abstract class SteeringLine : IRunPolicy
 {
-    public const float Delta = 1f / 60f;
+    public const float Delta = SteeringFinger.Delta;
 
     private const int FramesBeforePress = 30;
-    private const float EdgeMargin = 60f;
-    private static readonly Vector2 s_pressAt = Canvas.Center;
 
+    private readonly SteeringFinger _finger = new();
     private Scene? _scene;
     private PlayerMovement? _movement;
     private SplineFollower? _follower;
     private int _framesInLevel;
     private int _framesSinceDecided;
     private int _framesSincePress = -1;
-    private bool _down;
-    private float _x;
 
     /// <summary>Frames run after the level is decided, so its result settles.</summary>
     public int TailFrames { get; init; } = 60;
 
     public bool TryNext(LevelRun run, out FrameInput input)
     {
-        input = Released();
+        input = _finger.Released();
         if (run.Outcome != RunOutcome.Unfinished) return ++_framesSinceDecided <= TailFrames;
         if (run.LevelLeft) return false;
         if (run.Level == 0) return true;
@@ -61,33 +57,16 @@ public abstract class SteeringLine : IRunPolicy
     private FrameInput Steer(float timeScale)
     {
         _framesSincePress++;
-        if (!_down) return Press();
+        if (!_finger.IsDown) return Press();
         // In the air a finger held still steps by nothing, so the jump does not drift.
-        if (PlayerMovement.IsJumping) return Held();
+        if (PlayerMovement.IsJumping) return _finger.Held();
         float target = TargetOffset(_scene!, _movement!, _framesSincePress * Delta);
-        float perPixel = _movement!.MovementSideSpeed * Delta * timeScale;
-        if (perPixel <= 0f) return Held();
-        float most = _movement.MaxMovSideMovement / perPixel;
-        float drag = Math.Clamp((target - _follower!.MotionOffset.X) / perPixel, -most, most);
-        if (_x + drag < EdgeMargin || _x + drag > Canvas.Width - EdgeMargin)
-        {
-            // The finger has run out of screen: lift it now, and press again at the middle next frame.
-            _down = false;
-            return Released();
-        }
-        _x += drag;
-        return Held();
+        return _finger.DragToward(target, _follower!.MotionOffset.X, _movement!, timeScale);
     }
 
     private FrameInput Press()
     {
         if (_framesSincePress < 0) _framesSincePress = 0;
-        _down = true;
-        _x = s_pressAt.X;
-        return Held();
+        return _finger.Press();
     }
-
-    private FrameInput Held() => new(true, new Vector2(_x, s_pressAt.Y), Delta);
-
-    private FrameInput Released() => new(false, new Vector2(_x, s_pressAt.Y), Delta);
 }

@@ -110,6 +110,28 @@ public sealed class TrackPropsTests : GameTest
         Assert.Equal(1, won);
     }
 
+    [Fact]
+    public void APlayerStruckDownBeforeTheFinishLosesThoughItsBodyCrossesTheLine()
+    {
+        int won = 0, lost = 0;
+        var level = Built("""
+            "track": { "roadWidth": 7, "layout": ["straight 40"] },
+            "enemies": [{ "at": [0, 0, 16], "power": 50 }],
+            "finish": { "at": [0, 0, 19] }
+            """);
+        GameState.Won.Subscribe(() => won++);
+        GameState.Lost.Subscribe(() => lost++);
+        GameState.GameStarted.Raise();
+        level.Host.StepUntil(() => !level.Player.IsAlive, 300, Dt);
+
+        // A body knocked about before the fight drifts on once the followers let it go.
+        level.Player.Transform.Position = new Vector3(0f, 0f, 19f);
+        level.Host.StepUntil(() => won + lost > 0, 300, Dt);
+        level.Host.Step(30, Dt);
+
+        Assert.Equal((0, 1), (won, lost));
+    }
+
     private Level Built(string sections, Action<RunParts>? configure = null)
     {
         var data = LevelLoader.Parse("{ \"name\": \"Test\", " + sections + " }", "test.json");

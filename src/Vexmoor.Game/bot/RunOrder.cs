@@ -1,0 +1,4 @@
+namespace Vexmoor.Bot;
+
+/// <summary>One run for a <see cref="RunPool"/> worker to play: a line of a level, played to a horizon.</summary>
+internal sealed record RunOrder(string Directory, int Level, BotSettings Settings, LanePlan Plan, float Checkpoint, float Horizon);

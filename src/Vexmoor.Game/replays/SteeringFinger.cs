@@ -1,0 +1,55 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.Gameplay;
+
+namespace Vexmoor.Replays;
+
+/// <summary>
+/// A finger on the screen for headless players: presses at the middle, drags the player towards a side offset as
+/// fast as the steering takes it, and when the drag would run out of screen lifts, to press at the middle again on
+/// the next frame.
+/// </summary>
+internal sealed class SteeringFinger
+{
+    public const float Delta = 1f / 60f;
+
+    private const float EdgeMargin = 60f;
+    private static readonly Vector2 s_pressAt = Canvas.Center;
+
+    private float _x;
+
+    public bool IsDown { get; private set; }
+
+    public FrameInput Press()
+    {
+        IsDown = true;
+        _x = s_pressAt.X;
+        return Held();
+    }
+
+    public FrameInput Lift()
+    {
+        IsDown = false;
+        return Released();
+    }
+
+    /// <summary>
+    /// This frame's drag of a finger that is down, towards <paramref name="target"/> from <paramref name="offset"/>,
+    /// both metres to the right of the path; a finger that is up presses.
+    /// </summary>
+    public FrameInput DragToward(float target, float offset, PlayerMovement movement, float timeScale)
+    {
+        if (!IsDown) return Press();
+        float perPixel = movement.MovementSideSpeed * Delta * timeScale;
+        if (perPixel <= 0f) return Held();
+        float most = movement.MaxMovSideMovement / perPixel;
+        float drag = Math.Clamp((target - offset) / perPixel, -most, most);
+        if (_x + drag < EdgeMargin || _x + drag > Canvas.Width - EdgeMargin) return Lift();
+        _x += drag;
+        return Held();
+    }
+
+    public FrameInput Held() => new(true, new Vector2(_x, s_pressAt.Y), Delta);
+
+    public FrameInput Released() => new(false, new Vector2(_x, s_pressAt.Y), Delta);
+}
