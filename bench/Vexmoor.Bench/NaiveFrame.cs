@@ -23,6 +23,9 @@ public sealed unsafe class NaiveFrame : IDisposable
     private readonly GameFont _font;
     private readonly InterfaceDrawer _interface;
     private readonly RenderTexture2D _target;
+    private readonly MeshInstancer _instancer = new();
+    private readonly InstanceBatches _single = new();
+    private readonly List<RenderItem> _one = new(1);
     private Material _material;
 
     public NaiveFrame(int width, int height, float renderScale, SdfFontData? font)
@@ -62,6 +65,7 @@ public sealed unsafe class NaiveFrame : IDisposable
     {
         Raylib.UnloadRenderTexture(_target);
         _font.Dispose();
+        _instancer.Dispose();
         _shadows.Dispose();
         _meshes.Dispose();
         Raylib.MemFree(_material.Maps);
@@ -72,19 +76,43 @@ public sealed unsafe class NaiveFrame : IDisposable
     {
         var view = camera.Transform;
         int width = _target.Texture.Width, height = _target.Texture.Height;
-        var sky = SkyGradient.For(camera.Background, view.Forward, camera.FieldOfView, height);
+        var environment = scene.FindFirst<SceneEnvironment>();
+        var sky = environment != null
+            ? SkyGradient.For(environment, view.Forward, camera.FieldOfView, height)
+            : SkyGradient.For(camera.Background, view.Forward, camera.FieldOfView, height);
+        var light = SceneLight.Of(environment);
         SceneRenderer.DrawSky(sky, width, height);
         _queue.Collect(scene, view.Position);
-        _shader.SetView(RenderSpace.ToRaylib(view.Position), sky.Horizon, SceneRenderer.FogDensity, SceneRenderer.FogStart);
+        var look = SceneLook.Of(view.Position, sky, environment);
+        _shader.SetView(RenderSpace.ToRaylib(view.Position), look, light);
+        _shader.SetOutlineWidth(camera.FieldOfView);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(RenderSpace.Camera(view.Position, view.Forward, view.Up, camera.FieldOfView));
         DrawEach(_queue.Opaque);
-        _shadows.Draw(_queue.ShadowCasters);
+        DrawEachInstanced(_queue.Painted, _shader.Road, outlines: false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
+        DrawEachInstanced(_queue.Outlined, _shader.Outline, outlines: true);
+        Rlgl.SetCullFace(1);
+        _shadows.Draw(_queue.ShadowCasters, light.Shadow);
         Rlgl.DisableDepthMask();
         DrawEach(_queue.Translucent);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>What only an instanced program draws, one draw call a mesh all the same.</summary>
+    private void DrawEachInstanced(List<RenderItem> items, Shader shader, bool outlines)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            _one.Clear();
+            _one.Add(items[i]);
+            _single.Build(_one, outlines);
+            var shape = items[i].Renderer.Shape;
+            _instancer.Draw(_meshes[shape], _single.Of(new MeshKey(shape)), shader);
+        }
     }
 
     private void DrawEach(List<RenderItem> items)

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 namespace Vexmoor.Bench;
 
 /// <summary>
-/// `draw` and `start` need a window and measure themselves; `level-speed N` plays level 1 headless N times; anything else goes to BenchmarkDotNet (`--filter '*'`
+/// `draw`, `level-draw` and `start` need a window and measure themselves; `level-speed N` plays level 1 headless N times; anything else goes to BenchmarkDotNet (`--filter '*'`
 /// runs the headless frame benchmarks).
 /// </summary>
 public static class Program
@@ -12,6 +12,7 @@ public static class Program
     {
         "draw" => DrawBenchmark.Run(),
         "start" => StartBenchmark.Run(),
+        "level-draw" => LevelDrawBenchmark.Run(),
         "level-speed" => LevelSpeed.Run(args.Length > 1 ? int.Parse(args[1]) : 10),
         _ => RunBenchmarkDotNet(args),
     };

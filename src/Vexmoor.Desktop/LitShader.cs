@@ -1,11 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// The scene's look, for meshes drawn one at a time and instanced: one directional light with Lambert shading, a sky-to-ground ambient fill and distance fog
-/// towards the horizon colour. A second program draws blob shadows that fade out in the same fog.
+/// The scene's look, for meshes drawn one at a time and instanced: one directional key light with Lambert shading,
+/// a sky-to-ground fill and distance fog towards the horizon colour, all taken from the scene's environment each
+/// frame. Beside it: painted road tops, outlines around characters, and blob shadows that fade in the same fog.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -52,8 +54,39 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    /// <summary>The first attribute location of the instance matrix (four in a row), then the colour's.</summary>
-    public const int InstanceTransformLocation = 10, InstanceColorLocation = 14;
+    /// <summary>
+    /// Road tops, instanced: the plane's own x and z (the game's z is raylib's negated) become metres across the
+    /// road and along it, counted from the distance at the piece's near end.
+    /// </summary>
+    private const string RoadVertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition; in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        layout(location = 14) in vec4 instanceColor;
+        layout(location = 15) in vec4 instancePaint;
+        layout(location = 8) in vec4 instanceAccent;
+        layout(location = 9) in vec4 instanceMarking;
+        uniform mat4 mvp;
+        out vec3 fragPosition; out vec4 fragColor; out vec3 fragNormal; out vec2 fragRoad;
+        flat out float fragHalfWidth; flat out vec4 fragAccent; flat out vec4 fragMarking;
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragColor = instanceColor;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragRoad = vec2(vertexPosition.x * instancePaint.x, instancePaint.w + (0.5 - vertexPosition.z) * instancePaint.y);
+            fragHalfWidth = instancePaint.x * 0.5;
+            fragAccent = instanceAccent;
+            fragMarking = instanceMarking;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>The first attribute location of the instance matrix (four in a row), then the colour's and the paint's.</summary>
+    public const int InstanceTransformLocation = 10, InstanceColorLocation = 14, InstancePaintLocation = 15;
+    /// <summary>Below the matrix, in slots no mesh of ours fills.</summary>
+    public const int InstanceAccentLocation = 8, InstanceMarkingLocation = 9;
 
     private const string LightFunction =
         """
@@ -84,6 +117,48 @@ public sealed unsafe class LitShader : IDisposable
         void main() { finalColor = shade(fragColor, fragNormal, fragPosition); }
         """;
 
+    private const string RoadFragmentSource =
+        "#version 330\n" + FogFunction + LightFunction + RoadPaint.Source +
+        """
+        in vec3 fragPosition; in vec4 fragColor; in vec3 fragNormal; in vec2 fragRoad;
+        flat in float fragHalfWidth; flat in vec4 fragAccent; flat in vec4 fragMarking;
+        out vec4 finalColor;
+        void main() {
+            vec3 albedo = roadPaint(fragRoad.x, fragRoad.y, fragHalfWidth, fragColor.rgb, fragAccent.rgb, fragMarking.rgb);
+            finalColor = shade(vec4(albedo, 1.0), fragNormal, fragPosition);
+        }
+        """;
+
+    /// <summary>
+    /// The back faces of a mesh pushed out along its normals, drawn with the front faces culled: what shows is a
+    /// rim round the silhouette, as wide in pixels near as far.
+    /// </summary>
+    private const string OutlineVertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition; in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        layout(location = 14) in vec4 instanceColor;
+        uniform mat4 mvp; uniform vec3 viewPos; uniform float outlineScale;
+        out vec3 fragPosition; out vec4 fragColor;
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            world.xyz += n * outlineScale * length(viewPos - world.xyz);
+            fragPosition = world.xyz;
+            fragColor = instanceColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string OutlineFragmentSource =
+        "#version 330\n" + FogFunction +
+        """
+        in vec3 fragPosition; in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(mix(fogColor, fragColor.rgb, fogFactor(fragPosition)), 1.0); }
+        """;
+
     private const string ShadowFragmentSource =
         "#version 330\n" + FogFunction +
         """
@@ -96,18 +171,19 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    // Light travels down, away from the camera and to the right: fronts and left sides are lit.
-    internal static readonly Vector3 GameLightDirection = Vector3.Normalize(new(0.45f, -1f, 0.55f));
-    private static readonly Vector3 s_lightColor = new(0.55f, 0.53f, 0.5f);
-    private static readonly Vector3 s_skyAmbient = new(0.52f, 0.53f, 0.56f);
-    private static readonly Vector3 s_groundAmbient = new(0.34f, 0.33f, 0.32f);
+    /// <summary>How many canvas pixels wide an outline is drawn.</summary>
+    public const float OutlinePixels = 3.2f;
 
-    private readonly FogLocations _litFog, _instancedFog, _shadowFog;
+    private readonly FogLocations _litFog, _instancedFog, _roadFog, _outlineFog, _shadowFog;
+    private readonly LightLocations _litLight, _instancedLight, _roadLight;
+    private readonly int _outlineScale;
 
     public LitShader()
     {
         Lit = Raylib.LoadShaderFromMemory(VertexSource, LitFragmentSource);
         Instanced = Raylib.LoadShaderFromMemory(InstancedVertexSource, InstancedFragmentSource);
+        Road = Raylib.LoadShaderFromMemory(RoadVertexSource, RoadFragmentSource);
+        Outline = Raylib.LoadShaderFromMemory(OutlineVertexSource, OutlineFragmentSource);
         Shadow = Raylib.LoadShaderFromMemory(VertexSource, ShadowFragmentSource);
         foreach (var shader in new[] { Lit, Shadow })
         {
@@ -116,39 +192,53 @@ public sealed unsafe class LitShader : IDisposable
         }
         _litFog = new FogLocations(Lit);
         _instancedFog = new FogLocations(Instanced);
+        _roadFog = new FogLocations(Road);
+        _outlineFog = new FogLocations(Outline);
         _shadowFog = new FogLocations(Shadow);
-        foreach (var shader in new[] { Lit, Instanced })
-        {
-            SetVec3(shader, "lightDir", RenderSpace.ToRaylib(GameLightDirection));
-            SetVec3(shader, "lightColor", s_lightColor);
-            SetVec3(shader, "skyAmbient", s_skyAmbient);
-            SetVec3(shader, "groundAmbient", s_groundAmbient);
-        }
+        _litLight = new LightLocations(Lit);
+        _instancedLight = new LightLocations(Instanced);
+        _roadLight = new LightLocations(Road);
+        _outlineScale = Raylib.GetShaderLocation(Outline, "outlineScale");
     }
 
     public Shader Lit { get; }
     /// <summary>The lit look for instanced draws (<see cref="MeshInstancer"/>).</summary>
     public Shader Instanced { get; }
+    /// <summary>Painted road tops, instanced.</summary>
+    public Shader Road { get; }
+    /// <summary>Outlines, instanced; their colour is the instance's.</summary>
+    public Shader Outline { get; }
     public Shader Shadow { get; }
 
-    /// <summary>Per frame: where the eye is (raylib space) and the fog that distance fades into.</summary>
-    public void SetView(Vector3 eye, Engine.Color fog, float density, float start)
+    /// <summary>Per frame: where the eye is (raylib space), the fog that distance fades into, and the scene's light.</summary>
+    public void SetView(Vector3 eye, SceneLook look, SceneLight light)
     {
-        var fogColor = new Vector3(fog.R, fog.G, fog.B);
-        _litFog.Set(Lit, eye, fogColor, density, start);
-        _instancedFog.Set(Instanced, eye, fogColor, density, start);
-        _shadowFog.Set(Shadow, eye, fogColor, density, start);
+        var fogColor = new Vector3(look.FogColor.R, look.FogColor.G, look.FogColor.B);
+        _litFog.Set(Lit, eye, fogColor, look.FogDensity, look.FogStart);
+        _instancedFog.Set(Instanced, eye, fogColor, look.FogDensity, look.FogStart);
+        _roadFog.Set(Road, eye, fogColor, look.FogDensity, look.FogStart);
+        _outlineFog.Set(Outline, eye, fogColor, look.FogDensity, look.FogStart);
+        _shadowFog.Set(Shadow, eye, fogColor, look.FogDensity, look.FogStart);
+        _litLight.Set(Lit, light);
+        _instancedLight.Set(Instanced, light);
+        _roadLight.Set(Road, light);
+    }
+
+    /// <summary>Per frame: the outline's width, in world units per metre from the eye, for the camera's field of view.</summary>
+    public void SetOutlineWidth(float verticalFovDegrees)
+    {
+        float perMetre = OutlinePixels * 2f * MathF.Tan(verticalFovDegrees * MathF.PI / 360f) / Canvas.Height;
+        Raylib.SetShaderValue(Outline, _outlineScale, perMetre, ShaderUniformDataType.Float);
     }
 
     public void Dispose()
     {
         Raylib.UnloadShader(Lit);
         Raylib.UnloadShader(Instanced);
+        Raylib.UnloadShader(Road);
+        Raylib.UnloadShader(Outline);
         Raylib.UnloadShader(Shadow);
     }
-
-    private static void SetVec3(Shader shader, string name, Vector3 value) =>
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
 
     private readonly struct FogLocations(Shader shader)
     {
@@ -163,6 +253,22 @@ public sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValue(target, _fogColor, fog, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(target, _fogDensity, density, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(target, _fogStart, start, ShaderUniformDataType.Float);
+        }
+    }
+
+    private readonly struct LightLocations(Shader shader)
+    {
+        private readonly int _direction = Raylib.GetShaderLocation(shader, "lightDir");
+        private readonly int _color = Raylib.GetShaderLocation(shader, "lightColor");
+        private readonly int _sky = Raylib.GetShaderLocation(shader, "skyAmbient");
+        private readonly int _ground = Raylib.GetShaderLocation(shader, "groundAmbient");
+
+        public void Set(Shader target, SceneLight light)
+        {
+            Raylib.SetShaderValue(target, _direction, RenderSpace.ToRaylib(light.Direction), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(target, _color, light.Color, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(target, _sky, light.SkyFill, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(target, _ground, light.GroundFill, ShaderUniformDataType.Vec3);
         }
     }
 }

@@ -13,21 +13,13 @@ public sealed unsafe class MeshInstancer : IDisposable
     private const int InitialCapacity = 64;
 
     private readonly Dictionary<uint, (uint Buffer, int Capacity)> _buffers = new();
-    private readonly int _mvpLocation;
-    private readonly Shader _shader;
 
-    public MeshInstancer(Shader instancedShader)
-    {
-        _shader = instancedShader;
-        _mvpLocation = instancedShader.Locs[(int)ShaderLocationIndex.MatrixMvp];
-    }
-
-    /// <summary>Call inside 3D mode, once the shader's per-frame values are set.</summary>
-    public void Draw(Mesh mesh, ReadOnlySpan<InstanceData> instances)
+    /// <summary>Call inside 3D mode with one of the instanced programs, once its per-frame values are set.</summary>
+    public void Draw(Mesh mesh, ReadOnlySpan<InstanceData> instances, Shader shader)
     {
         if (instances.Length == 0) return;
-        Rlgl.EnableShader(_shader.Id);
-        Rlgl.SetUniformMatrix(_mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         Rlgl.EnableVertexArray(mesh.VaoId);
         uint buffer = BufferFor(mesh.VaoId, instances.Length);
         fixed (InstanceData* data = instances) Rlgl.UpdateVertexBuffer(buffer, data, instances.Length * InstanceData.Size, 0);
@@ -54,6 +46,9 @@ public sealed unsafe class MeshInstancer : IDisposable
         for (uint column = 0; column < 4; column++)
             Attach(LitShader.InstanceTransformLocation + column, (int)column * 16);
         Attach(LitShader.InstanceColorLocation, 64);
+        Attach(LitShader.InstancePaintLocation, 80);
+        Attach(LitShader.InstanceAccentLocation, 96);
+        Attach(LitShader.InstanceMarkingLocation, 112);
         Rlgl.DisableVertexBuffer();
         _buffers[vertexArray] = (buffer, capacity);
         return buffer;

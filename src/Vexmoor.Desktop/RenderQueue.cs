@@ -8,7 +8,9 @@ namespace Vexmoor.Desktop;
 /// <see cref="InstanceBatches"/>' business), then translucent ones (alpha below 1) from the farthest to the
 /// nearest, so each blends over what lies behind it. Given the camera's frustum, renderers it cannot see are left
 /// out; shadow casters are kept even then, since a blob on the ground may be in view while its caster is not.
-/// Water surfaces have a shader of their own and a list of their own. New kinds of drawn things join here: they add their items to the pass they belong to.
+/// Water surfaces have a shader of their own and a list of their own, and so do painted road tops; opaque meshes
+/// with an outline are listed once more for the outline pass. New kinds of drawn things join here: they add their
+/// items to the pass they belong to.
 /// </summary>
 public sealed class RenderQueue
 {
@@ -20,6 +22,8 @@ public sealed class RenderQueue
     public List<RenderItem> Translucent { get; } = new();
     public List<RenderItem> ShadowCasters { get; } = new();
     public List<RenderItem> Water { get; } = new();
+    public List<RenderItem> Painted { get; } = new();
+    public List<RenderItem> Outlined { get; } = new();
 
     /// <summary>Everything shown, seen or not.</summary>
     public void Collect(Scene scene, Vector3 cameraPosition) => Collect(scene, cameraPosition, null);
@@ -33,6 +37,8 @@ public sealed class RenderQueue
         Translucent.Clear();
         ShadowCasters.Clear();
         Water.Clear();
+        Painted.Clear();
+        Outlined.Clear();
         _found.Clear();
         scene.FindAll(_found);
         for (int i = 0; i < _found.Count; i++)
@@ -43,8 +49,11 @@ public sealed class RenderQueue
             var item = new RenderItem(renderer, world, Vector3.DistanceSquared(world.Translation, cameraPosition));
             if (renderer.CastsBlobShadow) ShadowCasters.Add(item);
             if (view is { } frustum && !frustum.Sees(world.Translation, ShapeMeshes.BoundingRadius(renderer.Shape) * LargestScale(world))) continue;
-            if (renderer.Material.Surface == MaterialSurface.Water) Water.Add(item);
-            else (renderer.Color.A < 1f ? Translucent : Opaque).Add(item);
+            var surface = renderer.Material.Surface;
+            if (surface == MaterialSurface.Water) Water.Add(item);
+            else if (renderer.Color.A < 1f) Translucent.Add(item);
+            else (surface == MaterialSurface.Road ? Painted : Opaque).Add(item);
+            if (renderer.OutlineColor.A > 0f && renderer.Color.A >= 1f && surface != MaterialSurface.Water) Outlined.Add(item);
         }
         Translucent.Sort(s_farthestFirst);
     }

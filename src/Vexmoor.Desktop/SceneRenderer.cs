@@ -7,14 +7,15 @@ using Material = Raylib_cs.Material;
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// Draws the 3D part of a frame through the main camera: the sky, then what the camera can see: opaque renderers
-/// instanced, one draw per shape, nearest first; water; blob shadows; translucent renderers one by one, back to
-/// front; then sprites and particles. Game space becomes raylib space only here.
+/// Draws the 3D part of a frame through the main camera, under the sky, fog and light of the scene's environment:
+/// the sky, then what the camera can see: opaque renderers instanced, one draw per shape, nearest first; painted
+/// road tops, instanced; outlines; water; blob shadows; translucent renderers one by one, back to front; then
+/// sprites and particles. Game space becomes raylib space only here.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    internal const float FogStart = 14f;
-    internal const float FogDensity = 0.011f;
+    /// <summary>Round shapes thinner than this many pixels in radius are drawn with their coarse meshes.</summary>
+    internal const float CoarsePixels = 14f;
 
     private readonly LitShader _shader = new();
     private readonly ShapeMeshes _meshes = new();
@@ -23,13 +24,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly WaterDrawer _water = new();
     private readonly BillboardDrawer _billboards = new();
     private readonly InstanceBatches _batches = new();
+    private readonly InstanceBatches _painted = new();
+    private readonly InstanceBatches _outlines = new();
     private readonly MeshInstancer _instancer;
     private Material _material;
 
     public SceneRenderer()
     {
         _shadows = new BlobShadows(_shader.Shadow);
-        _instancer = new MeshInstancer(_shader.Instanced);
+        _instancer = new MeshInstancer();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Lit;
     }
@@ -42,20 +45,30 @@ public sealed unsafe class SceneRenderer : IDisposable
         var (right, upward) = shake.Offset();
         var eye = view.Position + view.Right * right + up * upward;
 
-        var sky = SkyGradient.For(camera.Background, forward, camera.FieldOfView, height);
+        var environment = scene.FindFirst<SceneEnvironment>();
+        var sky = environment != null
+            ? SkyGradient.For(environment, forward, camera.FieldOfView, height)
+            : SkyGradient.For(camera.Background, forward, camera.FieldOfView, height);
+        var light = SceneLight.Of(environment);
         DrawSky(sky, width, height);
 
         var frustum = Frustum.Perspective(eye, forward, up, view.Right, camera.FieldOfView, (float)width / height, camera.NearClip, camera.FarClip);
         _queue.Collect(scene, frustum);
-        _batches.Build(_queue.Opaque);
-        _shader.SetView(RenderSpace.ToRaylib(eye), sky.Horizon, FogDensity, FogStart);
-        var look = new SceneLook(eye, sky.Horizon, FogDensity, FogStart);
+        float coarseBelow = CoarsePixels * 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / height;
+        _batches.Build(_queue.Opaque, coarseBelow: coarseBelow);
+        _painted.Build(_queue.Painted);
+        _outlines.Build(_queue.Outlined, outlines: true, coarseBelow: coarseBelow);
+        var look = SceneLook.Of(eye, sky, environment);
+        _shader.SetView(RenderSpace.ToRaylib(eye), look, light);
+        _shader.SetOutlineWidth(camera.FieldOfView);
         var camera3D = RenderSpace.Camera(eye, forward, up, camera.FieldOfView);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
-        DrawOpaque();
+        DrawInstanced(_batches, _shader.Instanced);
+        DrawInstanced(_painted, _shader.Road);
+        DrawOutlines();
         _water.Draw(_queue.Water, _meshes, look, sky.Top);
-        _shadows.Draw(_queue.ShadowCasters);
+        _shadows.Draw(_queue.ShadowCasters, light.Shadow);
         Rlgl.DisableDepthMask();
         DrawOneByOne(_queue.Translucent);
         _billboards.Draw(scene, view, look);
@@ -101,10 +114,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (h > 0) Raylib.DrawRectangleGradientV(0, y, width, h, ColorConvert.ToRaylib(from), ColorConvert.ToRaylib(to));
     }
 
-    private void DrawOpaque()
+    private void DrawInstanced(InstanceBatches batches, Shader shader)
     {
-        var order = _batches.Order;
-        for (int i = 0; i < order.Count; i++) _instancer.Draw(_meshes[order[i]], _batches.Of(order[i]));
+        var order = batches.Order;
+        for (int i = 0; i < order.Count; i++) _instancer.Draw(_meshes[order[i]], batches.Of(order[i]), shader);
+    }
+
+    /// <summary>Each outlined mesh's hull, pushed out and turned inside out: only its rim shows past the mesh itself.</summary>
+    private void DrawOutlines()
+    {
+        if (_outlines.Order.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);   // cull the front faces
+        DrawInstanced(_outlines, _shader.Outline);
+        Rlgl.SetCullFace(1);
     }
 
     private void DrawOneByOne(List<RenderItem> items)

@@ -4,22 +4,36 @@ using Vexmoor.Engine;
 
 namespace Vexmoor.Desktop;
 
-/// <summary>One uploaded mesh per primitive shape, sized as the engine defines them.</summary>
+/// <summary>
+/// Uploaded meshes per primitive shape, sized as the engine defines them: each round shape in full and in a coarse
+/// version of about a fifth of its triangles, for things only a few pixels across, where the software renderer
+/// would spend its time on triangles no one can see.
+/// </summary>
 public sealed unsafe class ShapeMeshes : IDisposable
 {
-    private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly Mesh[] _meshes = new Mesh[MeshKey.Count];
 
     public ShapeMeshes()
     {
-        _meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)PrimitiveShape.Sphere] = Welded(Raylib.GenMeshSphere(0.5f, 16, 24));
-        _meshes[(int)PrimitiveShape.Cylinder] = Welded(Raylib.GenMeshCylinder(0.5f, 1f, 24));
-        _meshes[(int)PrimitiveShape.Capsule] = Upload(CapsuleMeshBuilder.Build());
-        _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _meshes[(int)PrimitiveShape.Cone] = Welded(Raylib.GenMeshCone(0.5f, 1f, 24));
+        var cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        Set(PrimitiveShape.Cube, cube, cube);
+        Set(PrimitiveShape.Plane, plane, plane);
+        Set(PrimitiveShape.Sphere, Welded(Raylib.GenMeshSphere(0.5f, 16, 24)), Welded(Raylib.GenMeshSphere(0.5f, 7, 10)));
+        Set(PrimitiveShape.Cylinder, Welded(Raylib.GenMeshCylinder(0.5f, 1f, 24)), Welded(Raylib.GenMeshCylinder(0.5f, 1f, 10)));
+        Set(PrimitiveShape.Capsule, Upload(CapsuleMeshBuilder.Build()), Upload(CapsuleMeshBuilder.Build(slices: 10, capRings: 3)));
+        Set(PrimitiveShape.Cone, Welded(Raylib.GenMeshCone(0.5f, 1f, 24)), Welded(Raylib.GenMeshCone(0.5f, 1f, 10)));
     }
 
-    public Mesh this[PrimitiveShape shape] => _meshes[(int)shape];
+    public Mesh this[PrimitiveShape shape] => _meshes[new MeshKey(shape).Index];
+
+    public Mesh this[MeshKey key] => _meshes[key.Index];
+
+    private void Set(PrimitiveShape shape, Mesh full, Mesh coarse)
+    {
+        _meshes[new MeshKey(shape).Index] = full;
+        _meshes[new MeshKey(shape, Coarse: true).Index] = coarse;
+    }
 
     /// <summary>raylib's cylinder and cone stand on y = 0; the engine's are centred on their object.</summary>
     public static Matrix4x4 LocalOffset(PrimitiveShape shape) => shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone
@@ -37,7 +51,11 @@ public sealed unsafe class ShapeMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            Raylib.UnloadMesh(this[shape]);
+            if (MeshKey.HasCoarse(shape)) Raylib.UnloadMesh(this[new MeshKey(shape, Coarse: true)]);
+        }
     }
 
     /// <summary>The mesh with its repeated vertices shared (<see cref="MeshWelder"/>); the original is unloaded.</summary>

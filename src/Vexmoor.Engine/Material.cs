@@ -19,6 +19,10 @@ public sealed class Material
 
     public Color Color { get; set; } = Color.White;
     public MaterialSurface Surface { get; set; }
+    /// <summary>A second colour that patterned surfaces paint with (a road's kerbs).</summary>
+    public Color Accent { get; set; } = Color.White;
+    /// <summary>A third colour that patterned surfaces paint with (a road's lines and chevrons).</summary>
+    public Color Marking { get; set; } = Color.White;
     /// <summary>How many times the texture repeats across the surface, along u and v.</summary>
     public Vector2 TextureScale { get; set; } = Vector2.One;
     /// <summary>Shift of the texture in repeats along u and v. It may grow without bound: the host wraps it.</summary>

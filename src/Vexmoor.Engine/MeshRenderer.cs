@@ -23,6 +23,12 @@ public sealed class MeshRenderer : Component
         set => _material.Color = value;
     }
 
+    /// <summary>
+    /// The colour of a line the host draws around the mesh's silhouette, a couple of pixels wide at any distance;
+    /// clear (the default) draws none.
+    /// </summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
     /// <summary>Whether the host draws a soft round shadow on the ground under this mesh.</summary>
     public bool CastsBlobShadow { get; set; }
 }

@@ -41,10 +41,10 @@ public class InstanceBatchesTests
         batches.Build(Items((PrimitiveShape.Cube, 30f, red), (PrimitiveShape.Sphere, 20f, red), (PrimitiveShape.Cube, 5f, red),
             (PrimitiveShape.Plane, 50f, red), (PrimitiveShape.Sphere, 8f, red), (PrimitiveShape.Cube, 12f, red)));
 
-        Assert.Equal([PrimitiveShape.Cube, PrimitiveShape.Sphere, PrimitiveShape.Plane], batches.Order);
-        Assert.Equal([-5f, -12f, -30f], Depths(batches.Of(PrimitiveShape.Cube)));   // raylib's z is the game's negated
-        Assert.Equal([-8f, -20f], Depths(batches.Of(PrimitiveShape.Sphere)));
-        Assert.Equal(0, batches.Of(PrimitiveShape.Capsule).Length);
+        Assert.Equal([Full(PrimitiveShape.Cube), Full(PrimitiveShape.Sphere), Full(PrimitiveShape.Plane)], batches.Order);
+        Assert.Equal([-5f, -12f, -30f], Depths(batches.Of(Full(PrimitiveShape.Cube))));   // raylib's z is the game's negated
+        Assert.Equal([-8f, -20f], Depths(batches.Of(Full(PrimitiveShape.Sphere))));
+        Assert.Equal(0, batches.Of(Full(PrimitiveShape.Capsule)).Length);
     }
 
     [Fact]
@@ -55,8 +55,8 @@ public class InstanceBatchesTests
 
         batches.Build(Items((PrimitiveShape.Sphere, 1f, Color.White)));
 
-        Assert.Equal([PrimitiveShape.Sphere], batches.Order);
-        Assert.Equal(0, batches.Of(PrimitiveShape.Cube).Length);
+        Assert.Equal([Full(PrimitiveShape.Sphere)], batches.Order);
+        Assert.Equal(0, batches.Of(Full(PrimitiveShape.Cube)).Length);
     }
 
     [Theory]
@@ -70,7 +70,7 @@ public class InstanceBatchesTests
 
         batches.Build(items);
 
-        var instance = batches.Of(shape)[0];
+        var instance = batches.Of(Full(shape))[0];
         // What DrawMesh would be given, in row-vector form, against the instance's matrix read as GL columns.
         var alone = Matrix4x4.Transpose(RenderSpace.ToRaylib(ShapeMeshes.LocalOffset(shape) * items[0].World));
         var meshPoint = new Vector3(0.5f, 0.25f, -0.5f);
@@ -78,6 +78,51 @@ public class InstanceBatchesTests
         var bytes = ColorConvert.ToRaylib(color);
         Assert.Equal(new Vector4(bytes.R, bytes.G, bytes.B, bytes.A) / 255f, instance.Color);
     }
+
+    [Fact]
+    public void AnOutlineInstanceTakesTheOutlineColourAndAPaintedOneItsMaterialsPaint()
+    {
+        var items = Items((PrimitiveShape.Plane, 3f, Color.White));
+        var renderer = items[0].Renderer;
+        renderer.OutlineColor = new Color(0f, 0f, 1f);
+        renderer.Material.Accent = new Color(1f, 0f, 0f);
+        renderer.Material.Marking = new Color(0f, 1f, 0f);
+        renderer.Material.TextureScale = new Vector2(7f, 12f);
+        renderer.Material.TextureOffset = new Vector2(0f, 40f);
+        var batches = new InstanceBatches();
+
+        batches.Build(items, outlines: true);
+        var outline = batches.Of(Full(PrimitiveShape.Plane))[0];
+        batches.Build(items);
+        var painted = batches.Of(Full(PrimitiveShape.Plane))[0];
+
+        Assert.Equal(new Vector4(0f, 0f, 1f, 1f), outline.Color);
+        Assert.Equal(Vector4.One, painted.Color);
+        Assert.Equal(new Vector4(7f, 12f, 0f, 40f), painted.Paint);
+        Assert.Equal(new Vector4(1f, 0f, 0f, 1f), painted.Accent);
+        Assert.Equal(new Vector4(0f, 1f, 0f, 1f), painted.Marking);
+    }
+
+    [Fact]
+    public void TheInstanceLayoutMatchesWhatTheShadersRead() =>
+        Assert.Equal(InstanceData.Size, System.Runtime.InteropServices.Marshal.SizeOf<InstanceData>());
+
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 7f, false)]    // a radius of 1 at 7 m: above a twentieth
+    [InlineData(PrimitiveShape.Sphere, 40f, true)]    // at 40 m: below it
+    [InlineData(PrimitiveShape.Capsule, 40f, true)]
+    [InlineData(PrimitiveShape.Cube, 40f, false)]     // a cube has no coarser mesh
+    public void RoundShapesThatLookSmallAreDrawnWithTheirCoarseMesh(PrimitiveShape shape, float z, bool coarse)
+    {
+        // Every item is scaled (2, 3, 4): its thinnest radius is 1.
+        var batches = new InstanceBatches();
+
+        batches.Build(Items((shape, z, Color.White)), coarseBelow: 1f / 20f);
+
+        Assert.Equal([new MeshKey(shape, coarse)], batches.Order);
+    }
+
+    private static MeshKey Full(PrimitiveShape shape) => new(shape);
 
     private static float[] Depths(ReadOnlySpan<InstanceData> instances)
     {

@@ -125,4 +125,26 @@ public class RenderQueueTests
         Assert.Equal(["Road"], Names(queue.Opaque));
         Assert.Empty(queue.Translucent);
     }
+
+    [Fact]
+    public void PaintedRoadTopsHaveAListOfTheirOwnAndOutlinedMeshesAreListedAgainForTheirOutline()
+    {
+        var outline = new Color(0.1f, 0.1f, 0.3f);
+        var host = new HeadlessHost([new SceneDefinition("Q", scene =>
+        {
+            Mesh(scene, "RoadTop", 5f).GetComponent<MeshRenderer>()!.Material = new Material(Color.White, MaterialSurface.Road);
+            Mesh(scene, "Body", 6f).GetComponent<MeshRenderer>()!.OutlineColor = outline;
+            Mesh(scene, "Ghost", 7f, 0.5f).GetComponent<MeshRenderer>()!.OutlineColor = outline;
+            Mesh(scene, "Rock", 8f);
+        })]).Start();
+        var queue = new RenderQueue();
+
+        queue.Collect(host.Scene, Vector3.Zero);
+
+        Assert.Equal(["RoadTop"], Names(queue.Painted));
+        Assert.Equal(["Body", "Rock"], Names(queue.Opaque));
+        // A see-through mesh would show its own hull through itself.
+        Assert.Equal(["Body"], Names(queue.Outlined));
+        Assert.Equal(["Ghost"], Names(queue.Translucent));
+    }
 }

@@ -59,4 +59,16 @@ public class SkyGradientTests
         Assert.True(float.IsFinite(sky.HorizonY));
         Assert.True(pitchDown > 0 ? sky.HorizonY < 0f : sky.HorizonY > 1920f);
     }
+
+    [Fact]
+    public void ASceneEnvironmentSetsTheHorizonAndTheZenith()
+    {
+        var environment = new SceneEnvironment { SkyTop = new Color(0.4f, 0.3f, 0.7f), Horizon = new Color(1f, 0.7f, 0.5f), BelowHorizon = new Color(0.9f, 0.6f, 0.5f) };
+
+        var level = SkyGradient.For(environment, Pitched(0f), 60f, 1920f);
+        var up = SkyGradient.For(environment, Pitched(-60f), 60f, 1920f);
+
+        Assert.Equal(environment.Horizon, level.Horizon);
+        Assert.True(Color.Approximately(environment.SkyTop, up.Top), $"{up.Top}");
+    }
 }

@@ -10,13 +10,15 @@ public sealed class LevelData
     // Sections that later parts of the game will read; until one does, only its kind is checked.
     private static readonly string[] s_plannedLists = ["pickups", "coins", "traps", "ranks"];
     private static readonly string[] s_plannedObjects = ["boss", "multipliers"];
-    private static readonly string[] s_fields = ["name", "track", "gates", "enemies", "jumpPads", "saws", "water", "finish", .. s_plannedLists, .. s_plannedObjects];
+    private static readonly string[] s_fields = ["name", "track", "theme", "gates", "enemies", "jumpPads", "saws", "water", "finish", .. s_plannedLists, .. s_plannedObjects];
+    private static readonly LevelTheme[] s_themes = Enum.GetValues<LevelTheme>();
 
-    public LevelData(string fileName, string name, TrackData track)
+    public LevelData(string fileName, string name, TrackData track, LevelTheme theme = LevelTheme.Lagoon)
     {
         FileName = fileName;
         Name = name;
         Track = track;
+        Theme = theme;
     }
 
     /// <summary>The file it was read from, as named in error messages.</summary>
@@ -24,6 +26,12 @@ public sealed class LevelData
     /// <summary>The level's display name.</summary>
     public string Name { get; }
     public TrackData Track { get; }
+    /// <summary>The world the level is set in; a file without one is set in the lagoon.</summary>
+    public LevelTheme Theme { get; }
+
+    /// <summary>How a file names a theme.</summary>
+    public static string ThemeName(LevelTheme theme) => theme.ToString().ToLowerInvariant();
+
     public IReadOnlyList<GateData> Gates { get; init; } = [];
     public IReadOnlyList<EnemyData> Enemies { get; init; } = [];
     public IReadOnlyList<JumpPadData> JumpPads { get; init; } = [];
@@ -43,7 +51,8 @@ public sealed class LevelData
         return new LevelData(
             root.File,
             root.Property("name", NonEmptyString).ReadNonEmptyString(),
-            TrackData.Read(root.Property("track", TrackData.Expected)))
+            TrackData.Read(root.Property("track", TrackData.Expected)),
+            root.TryProperty("theme", out var theme) ? ReadTheme(theme) : LevelTheme.Lagoon)
         {
             Gates = ReadList(root, "gates", GateData.Read),
             Enemies = ReadList(root, "enemies", EnemyData.Read),
@@ -52,6 +61,15 @@ public sealed class LevelData
             Water = ReadList(root, "water", WaterAreaData.Read),
             Finish = root.TryProperty("finish", out var finish) ? FinishData.Read(finish) : null,
         };
+    }
+
+    private static LevelTheme ReadTheme(JsonField field)
+    {
+        string expected = "one of " + string.Join(", ", s_themes.Select(t => $"\"{ThemeName(t)}\""));
+        string name = field.ReadString(expected);
+        foreach (var theme in s_themes)
+            if (ThemeName(theme) == name) return theme;
+        throw field.Error(expected);
     }
 
     /// <summary>An optional list section, each entry read by its own data type; missing, it is empty.</summary>

@@ -21,10 +21,6 @@ public static class EnemyPrefab
     /// <summary>Width of the emoji on a model of scale 1, in metres.</summary>
     public const float EmojiSize = 0.8f;
 
-    private static readonly Color s_body = new(0.82f, 0.2f, 0.2f);
-    private static readonly Color s_limbs = new(0.42f, 0.1f, 0.14f);
-    private static readonly Color s_skin = new(0.56f, 0.84f, 0.38f);
-    private static readonly Color s_plate = new(0.86f, 0.16f, 0.2f);
     /// <summary>The order the enemy's rules read its faces in.</summary>
     private static readonly SpriteImage[] s_faces = [SpriteImage.FaceDizzy, SpriteImage.FaceScared, SpriteImage.FaceNeutral, SpriteImage.FaceAngry];
 
@@ -61,7 +57,7 @@ public static class EnemyPrefab
     {
         var model = root.CreateChild(ModelName);
         model.Transform.LocalRotation = Orientation.FromEuler(0f, 180f, 0f);
-        var rig = CharacterRig.Build(model, s_body, s_limbs, new Color(1f, 0.82f, 0.66f));
+        var rig = CharacterRig.Build(model, Theme.EnemyColors);
         AddBones(rig);
 
         var hitBox = root.AddComponent<BoxCollider>();
@@ -84,10 +80,10 @@ public static class EnemyPrefab
 
         var customisator = root.AddComponent<EnemyCustomisator>();
         customisator.PowerBackground = plate;
-        customisator.PowerBackgroundColor = s_plate;
+        customisator.PowerBackgroundColor = Theme.EnemyPlate;
         customisator.MeshRenderer = rig.Find(CharacterRig.HeadName)!.GameObject.GetComponent<MeshRenderer>()!;
         customisator.SkinMaterialIndex = 0;
-        customisator.SkinColor = s_skin;
+        customisator.SkinColor = Theme.EnemySkin;
         customisator.Model = model.Transform;
         customisator.ModelScaleMultiplier = scale;
         return enemy;

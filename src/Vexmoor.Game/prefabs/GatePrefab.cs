@@ -24,14 +24,6 @@ public static class GatePrefab
     private const float PanelDepth = 0.12f;
     private const float LabelFontSize = 110f;
 
-    private static readonly Color s_post = new(0.95f, 0.95f, 0.97f);
-    private static readonly Color s_gainGlass = new(0.25f, 0.6f, 1f, 0.42f);
-    private static readonly Color s_gainRim = new(0.12f, 0.42f, 0.95f);
-    private static readonly Color s_gainInk = new(0.05f, 0.2f, 0.55f);
-    private static readonly Color s_lossGlass = new(1f, 0.28f, 0.3f, 0.42f);
-    private static readonly Color s_lossRim = new(0.9f, 0.16f, 0.2f);
-    private static readonly Color s_lossInk = new(0.5f, 0.05f, 0.08f);
-
     private static AnimatorController? s_controller;
 
     /// <summary>The door's state machine, shared by every door.</summary>
@@ -53,7 +45,7 @@ public static class GatePrefab
         float half = roadWidth / 2f;
         float doorWidth = half - PostWidth;
         for (int i = -1; i <= 1; i++)
-            PropParts.Add(pair, "Post", PrimitiveShape.Cube, new(i * half, DoorHeight / 2f + 0.15f, 0f), new(PostWidth, DoorHeight + 0.3f, PostWidth), s_post).CastsBlobShadow = true;
+            PropParts.Add(pair, "Post", PrimitiveShape.Cube, new(i * half, DoorHeight / 2f + 0.15f, 0f), new(PostWidth, DoorHeight + 0.3f, PostWidth), Theme.GatePost).CastsBlobShadow = true;
 
         var leftDoor = Door(pair, LeftDoorName, -half / 2f, doorWidth, left);
         var rightDoor = Door(pair, RightDoorName, half / 2f, doorWidth, right);
@@ -79,8 +71,8 @@ public static class GatePrefab
         var hinge = door.CreateChild(DoorSwingClip.HingeName);
         hinge.Transform.LocalPosition = new Vector3(outer, 0f, 0f);
         var centre = new Vector3(-outer, 0f, 0f);
-        PropParts.Add(hinge, "Glass", PrimitiveShape.Cube, centre + new Vector3(0f, 0.15f + DoorHeight / 2f, 0f), new(width, DoorHeight, PanelDepth), gain ? s_gainGlass : s_lossGlass);
-        var rim = gain ? s_gainRim : s_lossRim;
+        PropParts.Add(hinge, "Glass", PrimitiveShape.Cube, centre + new Vector3(0f, 0.15f + DoorHeight / 2f, 0f), new(width, DoorHeight, PanelDepth), gain ? Theme.GateGainGlass : Theme.GateLossGlass);
+        var rim = gain ? Theme.GateGainRim : Theme.GateLossRim;
         PropParts.Add(hinge, "Top", PrimitiveShape.Cube, centre + new Vector3(0f, DoorHeight + 0.15f, 0f), new(width, 0.22f, 0.22f), rim);
         PropParts.Add(hinge, "Bottom", PrimitiveShape.Cube, centre + new Vector3(0f, 0.15f, 0f), new(width, 0.12f, 0.2f), rim);
 
@@ -89,7 +81,7 @@ public static class GatePrefab
         var text = label.AddComponent<UIText>();
         text.FontSize = LabelFontSize;
         text.Color = Color.White;
-        text.OutlineColor = gain ? s_gainInk : s_lossInk;
+        text.OutlineColor = gain ? Theme.GateGainInk : Theme.GateLossInk;
         text.OutlineWidth = 10f;
         text.Text = Gate.Label(value);
 

@@ -12,16 +12,19 @@ public static class LevelSceneBuilder
     /// <summary>Builds the level into the scene; returns its run, for whoever drives it by hand.</summary>
     public static RunParts Build(Scene scene, LevelData level)
     {
+        var theme = Theme.For(level.Theme);
         GameFlowPrefab.Create(scene);
-        WaterBackdropPrefab.Create(scene, level.Track);
-        foreach (var water in level.Water) WaterAreaPrefab.Create(scene, water);
-        var run = RunScaffold.Create(scene, level.Track);
+        EnvironmentPrefab.Create(scene, theme);
+        WaterBackdropPrefab.Create(scene, level.Track, theme);
+        foreach (var water in level.Water) WaterAreaPrefab.Create(scene, water, theme);
+        SceneryPrefab.Create(scene, level.Track, theme, SceneryPrefab.SeedFor(level.Name));
+        var run = RunScaffold.Create(scene, level.Track, theme);
         foreach (var gate in level.Gates) GatePrefab.Create(scene, gate, run.Paths, level.Track.RoadWidth);
         foreach (var enemy in level.Enemies) EnemyPrefab.Create(scene, enemy, run.Paths);
         foreach (var pad in level.JumpPads) JumpPadPrefab.Create(scene, pad);
         foreach (var saw in level.Saws) SawPrefab.Create(scene, saw);
         FinishPrefab.Create(scene, level.Finish, run.Paths, level.Track.RoadWidth);
-        ScreensPrefab.Create(scene, level.Name);
+        ScreensPrefab.Create(scene, level.Name, theme);
         FadeOverlayPrefab.Create(scene);
         return run;
     }

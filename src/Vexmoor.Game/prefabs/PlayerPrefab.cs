@@ -9,6 +9,7 @@ public static class PlayerPrefab
 {
     public const string ModelName = "Model";
     public const string EnemyCheckName = "EnemyCheck";
+    public const string DustName = "Dust";
     public const string RoadCheckName = "RoadCheck";
     public const string SpeedTrailName = "SpeedTrail";
     /// <summary>Particles a second of the speed trail while a boost runs.</summary>
@@ -34,7 +35,7 @@ public static class PlayerPrefab
     /// Builds the player at a point of its first path. The followers are given that path as scene data, so the
     /// start placement works even before the first ray under the player has found it.
     /// </summary>
-    public static Player Create(Scene scene, Vector3 position, SplinePath firstPath, SplineFollower cameraFollower)
+    public static Player Create(Scene scene, Vector3 position, SplinePath firstPath, SplineFollower cameraFollower, Theme? theme = null)
     {
         var root = scene.CreateObject("Player");
         root.Layer = Layers.IgnoreRaycast;
@@ -43,7 +44,12 @@ public static class PlayerPrefab
         var model = root.CreateChild(ModelName);
         // The path runs a little above the road; the body stands on the road itself.
         model.Transform.LocalPosition = new Vector3(0f, -TrackPrefab.PathHeight, 0f);
-        CharacterRig.Build(model, new Color(0.15f, 0.55f, 1f), new Color(0.1f, 0.25f, 0.65f), new Color(1f, 0.82f, 0.66f));
+        theme ??= Theme.Lagoon;
+        var rig = CharacterRig.Build(model, theme.Player);
+        root.AddComponent<SquashAndStretch>().Model = model.Transform;
+        var lean = root.AddComponent<LeanIntoSteer>();
+        lean.Model = model.Transform;
+        lean.Body = rig;
 
         var enemyCheck = root.CreateChild(EnemyCheckName);
         enemyCheck.Layer = Layers.IgnoreRaycast;
@@ -58,6 +64,10 @@ public static class PlayerPrefab
         var playerAnimator = root.AddComponent<PlayerAnimator>();
         playerAnimator.Animator = animator;
         playerAnimator.AttackAnimationsNumber = AttackAnimations;
+
+        var dust = root.AddComponent<FootstepDust>();
+        dust.Animator = animator;
+        dust.Dust = AddDust(root, theme);
 
         var player = root.AddComponent<Player>();
         player.EnemyCheckCollider = enemyCheck.Transform;
@@ -92,6 +102,27 @@ public static class PlayerPrefab
         follower.ApplyRotationX = false;
         follower.ApplyRotationZ = false;
         return follower;
+    }
+
+    /// <summary>Small soft puffs kicked up behind the feet, growing and fading as they rise.</summary>
+    private static ParticleSystem AddDust(GameObject root, Theme theme)
+    {
+        var dust = root.CreateChild(DustName);
+        dust.Transform.LocalPosition = new Vector3(0f, 0.05f - TrackPrefab.PathHeight, -0.2f);
+        var effect = dust.AddComponent<ParticleSystem>();
+        effect.Capacity = 32;
+        effect.PlayOnAwake = false;
+        effect.RateOverTime = 0f;
+        effect.Shape = ParticleShape.Hemisphere;
+        effect.ShapeRadius = 0.25f;
+        effect.StartLifetime = new FloatRange(0.35f, 0.55f);
+        effect.StartSpeed = new FloatRange(0.4f, 1.1f);
+        effect.StartSize = new FloatRange(0.35f, 0.6f);
+        effect.StartColor = ColorRange.Constant(theme.Dust);
+        effect.SizeOverLifetime = new FloatRange(0.7f, 1.5f);
+        effect.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        effect.GravityModifier = -0.05f;
+        return effect;
     }
 
     // The ground handler makes the body dynamic without the engine's gravity and owns its height; the followers place

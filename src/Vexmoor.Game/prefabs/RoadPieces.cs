@@ -56,11 +56,15 @@ public static class RoadPieces
         AddCurve(path, middle, to, line, depth + 1);
     }
 
-    /// <summary>The pieces of a road of the given half width whose top runs pathHeight below the centre line.</summary>
-    public static List<RoadPiece> Along(IReadOnlyList<Vector3> centre, float halfWidth, float pathHeight)
+    /// <summary>
+    /// The pieces of a road of the given half width whose top runs pathHeight below the centre line, its distances
+    /// counted on from startDistance at the line's first point.
+    /// </summary>
+    public static List<RoadPiece> Along(IReadOnlyList<Vector3> centre, float halfWidth, float pathHeight, float startDistance = 0f)
     {
         var runs = StraightRuns(centre);
         var pieces = new List<RoadPiece>(runs.Count);
+        float distance = startDistance;
         for (int r = 0; r < runs.Count; r++)
         {
             var (from, to) = runs[r];
@@ -72,7 +76,8 @@ public static class RoadPieces
             // A ramp's piece is tilted along its rise; the mitres, measured on the ground, are the same.
             var along = IsLevel(to - from) ? direction : Vector3.Normalize(to - from);
             float length = IsLevel(to - from) ? Level(to - from).Length() : (to - from).Length();
-            pieces.Add(new RoadPiece(middle, along, length + back + ahead + 2f * Overlap));
+            pieces.Add(new RoadPiece(middle, along, length + back + ahead + 2f * Overlap, distance - back - Overlap));
+            distance += length;
         }
         return pieces;
     }

@@ -10,9 +10,9 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class ScreensPrefab
 {
-    public static ElementsUIManager Create(Scene scene, string levelName)
+    public static ElementsUIManager Create(Scene scene, string levelName, Theme? theme = null)
     {
-        var startHint = StartHintPrefab.Create(scene, levelName);
+        var startHint = StartHintPrefab.Create(scene, levelName, theme);
         var (win, coinSpawnLocation) = ResultScreenPrefab.CreateWin(scene);
         var lose = ResultScreenPrefab.CreateLose(scene);
         WalletPrefab.Create(scene);

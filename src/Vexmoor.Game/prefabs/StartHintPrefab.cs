@@ -4,42 +4,49 @@ using Vexmoor.UI;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>The start screen's hint: the level's name, a hand swinging along a drag bar, and the press that starts the run.</summary>
+/// <summary>
+/// The start screen's hint: the level's name, a hand swinging along a drag bar below the runner's feet, and the press
+/// that starts the run.
+/// </summary>
 public static class StartHintPrefab
 {
+    /// <summary>Where the drag bar lies, in canvas pixels below the middle: clear of the runner standing at the start.</summary>
+    public const float BarHeight = 380f;
+
     /// <summary>A press anywhere starts the run and hides the hint.</summary>
-    public static HintButton Create(Scene scene, string levelName)
+    public static HintButton Create(Scene scene, string levelName, Theme? theme = null)
     {
+        theme ??= Theme.Lagoon;
         var hint = InterfaceKit.Group(scene, "StartHint");
         var pressArea = InterfaceKit.Rect(scene, "PressArea", Vector2.Zero, Canvas.Size, hint.Transform, takesPointer: true);
         var button = pressArea.AddComponent<HintButton>();
         button.ParentToHide = hint;
         pressArea.AddComponent<UIDefaultButton>();
 
-        InterfaceKit.Label(scene, "LevelName", new Vector2(0f, -700f), new Vector2(1000f, 110f), levelName.ToUpperInvariant(), 84f, Color.White, hint.Transform);
-        AddDragBar(scene, hint.Transform, new Vector2(0f, 160f));
-        AddHand(scene, hint.Transform, new Vector2(0f, 160f));
-        var panel = InterfaceKit.Image(scene, "Panel", new Vector2(0f, 520f), new Vector2(900f, 170f), ImageShape.RoundedRectangle, new Color(0.08f, 0.1f, 0.2f, 0.62f), hint.Transform);
-        InterfaceKit.Label(scene, "Label", Vector2.Zero, new Vector2(860f, 150f), "HOLD AND DRAG TO PLAY", 66f, Color.White, panel.Transform);
+        InterfaceKit.Label(scene, "LevelName", new Vector2(0f, -700f), new Vector2(1000f, 110f), levelName.ToUpperInvariant(), 84f, theme.InterfaceLight, hint.Transform);
+        var bar = new Vector2(0f, BarHeight);
+        AddDragBar(scene, hint.Transform, bar, theme.InterfaceLight);
+        AddHand(scene, hint.Transform, bar, theme);
+        var panel = InterfaceKit.Image(scene, "Panel", new Vector2(0f, 800f), new Vector2(900f, 170f), ImageShape.RoundedRectangle, theme.Panel, hint.Transform);
+        InterfaceKit.Label(scene, "Label", Vector2.Zero, new Vector2(860f, 150f), "HOLD AND DRAG TO PLAY", 66f, theme.InterfaceLight, panel.Transform);
         return button;
     }
 
-    private static void AddDragBar(Scene scene, Transform parent, Vector2 position)
+    private static void AddDragBar(Scene scene, Transform parent, Vector2 position, Color light)
     {
-        var bar = InterfaceKit.Image(scene, "DragBar", position, new Vector2(520f, 16f), ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.7f), parent);
-        InterfaceKit.Image(scene, "LeftEnd", new Vector2(-260f, 0f), new Vector2(40f, 40f), ImageShape.Circle, Color.White, bar.Transform);
-        InterfaceKit.Image(scene, "RightEnd", new Vector2(260f, 0f), new Vector2(40f, 40f), ImageShape.Circle, Color.White, bar.Transform);
+        var bar = InterfaceKit.Image(scene, "DragBar", position, new Vector2(520f, 16f), ImageShape.RoundedRectangle, light.WithAlpha(0.7f), parent);
+        InterfaceKit.Image(scene, "LeftEnd", new Vector2(-260f, 0f), new Vector2(40f, 40f), ImageShape.Circle, light, bar.Transform);
+        InterfaceKit.Image(scene, "RightEnd", new Vector2(260f, 0f), new Vector2(40f, 40f), ImageShape.Circle, light, bar.Transform);
     }
 
     /// <summary>A pointing hand whose fingertip rests on the drag bar, swinging along it.</summary>
-    private static void AddHand(Scene scene, Transform parent, Vector2 fingertip)
+    private static void AddHand(Scene scene, Transform parent, Vector2 fingertip, Theme theme)
     {
         var hand = InterfaceKit.Rect(scene, "Hand", fingertip, new Vector2(200f, 300f), parent);
         var sway = hand.AddComponent<HintSway>();
         sway.Amplitude = 200f;
-        var shadow = new Color(0f, 0f, 0f, 0.25f);
-        InterfaceKit.Image(scene, "Press", Vector2.Zero, new Vector2(86f, 86f), ImageShape.Ring, new Color(1f, 1f, 1f, 0.9f), hand.Transform);
-        foreach (var (offset, color, suffix) in new[] { (new Vector2(8f, 8f), shadow, " Shadow"), (Vector2.Zero, Color.White, "") })
+        InterfaceKit.Image(scene, "Press", Vector2.Zero, new Vector2(86f, 86f), ImageShape.Ring, theme.InterfaceLight.WithAlpha(0.9f), hand.Transform);
+        foreach (var (offset, color, suffix) in new[] { (new Vector2(8f, 8f), theme.InterfaceShadow, " Shadow"), (Vector2.Zero, theme.InterfaceLight, "") })
         {
             InterfaceKit.Image(scene, "Finger" + suffix, offset + new Vector2(0f, 62f), new Vector2(44f, 124f), ImageShape.RoundedRectangle, color, hand.Transform);
             InterfaceKit.Image(scene, "Thumb" + suffix, offset + new Vector2(-62f, 150f), new Vector2(42f, 86f), ImageShape.RoundedRectangle, color, hand.Transform);

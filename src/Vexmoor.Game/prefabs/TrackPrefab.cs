@@ -22,26 +22,31 @@ public static class TrackPrefab
     private const float LevelTolerance = 1e-4f;
     private const float GapTolerance = 1e-2f;
     private const float MaxSlantedLeg = 2f;
-    private static readonly Color s_roadColor = new(0.95f, 0.93f, 0.89f);
 
     /// <summary>
     /// Builds a segment through world control points. The road follows the points and stops at the point nearest
     /// roadEnd, where the next segment's road takes over, or runs runOff units past the last point; it starts
     /// runIn units before the first point. Its top is drawn as pieces that follow the path's curves
-    /// (<see cref="RoadPieces"/>). Level legs along x or z get one collider each; a leg in a curve gets a
-    /// square-cornered one around it, so seams belong on straight stretches, away from curves; a leg that rises gets
-    /// a tilted one along it. Where the path crosses a gap there is no road at all.
+    /// (<see cref="RoadPieces"/>), dressed by the painter (a plain lagoon road over nothing without one). Level legs
+    /// along x or z get one collider each; a leg in a curve gets a square-cornered one around it, so seams belong on
+    /// straight stretches, away from curves; a leg that rises gets a tilted one along it. Where the path crosses a
+    /// gap there is no road at all.
     /// </summary>
     public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f,
-        float width = DefaultWidth, float runIn = 0f, IReadOnlyList<RoadGap>? gaps = null)
+        float width = DefaultWidth, float runIn = 0f, IReadOnlyList<RoadGap>? gaps = null, RoadPainter? painter = null)
     {
+        painter ??= new RoadPainter(Theme.Lagoon);
         var segment = scene.CreateObject(name);
         segment.Layer = SceneLayers.Road;
         var path = segment.AddComponent<SplinePath>();
         path.SetControlPoints(controlPoints);
         int pieceCount = 0, rampCount = 0;
+        Vector3? stretchEnd = null;
         foreach (var road in SplitAtGaps(RoadLine(controlPoints, roadEnd, runOff, runIn), gaps ?? []))
         {
+            // The paint counts the gap too, so the marks beyond it lie where an unbroken road would have them.
+            if (stretchEnd is { } before) painter.Skip(Vector3.Distance(before, road[0]));
+            stretchEnd = road[^1];
             var legs = SplitSlantedLegs(road);
             for (int i = 0; i + 1 < legs.Count;)
             {
@@ -55,7 +60,8 @@ public static class TrackPrefab
                 AddCollider(segment, legs[i], legs[end], width / 2f);
                 i = end;
             }
-            foreach (var piece in RoadPieces.Along(RoadPieces.CentreLine(path, road), width / 2f, PathHeight)) AddPiece(segment, pieceCount++, piece, width);
+            foreach (var piece in RoadPieces.Along(RoadPieces.CentreLine(path, road), width / 2f, PathHeight, painter.Laid))
+                painter.Paint(segment, pieceCount++, piece, width, Thickness, SurfaceGap);
         }
         return path;
     }
@@ -87,7 +93,8 @@ public static class TrackPrefab
         return false;
     }
 
-    private static List<Vector3> RoadLine(IReadOnlyList<Vector3> points, Vector3? roadEnd, float runOff, float runIn)
+    /// <summary>The line a segment's road is laid along: its points, cut where the next segment's road takes over.</summary>
+    internal static List<Vector3> RoadLine(IReadOnlyList<Vector3> points, Vector3? roadEnd, float runOff, float runIn)
     {
         var line = new List<Vector3>(points);
         if (runIn > 0f && line.Count >= 2) line.Insert(0, line[0] + Vector3.Normalize(line[0] - line[1]) * runIn);
@@ -201,34 +208,5 @@ public static class TrackPrefab
         var collider = segment.AddComponent<BoxCollider>();
         collider.Center = new Vector3((minX + maxX) / 2f, top - Thickness / 2f, (minZ + maxZ) / 2f) - segment.Transform.Position;
         collider.Size = new Vector3(maxX - minX, Thickness, maxZ - minZ);
-    }
-
-    /// <summary>
-    /// A slab whose body sits a little below the road's top, under one flat surface that draws the top: overlapping
-    /// surfaces of one colour and height look the same whichever wins, and no side face pokes through.
-    /// </summary>
-    private static void AddPiece(GameObject segment, int index, RoadPiece piece, float width)
-    {
-        var turn = Orientation.LookRotation(piece.Direction, Vector3.UnitY);
-        var body = segment.CreateChild("Slab" + index);
-        Place(body.Transform, piece.Middle - Vector3.Transform(new Vector3(0f, Thickness / 2f + SurfaceGap, 0f), turn), turn, new Vector3(width, Thickness, piece.Length));
-        Paint(body, PrimitiveShape.Cube);
-        var surface = segment.CreateChild("Surface" + index);
-        Place(surface.Transform, piece.Middle, turn, new Vector3(width, 1f, piece.Length));
-        Paint(surface, PrimitiveShape.Plane);
-    }
-
-    private static void Paint(GameObject piece, PrimitiveShape shape)
-    {
-        var renderer = piece.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = s_roadColor;
-    }
-
-    private static void Place(Transform transform, Vector3 position, Quaternion rotation, Vector3 scale)
-    {
-        transform.Position = position;
-        transform.Rotation = rotation;
-        transform.LocalScale = scale;
     }
 }

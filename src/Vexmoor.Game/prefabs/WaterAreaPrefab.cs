@@ -19,12 +19,9 @@ public static class WaterAreaPrefab
     private const float BedThickness = 0.5f;
     /// <summary>Repeats per second the ripples drift: a slow flow across and a little faster along the track.</summary>
     public static readonly Vector2 Flow = new(0.03f, 0.05f);
-    /// <summary>The open water around the track.</summary>
-    public static readonly Color WaterColor = new(0.2f, 0.58f, 0.86f);
-    /// <summary>A level's own water, deeper in colour, so a pool in a gap reads as a drop and not as the sea seen through it.</summary>
-    public static readonly Color DeepWaterColor = new(0.08f, 0.36f, 0.62f);
-
-    public static GameObject Create(Scene scene, WaterAreaData data) => Create(scene, "Water", data.At, data.Size, DeepWaterColor);
+    /// <summary>A level's own water, in the theme's deeper colour, so a pool in a gap reads as a drop and not as the sea seen through it.</summary>
+    public static GameObject Create(Scene scene, WaterAreaData data, Theme? theme = null) =>
+        Create(scene, "Water", data.At, data.Size, (theme ?? Theme.Lagoon).DeepWater);
 
     /// <summary>Water whose surface is centred on a point, size.X across (world x) and size.Y along (world z).</summary>
     public static GameObject Create(Scene scene, string name, Vector3 surfaceCenter, Vector2 size, Color color)

@@ -10,7 +10,17 @@ public static class WaterBackdropPrefab
     /// <summary>How far under the lowest point of the track the open water lies.</summary>
     public const float DepthBelowTrack = 1.5f;
 
-    public static GameObject Create(Scene scene, TrackData track)
+    /// <summary>The height of the water's surface under a track.</summary>
+    public static float SurfaceHeight(TrackData track)
+    {
+        float lowest = float.MaxValue;
+        foreach (var path in track.Paths)
+            foreach (var point in path.Points)
+                lowest = MathF.Min(lowest, point.Y);
+        return lowest - DepthBelowTrack;
+    }
+
+    public static GameObject Create(Scene scene, TrackData track, Theme? theme = null)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -20,7 +30,7 @@ public static class WaterBackdropPrefab
                 min = Vector3.Min(min, point);
                 max = Vector3.Max(max, point);
             }
-        var center = new Vector3((min.X + max.X) / 2f, min.Y - DepthBelowTrack, (min.Z + max.Z) / 2f);
-        return WaterAreaPrefab.Create(scene, "Water Backdrop", center, new Vector2(max.X - min.X + 160f, max.Z - min.Z + 200f), WaterAreaPrefab.WaterColor);
+        var center = new Vector3((min.X + max.X) / 2f, SurfaceHeight(track), (min.Z + max.Z) / 2f);
+        return WaterAreaPrefab.Create(scene, "Water Backdrop", center, new Vector2(max.X - min.X + 160f, max.Z - min.Z + 200f), (theme ?? Theme.Lagoon).Water);
     }
 }

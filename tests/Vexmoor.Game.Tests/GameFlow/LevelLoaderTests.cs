@@ -28,6 +28,16 @@ public sealed class LevelLoaderTests : GameTest
         Assert.Equal([new Vector3(0, 0, 10), new Vector3(2, 1, 20), new Vector3(2, 1, 30)], level.Track.Paths[1].Points);
     }
 
+    [Theory]
+    [InlineData("", LevelTheme.Lagoon)]
+    [InlineData("\"theme\": \"lagoon\"", LevelTheme.Lagoon)]
+    [InlineData("\"theme\": \"canyon\"", LevelTheme.Canyon)]
+    [InlineData("\"theme\": \"candy\"", LevelTheme.Candy)]
+    public void ALevelNamesItsThemeOrIsSetInTheLagoon(string field, LevelTheme expected)
+    {
+        Assert.Equal(expected, LevelLoader.Parse(Level(extra: field), File).Theme);
+    }
+
     public static TheoryData<string, string, string> BrokenLevels => new()
     {
         { """{ "track": { "roadWidth": 5, "paths": [] } }""", "name", "a non-empty string, found nothing" },
@@ -47,7 +57,10 @@ public sealed class LevelLoaderTests : GameTest
         { Level(paths: "[{ \"points\": [[0,0,4],[0,0,4]] }]"), "track.paths[0].points[1]", "a point at least 0.5 m from the one before it, found one 0 m from it" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,4],[0,0.3,4.3]] }]"), "track.paths[0].points[2]", "a point at least 0.5 m from the one before it, found one 0.4 m from it" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1]], \"width\": 3 }]"), "track.paths[0].width", "one of the fields points" },
-        { Level(extra: "\"gatez\": []"), "gatez", "one of the fields name, track, gates, enemies, jumpPads, saws, water, finish, pickups" },
+        { Level(extra: "\"gatez\": []"), "gatez", "one of the fields name, track, theme, gates, enemies, jumpPads, saws, water, finish, pickups" },
+        { Level(extra: "\"theme\": \"jungle\""), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the string \"jungle\"" },
+        { Level(extra: "\"theme\": \"Lagoon\""), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the string \"Lagoon\"" },
+        { Level(extra: "\"theme\": 2"), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the number 2" },
         { Level(extra: "\"name\": \"B\""), "name", "each field once" },
         { Level(extra: "\"gates\": {}"), "gates", "an array, found an object" },
         { Level(extra: "\"boss\": []"), "boss", "an object, found an array of 0" },

@@ -66,7 +66,7 @@ public sealed class SawAndWaterTests : GameTest
     public void WaterScrollsItsOwnMaterialWithTheGameTime()
     {
         GameObject? first = null, second = null;
-        var shared = new Material(WaterAreaPrefab.WaterColor, MaterialSurface.Water);
+        var shared = new Material(Theme.Lagoon.Water, MaterialSurface.Water);
         var host = Scene(scene =>
         {
             first = scene.CreateObject("First");
@@ -89,7 +89,7 @@ public sealed class SawAndWaterTests : GameTest
     public void ThePreviewScrollsTheSharedMaterialOnlyWhenAsked()
     {
         Fake_Water? preview = null;
-        var shared = new Material(WaterAreaPrefab.WaterColor, MaterialSurface.Water);
+        var shared = new Material(Theme.Lagoon.Water, MaterialSurface.Water);
         var host = Scene(scene =>
         {
             var water = scene.CreateObject("Water");

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Vexmoor.Engine;
+using Vexmoor.Levels;
+using Vexmoor.Prefabs;
+
+namespace Vexmoor.Game.Tests.Look;
+
+/// <summary>Each theme's palette keeps the rules of the art direction, and a level is drawn in the theme its file names.</summary>
+public sealed class ThemeTests : GameTest
+{
+    public static TheoryData<LevelTheme> Themes => new(Enum.GetValues<LevelTheme>());
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void EveryThemeSetsItsWaterApartFromItsSkyAndRoadAndKeepsGoodBlueAndBadRed(LevelTheme kind)
+    {
+        var theme = Theme.For(kind);
+
+        Assert.Equal(kind, theme.Kind);
+        Assert.True(Distance(theme.Water, theme.Horizon) > 0.45f, "the water must not melt into the haze");
+        Assert.True(Distance(theme.Water, theme.SkyTop) > 0.3f, "the water is not the sky's colour");
+        Assert.True(Distance(theme.Road, theme.Water) > 0.7f, "the road stands out of the water");
+        Assert.True(Distance(theme.Kerb, theme.Road) > 0.4f, "the kerbs show on the road");
+        Assert.True(Brightness(theme.Shallows) > Brightness(theme.Water), "shallows are lighter than open water");
+        Assert.True(theme.GateGain.B > theme.GateGain.R + 0.5f && theme.GateLoss.R > theme.GateLoss.B + 0.5f);
+        Assert.True(theme.Player.Outfit.B > theme.Player.Outfit.R + 0.5f && theme.Enemy.Outfit.R > theme.Enemy.Outfit.B + 0.5f);
+    }
+
+    [Fact]
+    public void NoTwoThemesShareASkyOrWater()
+    {
+        var themes = Enum.GetValues<LevelTheme>().Select(Theme.For).ToList();
+
+        foreach (var a in themes)
+            foreach (var b in themes.Where(t => t != a))
+            {
+                Assert.True(Distance(a.Horizon, b.Horizon) > 0.2f, $"{a.Kind} and {b.Kind} share a horizon");
+                Assert.True(Distance(a.Water, b.Water) > 0.1f, $"{a.Kind} and {b.Kind} share their water");
+            }
+    }
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void ALevelIsDrawnUnderItsThemesSkyAndLightAndPaintedInItsColours(LevelTheme kind)
+    {
+        var theme = Theme.For(kind);
+        var track = new TrackData(7f, new TrackLayout(Vector3.Zero).Straight(30f).Build().Select(p => new TrackPathData(p)).ToList());
+        var level = new LevelData("level01.json", "Test", track, kind);
+        var host = NewHost(scene => LevelSceneBuilder.Build(scene, level)).Start();
+
+        var environment = host.Scene.FindFirst<SceneEnvironment>()!;
+        Assert.Equal(theme.Horizon, environment.Horizon);
+        Assert.Equal(theme.SkyTop, environment.SkyTop);
+        Assert.Equal(theme.KeyLight, environment.LightColor);
+        Assert.Equal(theme.Shadow, environment.ShadowColor);
+        var renderers = new List<MeshRenderer>();
+        host.Scene.FindAll(renderers);
+        Assert.Contains(renderers, r => r.Material.Surface == MaterialSurface.Water && r.Color == theme.Water);
+        var roadTops = renderers.Where(r => r.Material.Surface == MaterialSurface.Road).ToList();
+        Assert.NotEmpty(roadTops);
+        Assert.All(roadTops, r => Assert.Equal((theme.Road, theme.Kerb, theme.Stripe), (r.Color, r.Material.Accent, r.Material.Marking)));
+        var body = host.Scene.FindFirst<Gameplay.Player>()!.Transform.Find(PlayerPrefab.ModelName)!.Find(CharacterRig.RigName)!.Find(CharacterRig.BodyName)!;
+        Assert.Equal(theme.Player.Outfit, body.GameObject.GetComponent<MeshRenderer>()!.Color);
+    }
+
+    [Theory]
+    [InlineData("level01.json")]
+    [InlineData("level02.json")]
+    [InlineData("level03.json")]
+    public void TheRoadsSidesReachIntoTheWaterSoItNeverFloats(string file)
+    {
+        var level = LevelLoader.LoadFile(Path.Combine(LevelLoader.DefaultDirectory, file));
+        var host = NewHost(scene => LevelSceneBuilder.Build(scene, level)).Start();
+        float water = WaterBackdropPrefab.SurfaceHeight(level.Track);
+
+        var slabs = new List<MeshRenderer>();
+        host.Scene.FindAll(slabs);
+        slabs.RemoveAll(r => !r.GameObject.Name.StartsWith("Slab", StringComparison.Ordinal));
+        Assert.NotEmpty(slabs);
+        Assert.All(slabs, s => Assert.True(s.Transform.Position.Y - s.Transform.LossyScale.Y / 2f < water - 0.1f, $"{s.GameObject.Name} ends above the water"));
+    }
+
+    private static float Distance(Color a, Color b) =>
+        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+
+    private static float Brightness(Color c) => c.R + c.G + c.B;
+}
