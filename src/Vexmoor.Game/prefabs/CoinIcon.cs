@@ -31,19 +31,19 @@ public static class CoinIcon
     }
 
     /// <summary>A four-pointed sparkle at the coin's upper right, over its face; the returned object holds it, to scale it.</summary>
-    public static GameObject AddGlint(GameObject coin, float diameter)
+    public static GameObject AddGlint(GameObject coin, float diameter, Color halo, Color light)
     {
         var glint = Part(coin, "Sparkle", new Vector2(0.3f, -0.3f) * diameter, 0f);
-        var halo = Part(glint, "Halo", Vector2.Zero, diameter * 0.34f).AddComponent<UIImage>();
-        halo.Shape = ImageShape.Circle;
-        halo.Color = new Color(1f, 1f, 0.85f, 0.45f);
+        var glow = Part(glint, "Halo", Vector2.Zero, diameter * 0.34f).AddComponent<UIImage>();
+        glow.Shape = ImageShape.Circle;
+        glow.Color = halo;
         foreach (var (name, size) in new[] { ("Across", new Vector2(0.7f, 0.09f)), ("Up", new Vector2(0.09f, 0.7f)) })
         {
             var arm = Part(glint, name, Vector2.Zero, 0f);
             arm.GetComponent<UIRect>()!.Size = size * diameter;
             var image = arm.AddComponent<UIImage>();
             image.Shape = ImageShape.RoundedRectangle;
-            image.Color = Color.White;
+            image.Color = light;
         }
         return glint;
     }

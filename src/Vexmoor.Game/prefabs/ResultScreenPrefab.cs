@@ -23,11 +23,6 @@ public static class ResultScreenPrefab
 
     public static readonly Color WinColor = new(0.22f, 0.74f, 0.42f);
     public static readonly Color LoseColor = new(0.93f, 0.33f, 0.3f);
-    private static readonly Color s_card = new(0.1f, 0.13f, 0.28f, 0.94f);
-    private static readonly Color[] s_confetti =
-    [
-        CoinIcon.Gold, WinColor, new(1f, 0.36f, 0.5f), new(0.25f, 0.6f, 1f), Color.White, new(1f, 0.55f, 0.15f), new(0.7f, 0.45f, 1f),
-    ];
 
     private static readonly Vector2 s_contentOffset = new(0f, -80f);
     private static readonly Vector2 s_earnedRowOffset = new(0f, -10f);
@@ -36,9 +31,9 @@ public static class ResultScreenPrefab
     private static readonly Vector2 s_coinScatterCentre = new(110f, 110f);
 
     /// <summary>The win screen with the level's earned coins and NEXT; the spawn location is where its coins appear.</summary>
-    public static (GameObject Screen, Transform CoinSpawnLocation) CreateWin(Scene scene)
+    public static (GameObject Screen, Transform CoinSpawnLocation) CreateWin(Scene scene, Theme theme)
     {
-        var (screen, content) = CreateScreen(scene, WinName, "LEVEL COMPLETE", WinColor, "NEXT", SceneButtonAction.LoadNextScene, s_confetti);
+        var (screen, content) = CreateScreen(scene, theme, WinName, "LEVEL COMPLETE", WinColor, "NEXT", SceneButtonAction.LoadNextScene, theme.ConfettiColors());
         // The earned row bounces and shrinks by its own rules; the line around it is what pops in.
         var line = InterfaceKit.Rect(scene, "EarnedLine", s_earnedRowOffset, new Vector2(620f, 220f), content.Transform);
         InterfaceKit.PopIn(line, MiddleDelay);
@@ -59,9 +54,9 @@ public static class ResultScreenPrefab
     }
 
     /// <summary>The lose screen with RETRY.</summary>
-    public static GameObject CreateLose(Scene scene)
+    public static GameObject CreateLose(Scene scene, Theme theme)
     {
-        var (screen, content) = CreateScreen(scene, LoseName, "LEVEL FAILED", LoseColor, "RETRY", SceneButtonAction.ReloadScene);
+        var (screen, content) = CreateScreen(scene, theme, LoseName, "LEVEL FAILED", LoseColor, "RETRY", SceneButtonAction.ReloadScene);
         var emblem = InterfaceKit.Image(scene, "Emblem", new Vector2(0f, -10f), new Vector2(240f, 240f), ImageShape.Circle, LoseColor, content.Transform);
         InterfaceKit.PopIn(emblem.GameObject, MiddleDelay, startScale: 0.3f);
         InterfaceKit.Image(scene, "Rim", Vector2.Zero, new Vector2(240f, 240f), ImageShape.Ring, Color.White, emblem.Transform);
@@ -70,8 +65,8 @@ public static class ResultScreenPrefab
     }
 
     /// <param name="confetti">The colours of confetti over the card and under what stands on it, or none.</param>
-    private static (GameObject Screen, GameObject Content) CreateScreen(Scene scene, string name, string title, Color color, string caption, SceneButtonAction action,
-        IReadOnlyList<Color>? confetti = null)
+    private static (GameObject Screen, GameObject Content) CreateScreen(Scene scene, Theme theme, string name, string title, Color color, string caption,
+        SceneButtonAction action, IReadOnlyList<Color>? confetti = null)
     {
         var screen = InterfaceKit.Group(scene, name);
         // The backdrop takes presses from the first frame, so nothing under the screen reacts while its dim fades in.
@@ -81,7 +76,7 @@ public static class ResultScreenPrefab
 
         var content = InterfaceKit.Rect(scene, "Content", s_contentOffset, new Vector2(960f, 900f), screen.Transform);
         // The card hides the scene behind the screen's middle; the banner and the button sit on its edges.
-        var card = InterfaceKit.Image(scene, "Card", Vector2.Zero, new Vector2(880f, 640f), ImageShape.RoundedRectangle, s_card, content.Transform);
+        var card = InterfaceKit.Image(scene, "Card", Vector2.Zero, new Vector2(880f, 640f), ImageShape.RoundedRectangle, theme.Card, content.Transform);
         card.Roundness = 0.15f;
         InterfaceKit.PopIn(card.GameObject, TitleDelay, startScale: 0.8f);
         // Over the card and under everything on it, so it flies across the whole screen and never hides a word.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Levels;
 using Vexmoor.Prefabs;
 using Vexmoor.UI;
 
@@ -96,6 +97,26 @@ public sealed class ResultScreenTests : GameTest
         _host.StepUntil(() => burst.IsFinished, maxFrames: 300, dt: Dt);
         Assert.InRange(_host.Clock.RealTime - shownAt, burst.Lifetime, burst.Lifetime + 1.5 * Dt);
         Assert.All(pieces, p => Assert.False(p.GameObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(LevelTheme.Lagoon)]
+    [InlineData(LevelTheme.Candy)]
+    [InlineData(LevelTheme.Canyon)]
+    public void TheConfettiAndTheCardTakeTheLevelsTheme(LevelTheme kind)
+    {
+        var theme = Theme.For(kind);
+        var host = NewHost(scene => ScreensPrefab.Create(scene, "Level", theme));
+        host.Start();
+
+        var burst = host.Scene.FindFirst<ConfettiBurst>(includeInactive: true)!;
+        var colors = burst.Transform.Children.Select(c => c.GameObject.GetComponent<UIImage>()!.Color.WithAlpha(1f)).Distinct().ToList();
+        var palette = theme.ConfettiColors().Select(c => c.WithAlpha(1f)).Distinct().ToList();
+        Assert.Equal(palette.Count, colors.Count);
+        Assert.All(colors, c => Assert.Contains(c, palette));
+        var cards = host.Scene.Objects.Where(o => o.Name is ResultScreenPrefab.WinName or ResultScreenPrefab.LoseName)
+            .Select(o => o.Transform.Find("Content")!.Find("Card")!.GameObject.GetComponent<UIImage>()!.Color);
+        Assert.All(cards, c => Assert.Equal(theme.Card, c));
     }
 
     private static void End(string how) => (how == "Won" ? GameState.Won : GameState.Lost).Raise();
