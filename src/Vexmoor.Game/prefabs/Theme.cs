@@ -233,4 +233,11 @@ public sealed record Theme
     public Color InterfaceLight { get; init; } = Color.White;
     /// <summary>Drop shadows under interface shapes.</summary>
     public Color InterfaceShadow { get; init; } = new(0f, 0f, 0f, 0.25f);
+    /// <summary>The end screens' card: the panel's blue, nearly solid, so the scene does not show through a screen's middle.</summary>
+    public Color Card { get; init; } = new(0.1f, 0.13f, 0.28f, 0.94f);
+    /// <summary>Light off a coin: the glints of flying coins and the ring where they land.</summary>
+    public Color Sparkle { get; init; } = new(1f, 0.95f, 0.6f);
+
+    /// <summary>The win's confetti in the level's own colours: the coin's gold, the kerbs, the props, the foliage, the shallows, the stripes and the gain doors' blue.</summary>
+    public Color[] ConfettiColors() => [Coin, Kerb, PropMain, Foliage, Shallows, Stripe, GateGainRim];
 }

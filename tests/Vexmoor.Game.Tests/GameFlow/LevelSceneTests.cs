@@ -91,12 +91,11 @@ public sealed class LevelSceneTests : GameTest
 
         host.Step(30);   // the screen pops in
         Tap(host, s_screenButton);
-        host.Step(30);
+        host.StepUntil(() => Overlay().Color.A == 1f, maxFrames: 30);
         Assert.Equal("Level1", host.Scene.Name);
         Assert.Equal(FadeOverlayPrefab.FadeStateCovered, OverlayState());
-        Assert.Equal(1f, Overlay().Color.A);
 
-        host.StepUntil(() => host.Scene.Name == "Level2", maxFrames: 60);
+        host.StepUntil(() => host.Scene.Name == "Level2", maxFrames: 2);
         Assert.Equal(2, Stored(host, LevelKey));
     }
 
@@ -112,9 +111,10 @@ public sealed class LevelSceneTests : GameTest
 
         host.Step(30);
         Tap(host, s_screenButton);
-        host.Step(30);
+        host.StepUntil(() => Overlay().Color.A == 1f, maxFrames: 30);
+        Assert.Same(level, host.Scene);
         Assert.Equal(FadeOverlayPrefab.FadeStateCovered, OverlayState());
-        host.StepUntil(() => host.Scene != level, maxFrames: 40);
+        host.StepUntil(() => host.Scene != level, maxFrames: 2);
 
         Assert.Equal("Level1", host.Scene.Name);
         Assert.Equal(1, Stored(host, LevelKey));

@@ -109,6 +109,49 @@ public sealed class LabelTests : GameTest
     }
 
     [Fact]
+    public void ALabelBouncesWhenItsNumberChangesButNotWhenItsPowerIsAnnouncedAsItStands()
+    {
+        PowerUI? powerUI = null;
+        Character? enemy = null;
+        var host = NewHost(scene =>
+        {
+            enemy = scene.CreateObject("Enemy").AddComponent<Character>();
+            enemy.PowerNumber = 12;
+            powerUI = PowerLabelPrefab.Create(enemy, 2f).GetComponent<PowerUI>();
+        });
+        host.Start();
+        var widget = powerUI!.GetComponent<TextWidget>()!;
+        host.Step();
+        enemy!.PowerNumberUpdated.Raise(12);
+        Assert.True(widget.EffectDone, "the power it starts with and shows already");
+
+        enemy.PowerNumberUpdated.Raise(30);
+        Assert.False(widget.EffectDone);
+        float peak = 0f;
+        host.StepUntil(() =>
+        {
+            peak = MathF.Max(peak, widget.Text.Transform.LocalScale.X);
+            return widget.EffectDone;
+        }, maxFrames: 30);
+        Assert.True(peak > 1.15f);
+        Assert.Equal(Vector3.One, widget.Text.Transform.LocalScale);
+
+        enemy.PowerNumberUpdated.Raise(30);
+        Assert.True(widget.EffectDone);
+    }
+
+    [Fact]
+    public void ThePlayersLabelBouncesAtItsFirstChange()
+    {
+        var run = StartRun(RunScaffold.TurningTrack());
+        var widget = run.Player.PowerUI!.GetComponent<TextWidget>()!;
+
+        run.Player.ChangePower(3);
+
+        Assert.False(widget.EffectDone);
+    }
+
+    [Fact]
     public void ADeadCharactersLabelHidesAtOnceAndStaysHidden()
     {
         PowerUI? powerUI = null;
