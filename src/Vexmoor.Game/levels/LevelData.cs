@@ -8,9 +8,9 @@ public sealed class LevelData
     private const string NonEmptyString = "a non-empty string";
 
     // Sections that later parts of the game will read; until one does, only its kind is checked.
-    private static readonly string[] s_plannedLists = ["pickups", "coins", "traps", "ranks"];
     private static readonly string[] s_plannedObjects = ["boss", "multipliers"];
-    private static readonly string[] s_fields = ["name", "track", "theme", "gates", "enemies", "jumpPads", "saws", "water", "finish", .. s_plannedLists, .. s_plannedObjects];
+    private static readonly string[] s_fields =
+        ["name", "track", "theme", "gates", "enemies", "jumpPads", "saws", "water", "finish", "pickups", "coins", "traps", "ranks", .. s_plannedObjects];
     private static readonly LevelTheme[] s_themes = Enum.GetValues<LevelTheme>();
 
     public LevelData(string fileName, string name, TrackData track, LevelTheme theme = LevelTheme.Lagoon)
@@ -37,6 +37,12 @@ public sealed class LevelData
     public IReadOnlyList<JumpPadData> JumpPads { get; init; } = [];
     public IReadOnlyList<SawData> Saws { get; init; } = [];
     public IReadOnlyList<WaterAreaData> Water { get; init; } = [];
+    public IReadOnlyList<PickupData> Pickups { get; init; } = [];
+    /// <summary>Single coins and rows of them.</summary>
+    public IReadOnlyList<CoinData> Coins { get; init; } = [];
+    public IReadOnlyList<TrapData> Traps { get; init; } = [];
+    /// <summary>The rank table, by rising power; a level without one has <see cref="RankData.DefaultTable"/>.</summary>
+    public IReadOnlyList<RankData> Ranks { get; init; } = RankData.DefaultTable;
     /// <summary>The finish line, in a level that has one.</summary>
     public FinishData? Finish { get; init; }
     /// <summary>A digest of the file's data (not its comments or layout); empty for a level not read from text.</summary>
@@ -59,6 +65,10 @@ public sealed class LevelData
             JumpPads = ReadList(root, "jumpPads", JumpPadData.Read),
             Saws = ReadList(root, "saws", SawData.Read),
             Water = ReadList(root, "water", WaterAreaData.Read),
+            Pickups = ReadList(root, "pickups", PickupData.Read),
+            Coins = ReadList(root, "coins", CoinData.Read),
+            Traps = ReadList(root, "traps", TrapData.Read),
+            Ranks = root.TryProperty("ranks", out var ranks) ? RankData.ReadTable(ranks) : RankData.DefaultTable,
             Finish = root.TryProperty("finish", out var finish) ? FinishData.Read(finish) : null,
         };
     }
@@ -84,8 +94,6 @@ public sealed class LevelData
 
     private static void CheckPlannedSections(JsonField root)
     {
-        foreach (var name in s_plannedLists)
-            if (root.TryProperty(name, out var section)) section.ExpectKind(JsonValueKind.Array, "an array");
         foreach (var name in s_plannedObjects)
             if (root.TryProperty(name, out var section)) section.ExpectKind(JsonValueKind.Object, "an object");
     }

@@ -70,10 +70,10 @@ public sealed class LevelSceneTests : GameTest
         Assert.Equal("35", host.Scene.FindFirst<CurrencyWidget>()!.Text.Text);
         Assert.Same(host.Scene.FindFirst<CurrencyUISpawner>(), CurrencyUISpawner.Instance);
         var player = host.Scene.FindFirst<Player>()!;
-        Assert.Equal("★ 1", player.PowerUI!.GetComponent<UIText>()!.Text);
+        Assert.Equal("★ 1", player.PowerUI!.GetComponentInChildren<UIText>()!.Text);
 
         player.ChangePower(10);
-        Assert.Equal("★ 11", player.PowerUI.GetComponent<UIText>()!.Text);
+        Assert.Equal("★ 11", player.PowerUI.GetComponentInChildren<UIText>()!.Text);
         Assert.Equal("+10", player.GetComponentInChildren<FlyText>()!.Text.Text);
     }
 

@@ -96,7 +96,7 @@ public sealed class LabelTests : GameTest
     {
         var run = StartRun(RunScaffold.TurningTrack());
         var label = run.Player.PowerUI!;
-        var text = label.GetComponent<UIText>()!;
+        var text = label.GetComponentInChildren<UIText>()!;
         Assert.Equal("★ 1", text.Text);
 
         run.BeginRun();
@@ -194,5 +194,5 @@ public sealed class LabelTests : GameTest
         return label;
     }
 
-    private static UIText Label(PowerUI powerUI) => powerUI.GetComponent<UIText>()!;
+    private static UIText Label(PowerUI powerUI) => powerUI.GetComponentInChildren<UIText>(includeInactive: true)!;
 }
