@@ -28,6 +28,8 @@ public class HudInFlightBenchmark
 
     private GameRuntime _runtime = null!;
     private bool _steerRight;
+    private int _numbersInFlight;
+    private int _coinsInFlight;
 
     [Params(false, true)]
     public bool InFlight { get; set; }
@@ -45,6 +47,9 @@ public class HudInFlightBenchmark
         _runtime.Clock.TimeScale = SlowMotion;
         _runtime.Clock.FixedDeltaTime = Clock.DefaultFixedDeltaTime * SlowMotion;
         if (InFlight) Launch();
+        // A door the run opened on its way has a number of its own in the air as well.
+        _numbersInFlight = Count<FlyText>();
+        _coinsInFlight = Count<CurrencyFly>();
         for (int i = 0; i < 600; i++) Frame();   // warm-up: pools, sequence lists, the first path switch
     }
 
@@ -72,8 +77,8 @@ public class HudInFlightBenchmark
     {
         int numbers = Count<FlyText>(), coins = Count<CurrencyFly>();
         _runtime.Shutdown();
-        if (InFlight && (numbers != FloatingNumbers || coins != Coins))
-            throw new InvalidOperationException($"Only {numbers} floating numbers and {coins} coins were still in flight at the end.");
+        if (InFlight && (numbers != _numbersInFlight || coins != _coinsInFlight))
+            throw new InvalidOperationException($"Only {numbers} of {_numbersInFlight} floating numbers and {coins} of {_coinsInFlight} coins were still in flight at the end.");
     }
 
     private int Count<T>() where T : class

@@ -118,6 +118,7 @@ public sealed class HostLoop : IDisposable
                 {
                     float realDelta = Raylib.GetFrameTime();
                     if (comforts.BeginFrame(runtime, realDelta) && driver.Step(runtime, realDelta) is { } delta) _shake.Advance(delta);
+                    else if (comforts.IsHoldingHit) _shake.Advance(realDelta);
                 }
                 bool last = ++frames == frameLimit;
                 Present(runtime.CurrentScene, capture && last);
@@ -198,7 +199,7 @@ public sealed class HostLoop : IDisposable
         CanvasBlend.Begin();
         if (camera != null) _scene.Draw(scene, camera, _shake, _targetWidth, _targetHeight);
         else Raylib.ClearBackground(s_noCamera);
-        _interface.Draw(scene, camera);
+        _interface.Draw(scene, camera, _shake.Offset());
         DrawOverlay();
         Raylib.EndBlendMode();
     }

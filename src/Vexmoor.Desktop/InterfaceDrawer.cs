@@ -28,11 +28,12 @@ public sealed class InterfaceDrawer
         _world = new WorldInterfaceDrawer(font, renderScale);
     }
 
-    public void Draw(Scene scene, Camera? camera)
+    /// <param name="eyeShift">The camera shake's offset of the eye, which the world labels follow.</param>
+    public void Draw(Scene scene, Camera? camera, (float Right, float Up) eyeShift = default)
     {
         _walker.Collect(scene);
         Raylib.BeginMode2D(_canvasView);
-        if (camera != null) _world.Draw(_walker, camera);
+        if (camera != null) _world.Draw(_walker, camera, eyeShift);
         var items = _walker.Items;
         for (int i = 0; i < items.Count; i++) DrawItem(items[i]);
         Raylib.EndMode2D();
@@ -43,15 +44,16 @@ public sealed class InterfaceDrawer
         var center = item.Rect.CanvasCenter;
         var size = Vector2.Abs(item.Rect.CanvasSize);
         var box = new Rectangle(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
-        if (item.Image != null) ShapePainter.Draw(item.Image, box, _renderScale, _fan);
+        if (item.Image != null) ShapePainter.Draw(item.Image, box, _renderScale, _fan, item.Alpha);
         if (item.Text != null)
         {
             float scale = MathF.Abs(item.Rect.CanvasScale.Y);
-            DrawText(item.Text, box, item.Text.FontSize * scale, scale);
+            DrawText(item.Text, box, item.Text.FontSize * scale, scale, item.Alpha);
         }
     }
 
-    private void DrawText(UIText text, Rectangle box, float size, float scale) =>
-        _font.Draw(text.Text, box, text.Alignment, size, ColorConvert.ToRaylib(text.Color), ColorConvert.ToRaylib(text.OutlineColor),
-            text.OutlineWidth * MathF.Abs(scale));
+    // The outline follows the fill's alpha, so the group's alpha on the fill fades both.
+    private void DrawText(UIText text, Rectangle box, float size, float scale, float alpha) =>
+        _font.Draw(text.Text, box, text.Alignment, size, ColorConvert.ToRaylib(text.Color.WithAlpha(text.Color.A * alpha)),
+            ColorConvert.ToRaylib(text.OutlineColor), text.OutlineWidth * MathF.Abs(scale));
 }

@@ -5,11 +5,12 @@ namespace Vexmoor.Desktop;
 /// <summary>
 /// Lists what the interface draws, in hierarchy order: depth first from the roots, roots in scene order, so a
 /// child covers its parent and a later sibling covers an earlier one. World labels are listed apart: a world
-/// canvas with the rectangles below it, and each text that has no rectangle. The lists are reused from frame to frame.
+/// canvas with the rectangles below it, and each text that has no rectangle. Each item carries the alpha of the
+/// groups above it; a clear group's subtree is left out. The lists are reused from frame to frame.
 /// </summary>
 public sealed class InterfaceWalker
 {
-    private readonly List<GameObject> _worldRoots = new();
+    private readonly List<(GameObject Root, float Alpha)> _worldRoots = new();
 
     public List<InterfaceItem> Items { get; } = new();
     public List<WorldLabel> WorldLabels { get; } = new();
@@ -25,18 +26,20 @@ public sealed class InterfaceWalker
         for (int i = 0; i < objects.Count; i++)
         {
             var root = objects[i];
-            if (root.Transform.Parent == null) VisitScreen(root);
+            if (root.Transform.Parent == null) VisitScreen(root, 1f);
         }
         // Labels met inside a world label are appended as they are found, so this list grows while it is read.
-        for (int i = 0; i < _worldRoots.Count; i++) CollectWorldLabel(_worldRoots[i]);
+        for (int i = 0; i < _worldRoots.Count; i++) CollectWorldLabel(_worldRoots[i].Root, _worldRoots[i].Alpha);
     }
 
-    private void VisitScreen(GameObject target)
+    private void VisitScreen(GameObject target, float alpha)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        alpha *= UIGroup.Of(target);
+        if (alpha <= 0f) return;
         if (Shown(target.GetComponent<WorldCanvas>()) != null)
         {
-            _worldRoots.Add(target);
+            _worldRoots.Add((target, alpha));
             return;
         }
         var text = Shown(target.GetComponent<UIText>());
@@ -44,37 +47,39 @@ public sealed class InterfaceWalker
         if (rect != null)
         {
             var image = Shown(target.GetComponent<UIImage>());
-            if (image != null || text != null) Items.Add(new(rect, image, text));
+            if (image != null || text != null) Items.Add(new(rect, image, text, alpha));
         }
         else if (text != null)
         {
-            _worldRoots.Add(target);
+            _worldRoots.Add((target, alpha));
         }
 
         var children = target.Transform.Children;
-        for (int i = 0; i < children.Count; i++) VisitScreen(children[i].GameObject);
+        for (int i = 0; i < children.Count; i++) VisitScreen(children[i].GameObject, alpha);
     }
 
-    private void CollectWorldLabel(GameObject root)
+    private void CollectWorldLabel(GameObject root, float alpha)
     {
         var canvas = Shown(root.GetComponent<WorldCanvas>());
         int first = WorldItems.Count;
         var text = Shown(root.GetComponent<UIText>());
-        if (text != null && root.GetComponent<UIRect>() == null) WorldItems.Add(new(null, null, text));
+        if (text != null && root.GetComponent<UIRect>() == null) WorldItems.Add(new(null, null, text, alpha));
         if (canvas != null)
         {
             var children = root.Transform.Children;
-            for (int i = 0; i < children.Count; i++) VisitWorld(children[i].GameObject);
+            for (int i = 0; i < children.Count; i++) VisitWorld(children[i].GameObject, alpha);
         }
         WorldLabels.Add(new(root.Transform, canvas?.UnitsPerPixel ?? UnitsPerPixelAbove(root), first, WorldItems.Count - first));
     }
 
-    private void VisitWorld(GameObject target)
+    private void VisitWorld(GameObject target, float alpha)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        alpha *= UIGroup.Of(target);
+        if (alpha <= 0f) return;
         if (Shown(target.GetComponent<WorldCanvas>()) != null)
         {
-            _worldRoots.Add(target);
+            _worldRoots.Add((target, alpha));
             return;
         }
         var text = Shown(target.GetComponent<UIText>());
@@ -82,16 +87,16 @@ public sealed class InterfaceWalker
         if (rect != null)
         {
             var image = Shown(target.GetComponent<UIImage>());
-            if (image != null || text != null) WorldItems.Add(new(rect, image, text));
+            if (image != null || text != null) WorldItems.Add(new(rect, image, text, alpha));
         }
         else if (text != null)
         {
             // Text without a rectangle is a label of its own, at its own object.
-            _worldRoots.Add(target);
+            _worldRoots.Add((target, alpha));
         }
 
         var children = target.Transform.Children;
-        for (int i = 0; i < children.Count; i++) VisitWorld(children[i].GameObject);
+        for (int i = 0; i < children.Count; i++) VisitWorld(children[i].GameObject, alpha);
     }
 
     private static float UnitsPerPixelAbove(GameObject target)

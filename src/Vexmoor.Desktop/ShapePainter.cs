@@ -8,41 +8,40 @@ namespace Vexmoor.Desktop;
 /// <summary>Draws an interface image's shape over its rectangle, cut by its fill method and amount.</summary>
 public static class ShapePainter
 {
-    /// <summary>Corner radius of rounded rectangles, as raylib's roundness (1 = half the shorter side).</summary>
-    private const float Roundness = 0.6f;
     /// <summary>Inner radius of a ring as a fraction of its outer radius.</summary>
     private const float RingInner = 0.78f;
     private const int AutoSegments = 0;
 
     /// <param name="renderScale">Render-texture pixels per canvas pixel, for the scissor, which ignores the 2D camera.</param>
-    public static void Draw(UIImage image, Rectangle box, float renderScale, Vector2[] fan)
+    /// <param name="alpha">The alpha of the groups the image is in.</param>
+    public static void Draw(UIImage image, Rectangle box, float renderScale, Vector2[] fan, float alpha = 1f)
     {
-        var color = ColorConvert.ToRaylib(image.Color);
+        var color = ColorConvert.ToRaylib(image.Color.WithAlpha(image.Color.A * alpha));
         if (color.A == 0 || box.Width <= 0f || box.Height <= 0f) return;
         float fill = image.FillMethod == FillMethod.None ? 1f : Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0f) return;
         switch (image.FillMethod)
         {
             case FillMethod.Radial360:
-                DrawRadial(image.Shape, box, fill, color, fan);
+                DrawRadial(image, box, fill, color, fan);
                 break;
             case FillMethod.Horizontal when fill < 1f:
-                DrawHorizontal(image.Shape, box, fill, renderScale, color);
+                DrawHorizontal(image, box, fill, renderScale, color);
                 break;
             default:
-                DrawWhole(image.Shape, box, color);
+                DrawWhole(image, box, color);
                 break;
         }
     }
 
-    private static void DrawWhole(ImageShape shape, Rectangle box, Color color)
+    private static void DrawWhole(UIImage image, Rectangle box, Color color)
     {
         var center = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
         float radius = MathF.Min(box.Width, box.Height) / 2f;
-        switch (shape)
+        switch (image.Shape)
         {
             case ImageShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(box, Roundness, AutoSegments, color);
+                Raylib.DrawRectangleRounded(box, Math.Clamp(image.Roundness, 0f, 1f), AutoSegments, color);
                 break;
             case ImageShape.Circle:
                 Raylib.DrawCircleSector(center, radius, 0f, 360f, AutoSegments, color);
@@ -56,9 +55,9 @@ public static class ShapePainter
         }
     }
 
-    private static void DrawHorizontal(ImageShape shape, Rectangle box, float fill, float renderScale, Color color)
+    private static void DrawHorizontal(UIImage image, Rectangle box, float fill, float renderScale, Color color)
     {
-        if (shape == ImageShape.Rectangle)
+        if (image.Shape == ImageShape.Rectangle)
         {
             Raylib.DrawRectangleRec(box with { Width = box.Width * fill }, color);
             return;
@@ -67,21 +66,21 @@ public static class ShapePainter
         float left = box.X * renderScale, top = box.Y * renderScale;
         Raylib.BeginScissorMode((int)MathF.Floor(left), (int)MathF.Floor(top),
             (int)MathF.Round(box.X * renderScale + box.Width * fill * renderScale - MathF.Floor(left)), (int)MathF.Ceiling(box.Height * renderScale) + 2);
-        DrawWhole(shape, box, color);
+        DrawWhole(image, box, color);
         Raylib.EndScissorMode();
     }
 
-    private static void DrawRadial(ImageShape shape, Rectangle box, float fill, Color color, Vector2[] fan)
+    private static void DrawRadial(UIImage image, Rectangle box, float fill, Color color, Vector2[] fan)
     {
         if (fill >= 1f)
         {
-            DrawWhole(shape, box, color);
+            DrawWhole(image, box, color);
             return;
         }
         var center = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
         float radius = MathF.Min(box.Width, box.Height) / 2f;
         float end = RadialFill.EndAngle(fill);
-        switch (shape)
+        switch (image.Shape)
         {
             case ImageShape.Circle:
                 Raylib.DrawCircleSector(center, radius, RadialFill.StartAngle, end, AutoSegments, color);

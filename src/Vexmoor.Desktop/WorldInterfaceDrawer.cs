@@ -16,7 +16,8 @@ public sealed class WorldInterfaceDrawer(GameFont font, float renderScale)
     private int[] _order = new int[64];
     private float[] _keys = new float[64];
 
-    public void Draw(InterfaceWalker walker, Camera camera)
+    /// <param name="eyeShift">The camera shake's offset of the eye, which the labels follow.</param>
+    public void Draw(InterfaceWalker walker, Camera camera, (float Right, float Up) eyeShift = default)
     {
         var labels = walker.WorldLabels;
         if (labels.Count > _placements.Length) Grow(labels.Count);
@@ -25,7 +26,7 @@ public sealed class WorldInterfaceDrawer(GameFont font, float renderScale)
         {
             var label = labels[i];
             float unitsPerPixel = label.UnitsPerPixel * MathF.Abs(label.Anchor.LossyScale.X);
-            if (!WorldLabelLayout.TryPlace(camera, label.Anchor.Position, unitsPerPixel, out var placement)) continue;
+            if (!WorldLabelLayout.TryPlace(camera, label.Anchor.Position, unitsPerPixel, out var placement, eyeShift)) continue;
             _placements[i] = placement;
             _order[placed] = i;
             _keys[placed++] = -placement.Depth;
@@ -45,19 +46,19 @@ public sealed class WorldInterfaceDrawer(GameFont font, float renderScale)
             var item = walker.WorldItems[i];
             if (item.Rect == null)
             {
-                DrawText(item.Text!, new Rectangle(placement.Screen.X, placement.Screen.Y, 0f, 0f), placement.Scale);
+                DrawText(item.Text!, new Rectangle(placement.Screen.X, placement.Screen.Y, 0f, 0f), placement.Scale, item.Alpha);
                 continue;
             }
             var center = placement.Screen + item.Rect.CanvasCenter * placement.Scale;
             var size = Vector2.Abs(item.Rect.CanvasSize) * placement.Scale;
             var box = new Rectangle(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
-            if (item.Image != null) ShapePainter.Draw(item.Image, box, renderScale, _fan);
-            if (item.Text != null) DrawText(item.Text, box, MathF.Abs(item.Rect.CanvasScale.Y) * placement.Scale);
+            if (item.Image != null) ShapePainter.Draw(item.Image, box, renderScale, _fan, item.Alpha);
+            if (item.Text != null) DrawText(item.Text, box, MathF.Abs(item.Rect.CanvasScale.Y) * placement.Scale, item.Alpha);
         }
     }
 
-    private void DrawText(UIText text, Rectangle box, float scale) =>
-        font.Draw(text.Text, box, text.Alignment, text.FontSize * scale, ColorConvert.ToRaylib(text.Color),
+    private void DrawText(UIText text, Rectangle box, float scale, float alpha) =>
+        font.Draw(text.Text, box, text.Alignment, text.FontSize * scale, ColorConvert.ToRaylib(text.Color.WithAlpha(text.Color.A * alpha)),
             ColorConvert.ToRaylib(text.OutlineColor), text.OutlineWidth * scale);
 
     private void Grow(int count)

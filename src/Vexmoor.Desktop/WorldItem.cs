@@ -2,5 +2,5 @@ using Vexmoor.Engine;
 
 namespace Vexmoor.Desktop;
 
-/// <summary>One thing a world label draws: a rectangle laid out around the label's point with its image and text, or (no rectangle) text on the point itself.</summary>
-public readonly record struct WorldItem(UIRect? Rect, UIImage? Image, UIText? Text);
+/// <summary>One thing a world label draws: a rectangle laid out around the label's point with its image and text, or (no rectangle) text on the point itself, faded by its groups' alpha.</summary>
+public readonly record struct WorldItem(UIRect? Rect, UIImage? Image, UIText? Text, float Alpha = 1f);

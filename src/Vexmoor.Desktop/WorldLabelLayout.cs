@@ -10,14 +10,16 @@ public readonly record struct WorldPlacement(Vector2 Screen, float Depth, float 
 public static class WorldLabelLayout
 {
     /// <summary>False when the point is behind the camera or too close to it to draw.</summary>
-    public static bool TryPlace(Camera camera, Vector3 anchor, float unitsPerPixel, out WorldPlacement placement)
+    /// <param name="eyeShift">How far a shake moves the eye along the camera's right and up, in world units: a label moves as the scene behind it does.</param>
+    public static bool TryPlace(Camera camera, Vector3 anchor, float unitsPerPixel, out WorldPlacement placement, (float Right, float Up) eyeShift = default)
     {
         var screen = camera.WorldToScreen(anchor);
         placement = default;
         if (!(screen.Z > camera.NearClip)) return false;
         // Canvas pixels one world unit spans at this depth.
         float pixelsPerUnit = Canvas.Height / (2f * screen.Z * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        placement = new WorldPlacement(new Vector2(screen.X, screen.Y), screen.Z, unitsPerPixel * pixelsPerUnit);
+        var shift = new Vector2(-eyeShift.Right, eyeShift.Up) * pixelsPerUnit;
+        placement = new WorldPlacement(new Vector2(screen.X, screen.Y) + shift, screen.Z, unitsPerPixel * pixelsPerUnit);
         return true;
     }
 }

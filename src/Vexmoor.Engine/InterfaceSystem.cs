@@ -39,7 +39,7 @@ internal sealed class InterfaceSystem
 
     public void Reset() => _pressedClickTarget = null;
 
-    /// <summary>The last-drawn active rectangle that takes the pointer and contains the point.</summary>
+    /// <summary>The last-drawn active rectangle that takes the pointer and contains the point, outside every clear group.</summary>
     public static GameObject? TopmostUnder(Scene scene, Vector2 point)
     {
         GameObject? hit = null;
@@ -52,8 +52,8 @@ internal sealed class InterfaceSystem
 
     private static void Visit(GameObject node, Vector2 point, ref GameObject? hit)
     {
-        // World labels move with the world; they are for reading, not for pressing.
-        if (!node.ActiveInHierarchy || node.GetComponent<WorldCanvas>() != null) return;
+        // World labels move with the world; they are for reading, not for pressing. What cannot be seen cannot be pressed.
+        if (!node.ActiveInHierarchy || node.GetComponent<WorldCanvas>() != null || UIGroup.IsClear(node)) return;
         if (node.GetComponent<UIRect>() is { TakesPointer: true } rect && rect.Contains(point)) hit = node;
         var children = node.Transform.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, point, ref hit);

@@ -54,6 +54,7 @@ public sealed class FrameDriverTests : IDisposable
         Assert.Equal(ExitCodes.Success, recorder.Finish(recording.Runtime));
         var recordedPlace = PlayerPlace(recording.Runtime);
         int recordedPower = PlayerPower(recording.Runtime);
+        int recordedWallet = Wallet(recording.Runtime);
 
         var replay = ReplayFile.Read(ReplayPath);
         using var playback = LevelRun.Headless(_levels, replay.Start);
@@ -62,7 +63,9 @@ public sealed class FrameDriverTests : IDisposable
         int ran = RunToTheEnd(player, playback.Runtime);
 
         Assert.Equal((HandFrames, 0f, new RunStart(Seed, 1, StartingWallet)), (ran, replay.Frames[0].Delta, replay.Start));
-        Assert.Equal(new RunResult(1, RunOutcome.Won, recordedPower, StartingWallet), replay.Result);
+        Assert.Equal(new RunResult(1, RunOutcome.Won, recordedPower, recordedWallet), replay.Result);
+        // The coins on level 1's road reach the wallet.
+        Assert.True(recordedWallet > StartingWallet, $"wallet {recordedWallet}");
         Assert.Equal(ExitCodes.Success, player.Finish(playback.Runtime));
         Assert.Equal(recordedPlace, PlayerPlace(playback.Runtime));
         Assert.Equal($"vexmoor: recorded {replay.Result} in {HandFrames + 1} frames to {ReplayPath}\nvexmoor: replay ended as recorded: {replay.Result}\n", _output.ToString());
@@ -88,6 +91,7 @@ public sealed class FrameDriverTests : IDisposable
         Run(() => GameState.IsPlaying, Canvas.Center);
         Run(() => !GameState.IsPlaying);
         int power = PlayerPower(runtime);
+        int wallet = Wallet(runtime);
         Run(() => ++shown > 30);   // the win screen pops in
         Run(() => runtime.CurrentScene.Name == "Level2", s_nextButton);
         frame++;   // the first frame, which the host runs before its loop
@@ -95,13 +99,13 @@ public sealed class FrameDriverTests : IDisposable
         for (int i = 0; i < 60; i++) Step(recorder, runtime, new FrameInput(false, Vector2.Zero, 1f / 60f));
         recorder.Finish(runtime);
 
-        Assert.Equal((frame, new RunResult(1, RunOutcome.Won, power, StartingWallet)), (replay.Frames.Count, replay.Result));
+        Assert.Equal((frame, new RunResult(1, RunOutcome.Won, power, wallet)), (replay.Frames.Count, replay.Result));
         Assert.Equal(replay.Frames.Count, ReplayFile.Read(ReplayPath).Frames.Count);
         Assert.Single(_output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Theory]
-    [InlineData(false, ExitCodes.Failure, "vexmoor: replay diverged: recorded level 1 won, power {0}, wallet 250, played level 1 won, power {1}, wallet 250")]
+    [InlineData(false, ExitCodes.Failure, "vexmoor: replay diverged: recorded level 1 won, power {0}, wallet {2}, played level 1 won, power {1}, wallet {2}")]
     [InlineData(true, ExitCodes.Success, "vexmoor: replay stopped at frame 10 of 2601")]
     public void AReplayThatEndsOtherwiseSaysHow(bool cutShort, int exitCode, string line)
     {
@@ -111,7 +115,7 @@ public sealed class FrameDriverTests : IDisposable
         var recorded = ReplayFile.Read(ReplayPath);
         var replay = new Replay(recorded.GameVersion, recorded.LevelFile, recorded.LevelHash, recorded.Start,
             recorded.Result with { Power = recorded.Result.Power + 1 }, recorded.Frames);
-        line = string.Format(CultureInfo.InvariantCulture, line, recorded.Result.Power + 1, recorded.Result.Power);
+        line = string.Format(CultureInfo.InvariantCulture, line, recorded.Result.Power + 1, recorded.Result.Power, recorded.Result.Wallet);
 
         using var playback = LevelRun.Headless(_levels, replay.Start);
         var player = new ReplayedFrames(playback, replay);
@@ -156,6 +160,8 @@ public sealed class FrameDriverTests : IDisposable
     /// </summary>
     private static FrameInput HandInput(int frame) =>
         new(frame >= ClicksFrom ? frame % 2 == 0 : frame >= 40, new Vector2(540f + 250f * MathF.Sin(frame * 0.04f), 960f), 0.014f + 0.006f * MathF.Sin(frame * 1.7f));
+
+    private static int Wallet(GameRuntime runtime) => runtime.Settings.GetInt(GameState.CurrencyAmountKey);
 
     private static int PlayerPower(GameRuntime runtime) => runtime.CurrentScene.FindFirst<Player>()!.PowerNumber;
 

@@ -91,6 +91,32 @@ public class InterfaceWalkerTests
     }
 
     [Fact]
+    public void GroupsFadeWhatTheyHoldTogetherAndAClearGroupDrawsNothing()
+    {
+        var host = Host(scene =>
+        {
+            var screen = Panel(scene, "Screen");
+            screen.AddComponent<UIGroup>().Alpha = 0.5f;
+            var card = Panel(scene, "Card", screen);
+            card.AddComponent<UIGroup>().Alpha = 0.5f;
+            Panel(scene, "Title", card, text: true);
+            var button = Panel(scene, "Button", screen);
+            button.AddComponent<UIGroup>().Alpha = 0f;
+            Panel(scene, "Caption", button, text: true);
+            var label = card.CreateChild("WorldNumber");
+            label.AddComponent<UIText>().Text = "7";
+            Panel(scene, "Wallet");
+        });
+        var walker = new InterfaceWalker();
+
+        walker.Collect(host.Scene);
+
+        Assert.Equal(["Screen", "Card", "Title", "Wallet"], Drawn(walker));
+        Assert.Equal([0.5f, 0.25f, 0.25f, 1f], walker.Items.Select(i => i.Alpha));
+        Assert.Equal(0.25f, Assert.Single(walker.WorldItems).Alpha);
+    }
+
+    [Fact]
     public void CollectingAgainStartsFromAnEmptyList()
     {
         var host = Host(scene => Panel(scene, "Only"));

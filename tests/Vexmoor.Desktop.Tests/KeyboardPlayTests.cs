@@ -95,6 +95,21 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal("Level1", _host.Scene.Name);
     }
 
+    [Fact]
+    public void AWonFightHoldsTheGameStillForAFewFramesFromTheFrameAfterTheBlow()
+    {
+        _host.Runtime.Sounds.CuePlayed.Subscribe(_controls.HitStop.OnCue);
+        Frames(2, new KeyboardInput(PressWentDown: true), new KeyboardInput());
+
+        FramesUntil(() => _host.Runtime.Sounds.Cues.Contains(SoundCue.FightWon));
+        double blow = _host.Clock.GameTime;
+        Frames(4, new KeyboardInput());
+        Assert.Equal(blow, _host.Clock.GameTime);
+
+        Frames(1, new KeyboardInput());
+        Assert.Equal(blow + Dt, _host.Clock.GameTime, 1e-9);
+    }
+
     private bool Shown(string screen) => _host.Scene.Objects.First(o => o.Name == screen).ActiveSelf;
 
     private float SideOffset() => _host.Scene.FindFirst<Player>()!.GetComponent<SplineFollower>()!.MotionOffset.X;

@@ -71,6 +71,20 @@ public class PauseMenuTests
         Assert.Equal(PauseButton.Resume, _menu.Hovered);
     }
 
+    [Fact]
+    public void ThePanelPopsInFromClearAndSmallerToItsSizeWithoutEverGrowingPastABitMore()
+    {
+        Assert.Equal(0f, PausePanel.Reveal(0f).Alpha);
+        Assert.True(PausePanel.Reveal(0f).Scale < 0.9f);
+        Assert.Equal(1f, PausePanel.Reveal(0.5f).Alpha);
+        Assert.Equal((1f, 1f), PausePanel.Reveal(1f));
+        Assert.Equal((1f, 1f), PausePanel.Reveal(3f));
+
+        var steps = Enumerable.Range(0, 21).Select(i => PausePanel.Reveal(i / 20f)).ToList();
+        Assert.All(steps, s => Assert.InRange(s.Scale, 0.8f, 1.05f));
+        Assert.True(steps.Zip(steps.Skip(1)).All(p => p.First.Alpha <= p.Second.Alpha), "fades up steadily");
+    }
+
     private static Vector2 At(string place) => place switch
     {
         "resume" => PausePanel.ResumeCenter,

@@ -44,6 +44,27 @@ public class WorldLabelTests
         Assert.False(WorldLabelLayout.TryPlace(camera, label.Anchor.Position, label.UnitsPerPixel, out _));
     }
 
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(20f)]
+    public void AShakenEyeMovesALabelAsItMovesThePointUnderIt(float depth)
+    {
+        Camera camera = null!;
+        using var host = Host(scene => camera = LookingAlongZ(scene));
+        camera.Transform.Position = new Vector3(1f, 2f, -3f);
+        var anchor = new Vector3(0.5f, 1.5f, depth);
+        var shake = (Right: 0.06f, Up: -0.04f);
+
+        Assert.True(WorldLabelLayout.TryPlace(camera, anchor, 0.01f, out var shaken, shake));
+        // Moving the eye by the shake is moving the world the other way.
+        var still = anchor - camera.Transform.Right * shake.Right - camera.Transform.Up * shake.Up;
+        Assert.True(WorldLabelLayout.TryPlace(camera, still, 0.01f, out var moved));
+
+        Assert.Equal(moved.Screen.X, shaken.Screen.X, 3);
+        Assert.Equal(moved.Screen.Y, shaken.Screen.Y, 3);
+        Assert.NotEqual(camera.WorldToScreen(anchor).X, shaken.Screen.X);
+    }
+
     [Fact]
     public void AWorldCanvasGathersItsPlateAndTextAndKeepsThemOffTheScreen()
     {

@@ -5,8 +5,9 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// The desktop's keys and mouse for one frame, before the game's frame: M mutes in any state, the pause takes its
-/// keys and clicks, and otherwise the keyboard and mouse become the game's pointer. Space or Enter taps the shown
-/// screen's default button, or anywhere when there is none (the run, the boss fight).
+/// keys and clicks, a hit-stop holds the game still (a Space or Enter then waits its turn), and otherwise the
+/// keyboard and mouse become the game's pointer. Space or Enter taps the shown screen's default button, or anywhere
+/// when there is none (the run, the boss fight).
 /// </summary>
 public sealed class DesktopControls
 {
@@ -20,6 +21,8 @@ public sealed class DesktopControls
 
     public bool Muted { get; private set; }
     public bool IsPaused => _pause.IsPaused;
+    /// <summary>Started by the game's fight-won cue.</summary>
+    public HitStop HitStop { get; } = new();
     public bool QuitRequested => _pause.QuitRequested;
     public PauseButton? Hovered => _pause.Hovered;
 
@@ -32,6 +35,11 @@ public sealed class DesktopControls
         if (wasPaused && !_pause.IsPaused) _pointer.Resumed(mouse.Down);
         if (!steps) return null;
         var tap = keys.PressWentDown ? UIDefaultButton.PressPoint(scene) ?? TapAnywhere : TapAnywhere;
+        if (HitStop.Holds(delta))
+        {
+            _pointer.Wait(keys, mouse, tap);
+            return null;
+        }
         return _pointer.Next(keys, mouse, delta, tap);
     }
 }

@@ -3,8 +3,9 @@ using Vexmoor.Engine;
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// The desktop's comforts around the game's frame: reads the keys and the mouse, pauses, mutes (and remembers it),
-/// plays the sounds, and draws the pause panel and the sound notice over the canvas.
+/// The desktop's comforts around the game's frame: reads the keys and the mouse, pauses, holds the game still for a
+/// won fight's hit-stop, mutes (and remembers it), plays the sounds, and draws the pause panel and the sound notice
+/// over the canvas.
 /// </summary>
 public sealed class HostComforts : IDisposable
 {
@@ -12,24 +13,34 @@ public sealed class HostComforts : IDisposable
     private readonly DesktopControls _controls;
     private readonly SoundPlayer? _sound;
     private readonly SoundNotice _notice = new();
+    private readonly Action<SoundCue> _onCue;
+    private float _pauseShown;
 
     public HostComforts(DesktopSettings settings, SoundPlayer? sound)
     {
         _settings = settings;
         _sound = sound;
         _controls = new DesktopControls(settings.Muted);
+        _onCue = _controls.HitStop.OnCue;
     }
 
     public bool QuitRequested => _controls.QuitRequested;
+    /// <summary>The game is held still for a hit-stop this frame: its frame is drawn again, and a camera shake plays on.</summary>
+    public bool IsHoldingHit => _controls.HitStop.IsHolding && !_controls.IsPaused;
 
-    public void Attach(GameRuntime runtime) => _sound?.Attach(runtime.Sounds);
+    public void Attach(GameRuntime runtime)
+    {
+        _sound?.Attach(runtime.Sounds);
+        runtime.Sounds.CuePlayed.Subscribe(_onCue);
+    }
 
-    /// <summary>Reports the pointer and returns true when the game steps this frame; false while paused.</summary>
+    /// <summary>Reports the pointer and returns true when the game steps this frame; false while paused or held.</summary>
     public bool BeginFrame(GameRuntime runtime, float realDelta)
     {
         var pointer = _controls.Update(KeyboardInput.Read(), MouseInput.Read(), realDelta, runtime.CurrentScene);
         if (_controls.Muted != _settings.Muted) ApplyMute(_controls.Muted);
         _notice.Advance(realDelta);
+        _pauseShown = _controls.IsPaused ? MathF.Min(1f, _pauseShown + realDelta / PausePanel.PopSeconds) : 0f;
         _sound?.Update(_controls.IsPaused);
         if (pointer is not { } state) return false;
         runtime.Pointer.Report(state.Down, state.Position);
@@ -39,7 +50,7 @@ public sealed class HostComforts : IDisposable
     /// <summary>Draws inside a 2D mode whose units are canvas pixels.</summary>
     public void DrawOverlay(GameFont font)
     {
-        if (_controls.IsPaused) PausePanel.Draw(font, _controls.Hovered, _controls.Muted);
+        if (_controls.IsPaused) PausePanel.Draw(font, _controls.Hovered, _controls.Muted, _pauseShown);
         _notice.Draw(font);
     }
 

@@ -35,14 +35,7 @@ public sealed class KeyboardPointer
     /// <param name="tapPoint">Where a Space or Enter of this frame taps; read only when one went down.</param>
     public PointerState Next(in KeyboardInput keys, in MouseInput mouse, float delta, Vector2 tapPoint)
     {
-        if (!mouse.Down) _mouseBlocked = false;
-        bool mouseDown = mouse.Down && !_mouseBlocked;
-        if (mouseDown) _waitingTaps = 0;
-        else if (keys.PressWentDown && _waitingTaps < MaxWaitingTaps)
-        {
-            _waitingTaps++;
-            _tapPoint = tapPoint;
-        }
+        bool mouseDown = TakeTap(keys, mouse, tapPoint);
 
         var wanted = mouseDown ? Owner.Mouse
             : _tapHeld || _waitingTaps > 0 ? Owner.Tap
@@ -58,6 +51,9 @@ public sealed class KeyboardPointer
         };
     }
 
+    /// <summary>While the game holds still for a frame: a Space or Enter waits its turn, and the pointer stays as it was.</summary>
+    public void Wait(in KeyboardInput keys, in MouseInput mouse, Vector2 tapPoint) => TakeTap(keys, mouse, tapPoint);
+
     /// <summary>
     /// After a pause: a mouse button that went down while the game was not looking is ignored until it is released,
     /// so a click on the pause panel does not press what lies under it.
@@ -65,6 +61,20 @@ public sealed class KeyboardPointer
     public void Resumed(bool mouseDown)
     {
         if (mouseDown && _owner != Owner.Mouse) _mouseBlocked = true;
+    }
+
+    /// <summary>Queues this frame's Space or Enter, unless the mouse holds the pointer; returns whether it does.</summary>
+    private bool TakeTap(in KeyboardInput keys, in MouseInput mouse, Vector2 tapPoint)
+    {
+        if (!mouse.Down) _mouseBlocked = false;
+        bool mouseDown = mouse.Down && !_mouseBlocked;
+        if (mouseDown) _waitingTaps = 0;
+        else if (keys.PressWentDown && _waitingTaps < MaxWaitingTaps)
+        {
+            _waitingTaps++;
+            _tapPoint = tapPoint;
+        }
+        return mouseDown;
     }
 
     private PointerState StartTap()

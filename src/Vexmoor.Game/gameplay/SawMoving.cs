@@ -10,6 +10,8 @@ namespace Vexmoor.Gameplay;
 public sealed class SawMoving : Component
 {
     private Vector3 _startPos;
+    private double _legStartTime;
+    private bool _isOutward;
     private Action _moveToStart = null!;
     private Action _moveToEnd = null!;
 
@@ -18,6 +20,11 @@ public sealed class SawMoving : Component
     /// <summary>The far end; its position is read at the start of every outward leg.</summary>
     public Transform PointEnd { get; set; } = null!;
     public Transform ObjectToMove { get; set; } = null!;
+
+    /// <summary>Where the blade set out from; with the leg's start and direction, a careful player foresees its path.</summary>
+    internal Vector3 StartPosition => _startPos;
+    internal double LegStartTime => _legStartTime;
+    internal bool IsOutward => _isOutward;
 
     protected override void OnCreate()
     {
@@ -31,7 +38,21 @@ public sealed class SawMoving : Component
         MoveToEnd();
     }
 
-    public void MoveToEnd() => Tweens.Move(ObjectToMove, PointEnd.Position, TimeToMove).OnComplete(_moveToStart);
+    public void MoveToEnd()
+    {
+        StartLeg(outward: true);
+        Tweens.Move(ObjectToMove, PointEnd.Position, TimeToMove).OnComplete(_moveToStart);
+    }
 
-    public void MoveToStart() => Tweens.Move(ObjectToMove, _startPos, TimeToMove).OnComplete(_moveToEnd);
+    public void MoveToStart()
+    {
+        StartLeg(outward: false);
+        Tweens.Move(ObjectToMove, _startPos, TimeToMove).OnComplete(_moveToEnd);
+    }
+
+    private void StartLeg(bool outward)
+    {
+        _isOutward = outward;
+        _legStartTime = Runtime.Clock.GameTime;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Levels;
 
@@ -109,6 +110,15 @@ internal readonly struct JsonField
     {
         if (_element.ValueKind != JsonValueKind.Array || _element.GetArrayLength() != 3) throw Error("a point [x, y, z]");
         return new Vector3(Item(0).ReadCoordinate(), Item(1).ReadCoordinate(), Item(2).ReadCoordinate());
+    }
+
+    /// <summary>A colour written as [r, g, b] or [r, g, b, a], each from 0 to 1.</summary>
+    public Color ReadColor()
+    {
+        const string expected = "a colour [r, g, b] or [r, g, b, a] of numbers from 0 to 1";
+        if (_element.ValueKind != JsonValueKind.Array || _element.GetArrayLength() is not (3 or 4)) throw Error(expected);
+        float alpha = _element.GetArrayLength() == 4 ? Item(3).ReadFloat(0f, 1f) : 1f;
+        return new Color(Item(0).ReadFloat(0f, 1f), Item(1).ReadFloat(0f, 1f), Item(2).ReadFloat(0f, 1f), alpha);
     }
 
     /// <summary>Any string; <paramref name="expected"/> says what it should hold.</summary>

@@ -37,4 +37,6 @@ public static class LevelBounds
     public const float MaxGapLength = 40f;
     /// <summary>How much higher or lower the road may go on across a gap.</summary>
     public const float MaxGapRise = 20f;
+    /// <summary>Rows of a rank table: the game has one scythe model for each place in the table.</summary>
+    public const int MaxRanks = 8;
 }

@@ -7,9 +7,8 @@ public sealed class LevelData
 {
     private const string NonEmptyString = "a non-empty string";
 
-    // Sections that later parts of the game will read; until one does, only its kind is checked.
-    private static readonly string[] s_plannedLists = ["pickups", "coins", "traps", "ranks"];
-    private static readonly string[] s_fields = ["name", "track", "theme", "gates", "enemies", "jumpPads", "saws", "water", "finish", "boss", "multipliers", .. s_plannedLists];
+    private static readonly string[] s_fields =
+        ["name", "track", "theme", "gates", "enemies", "jumpPads", "saws", "water", "finish", "boss", "multipliers", "pickups", "coins", "traps", "ranks"];
     private static readonly LevelTheme[] s_themes = Enum.GetValues<LevelTheme>();
 
     public LevelData(string fileName, string name, TrackData track, LevelTheme theme = LevelTheme.Lagoon)
@@ -36,6 +35,12 @@ public sealed class LevelData
     public IReadOnlyList<JumpPadData> JumpPads { get; init; } = [];
     public IReadOnlyList<SawData> Saws { get; init; } = [];
     public IReadOnlyList<WaterAreaData> Water { get; init; } = [];
+    public IReadOnlyList<PickupData> Pickups { get; init; } = [];
+    /// <summary>Single coins and rows of them.</summary>
+    public IReadOnlyList<CoinData> Coins { get; init; } = [];
+    public IReadOnlyList<TrapData> Traps { get; init; } = [];
+    /// <summary>The rank table, by rising power; a level without one has <see cref="RankData.DefaultTable"/>.</summary>
+    public IReadOnlyList<RankData> Ranks { get; init; } = RankData.DefaultTable;
     /// <summary>The finish line, in a level that has one.</summary>
     public FinishData? Finish { get; init; }
     /// <summary>The boss the level ends with, in a level that ends in a boss fight.</summary>
@@ -50,7 +55,6 @@ public sealed class LevelData
     {
         root.ExpectKind(JsonValueKind.Object, "an object with the level's fields");
         root.CheckFieldNames(s_fields);
-        CheckPlannedSections(root);
         string name = root.Property("name", NonEmptyString).ReadNonEmptyString();
         var track = TrackData.Read(root.Property("track", TrackData.Expected));
         var theme = root.TryProperty("theme", out var themeField) ? ReadTheme(themeField) : LevelTheme.Lagoon;
@@ -62,6 +66,10 @@ public sealed class LevelData
             JumpPads = ReadList(root, "jumpPads", JumpPadData.Read),
             Saws = ReadList(root, "saws", SawData.Read),
             Water = ReadList(root, "water", WaterAreaData.Read),
+            Pickups = ReadList(root, "pickups", PickupData.Read),
+            Coins = ReadList(root, "coins", CoinData.Read),
+            Traps = ReadList(root, "traps", TrapData.Read),
+            Ranks = root.TryProperty("ranks", out var ranks) ? RankData.ReadTable(ranks) : RankData.DefaultTable,
             Finish = ReadFinish(root, boss),
             Boss = boss,
             Multipliers = ReadMultipliers(root, boss),
@@ -105,11 +113,5 @@ public sealed class LevelData
         var items = new T[count];
         for (int i = 0; i < count; i++) items[i] = read(section.Item(i));
         return items;
-    }
-
-    private static void CheckPlannedSections(JsonField root)
-    {
-        foreach (var name in s_plannedLists)
-            if (root.TryProperty(name, out var section)) section.ExpectKind(JsonValueKind.Array, "an array");
     }
 }

@@ -29,7 +29,7 @@ public static class BossHudPrefab
         CreateRing(scene, group.Transform);
         var call = InterfaceKit.Label(scene, "TapCall", new Vector2(0f, 580f), new Vector2(900f, 130f), "TAP TO STRIKE!", 96f, Color.White, group.Transform);
         call.OutlineWidth = 9f;
-        call.GameObject.AddComponent<PopIn>();
+        InterfaceKit.PopIn(call.GameObject, delay: 0.15f);
         group.SetActive(false);
         return group;
     }
@@ -46,6 +46,7 @@ public static class BossHudPrefab
         var number = InterfaceKit.Label(scene, "Health", Vector2.Zero, new Vector2(300f, 80f), "100", 62f, Color.White, panel.Transform);
         number.OutlineWidth = 7f;
 
+        InterfaceKit.PopIn(panel.GameObject, delay: 0f, startScale: 0.8f);
         var healthbar = panel.GameObject.AddComponent<BossHealthbar>();
         healthbar.Text = number;
         healthbar.Bar = fill;
@@ -63,6 +64,7 @@ public static class BossHudPrefab
         InterfaceKit.Image(scene, "HandUp", new Vector2(0f, -24f), new Vector2(12f, 56f), ImageShape.RoundedRectangle, Color.White, back.Transform);
         InterfaceKit.Image(scene, "HandAcross", new Vector2(18f, 0f), new Vector2(44f, 12f), ImageShape.RoundedRectangle, Color.White, back.Transform);
         InterfaceKit.Image(scene, "Hub", Vector2.Zero, new Vector2(20f, 20f), ImageShape.Circle, Color.White, back.Transform);
+        InterfaceKit.PopIn(back.GameObject, delay: 0.08f);
         back.GameObject.AddComponent<UI.Timer>().FillImage = ring;
     }
 }

@@ -30,6 +30,24 @@ public static class CoinIcon
         return coin;
     }
 
+    /// <summary>A four-pointed sparkle at the coin's upper right, over its face; the returned object holds it, to scale it.</summary>
+    public static GameObject AddGlint(GameObject coin, float diameter, Color halo, Color light)
+    {
+        var glint = Part(coin, "Sparkle", new Vector2(0.3f, -0.3f) * diameter, 0f);
+        var glow = Part(glint, "Halo", Vector2.Zero, diameter * 0.34f).AddComponent<UIImage>();
+        glow.Shape = ImageShape.Circle;
+        glow.Color = halo;
+        foreach (var (name, size) in new[] { ("Across", new Vector2(0.7f, 0.09f)), ("Up", new Vector2(0.09f, 0.7f)) })
+        {
+            var arm = Part(glint, name, Vector2.Zero, 0f);
+            arm.GetComponent<UIRect>()!.Size = size * diameter;
+            var image = arm.AddComponent<UIImage>();
+            image.Shape = ImageShape.RoundedRectangle;
+            image.Color = light;
+        }
+        return glint;
+    }
+
     /// <summary>Draws the coin into an object that has its rectangle.</summary>
     private static void Paint(GameObject coin, float diameter)
     {
@@ -41,13 +59,18 @@ public static class CoinIcon
 
     private static void Disc(GameObject coin, string name, Vector2 offset, float diameter, ImageShape shape, Color color)
     {
-        var part = coin.CreateChild(name);
+        var image = Part(coin, name, offset, diameter).AddComponent<UIImage>();
+        image.Shape = shape;
+        image.Color = color;
+    }
+
+    private static GameObject Part(GameObject parent, string name, Vector2 offset, float diameter)
+    {
+        var part = parent.CreateChild(name);
         part.Transform.LocalPosition = new Vector3(offset, 0f);
         var rect = part.AddComponent<UIRect>();
         rect.Size = new Vector2(diameter);
         rect.TakesPointer = false;
-        var image = part.AddComponent<UIImage>();
-        image.Shape = shape;
-        image.Color = color;
+        return part;
     }
 }

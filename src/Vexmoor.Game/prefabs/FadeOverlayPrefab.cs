@@ -24,13 +24,16 @@ public static class FadeOverlayPrefab
         return overlay.GameObject.AddComponent<FadePanel>();
     }
 
-    /// <summary>Covered and Clear hold the overlay; Fade and Unfade ease it in or out from whatever state it is in.</summary>
+    /// <summary>
+    /// Covered and Clear hold the overlay; Fade and Unfade ease it in or out from whatever state it is in. The dark
+    /// comes late in a fade and goes early in an unfade, so a scene change reads as a blink.
+    /// </summary>
     private static AnimatorController CreateFadeController() =>
         new AnimatorController(FadeStateCovered)
             .AddState(FadeStateCovered, FadeSeconds, new ImageAlphaClip(1f, 1f, FadeSeconds))
             .AddState(FadeStateClear, FadeSeconds, new ImageAlphaClip(0f, 0f, FadeSeconds))
-            .AddState(FadeStateFading, FadeSeconds, new ImageAlphaClip(0f, 1f, FadeSeconds), loop: false, next: FadeStateCovered)
-            .AddState(FadeStateUnfading, FadeSeconds, new ImageAlphaClip(1f, 0f, FadeSeconds), loop: false, next: FadeStateClear)
+            .AddState(FadeStateFading, FadeSeconds, new ImageAlphaClip(0f, 1f, FadeSeconds, Ease.InQuad), loop: false, next: FadeStateCovered)
+            .AddState(FadeStateUnfading, FadeSeconds, new ImageAlphaClip(1f, 0f, FadeSeconds, Ease.OutQuad), loop: false, next: FadeStateClear)
             .AddTransition(null, "Fade", FadeStateFading, duration: 0f)
             .AddTransition(null, "Unfade", FadeStateUnfading, duration: 0f);
 }

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.UI;
 
 namespace Vexmoor.Prefabs;
 
 /// <summary>Small builders for interface objects. Positions are canvas pixels (origin top left) on a root, offsets from the parent's centre below one.</summary>
 internal static class InterfaceKit
 {
+    /// <summary>The name of a button's face, below the object that takes its press.</summary>
+    public const string FaceName = "Face";
+
     public static readonly Color Ink = new(0.08f, 0.1f, 0.18f);
 
     /// <summary>A rectangle that covers the whole canvas, to group interface objects.</summary>
@@ -40,14 +44,26 @@ internal static class InterfaceKit
         return label;
     }
 
-    /// <summary>A rounded button face with a caption; the returned object takes the press.</summary>
+    /// <summary>
+    /// A button: the returned object takes the press, and its child "Face", a rounded face with a caption, is what
+    /// shows, so the face can grow or bounce while the press area stays whole.
+    /// </summary>
     public static GameObject Button(Scene scene, string name, Vector2 position, Vector2 size, string caption, Color color, Transform? parent = null)
     {
         var button = Rect(scene, name, position, size, parent, takesPointer: true);
-        var face = button.AddComponent<UIImage>();
-        face.Shape = ImageShape.RoundedRectangle;
-        face.Color = color;
-        Label(scene, "Caption", Vector2.Zero, size, caption, size.Y * 0.48f, Color.White, button.Transform);
+        var face = Image(scene, FaceName, Vector2.Zero, size, ImageShape.RoundedRectangle, color, button.Transform);
+        Label(scene, "Caption", Vector2.Zero, size, caption, size.Y * 0.48f, Color.White, face.Transform);
         return button;
+    }
+
+    /// <summary>Makes an object pop in each time it is shown (<see cref="UI.PopIn"/>), growing the target or itself.</summary>
+    public static PopIn PopIn(GameObject shown, float delay, float startScale = 0.6f, Transform? target = null)
+    {
+        shown.AddComponent<UIGroup>();
+        var pop = shown.AddComponent<PopIn>();
+        pop.Delay = delay;
+        pop.StartScale = startScale;
+        pop.Target = target;
+        return pop;
     }
 }

@@ -19,10 +19,14 @@ public static class LevelSceneBuilder
         foreach (var water in level.Water) WaterAreaPrefab.Create(scene, water, theme);
         SceneryPrefab.Create(scene, level.Track, theme, SceneryPrefab.SeedFor(level.Name));
         var run = RunScaffold.Create(scene, level.Track, theme);
+        PlayerRankPrefab.Create(level.Ranks, run.Player);
         foreach (var gate in level.Gates) GatePrefab.Create(scene, gate, run.Paths, level.Track.RoadWidth);
         foreach (var enemy in level.Enemies) EnemyPrefab.Create(scene, enemy, run.Paths);
         foreach (var pad in level.JumpPads) JumpPadPrefab.Create(scene, pad);
         foreach (var saw in level.Saws) SawPrefab.Create(scene, saw);
+        foreach (var trap in level.Traps) TrapPrefab.Create(scene, trap, run.Paths);
+        for (int i = 0; i < level.Pickups.Count; i++) PickupPrefab.Create(scene, level.Pickups[i], run.Paths, i);
+        foreach (var coins in level.Coins) CoinPrefab.Create(scene, coins, theme);
         if (level.Boss is { } boss) BossFightPrefab.Create(scene, boss, level.Multipliers!, run.Paths, level.Track.RoadWidth);
         else FinishPrefab.Create(scene, level.Finish, run.Paths, level.Track.RoadWidth);
         ScreensPrefab.Create(scene, level.Name, theme);

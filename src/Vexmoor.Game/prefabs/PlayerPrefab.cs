@@ -26,7 +26,11 @@ public static class PlayerPrefab
     public const float RotationSpeed = 200f;
     /// <summary>Drag gain of the player in our scenes: a swipe across the screen crosses most of the road.</summary>
     public const float SideSpeed = 0.3f;
-    private const float CapsuleClearance = 0.02f;
+    /// <summary>
+    /// Over the road, at the starting size; a rank scales the whole player about its path height, so the gap
+    /// shrinks as it grows, and this much keeps the capsule off the road up to the largest rank size, 250 %.
+    /// </summary>
+    private const float CapsuleClearance = 0.06f;
 
     private static AnimatorController? s_controller;
 

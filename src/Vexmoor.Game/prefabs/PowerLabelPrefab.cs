@@ -6,13 +6,15 @@ using Vexmoor.UI;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>The power number that floats over a character's head and follows it.</summary>
+/// <summary>The power number that floats over a character's head and follows it, on a plate as wide as the number.</summary>
 public static class PowerLabelPrefab
 {
     public const string LabelName = "PowerLabel";
+    public const string PlateName = "Plate";
     /// <summary>Put before every power number.</summary>
     public const string Prefix = "★";
     public const float FontSize = 60f;
+    public const float PlateHeight = 84f;
 
     /// <summary>
     /// A label at a height over the character's object. Its scene text is the power the character has now: the
@@ -22,12 +24,25 @@ public static class PowerLabelPrefab
     {
         var label = character.GameObject.CreateChild(LabelName);
         label.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        var text = label.AddComponent<UIText>();
+        label.AddComponent<WorldCanvas>();
+        var plate = label.CreateChild(PlateName);
+        var plateRect = plate.AddComponent<UIRect>();
+        plateRect.Size = new Vector2(200f, PlateHeight);
+        var image = plate.AddComponent<UIImage>();
+        image.Shape = ImageShape.RoundedRectangle;
+        image.Color = Theme.PlayerPlate;
+
+        var number = plate.CreateChild("Number");
+        number.AddComponent<UIRect>().Size = new Vector2(600f, PlateHeight);
+        var text = number.AddComponent<UIText>();
         text.FontSize = FontSize;
         text.Color = Color.White;
         text.OutlineColor = InterfaceKit.Ink;
-        text.OutlineWidth = 6f;
+        text.OutlineWidth = 5f;
         text.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Prefix, character.PowerNumber);
+        var fit = label.AddComponent<PlateFit>();
+        fit.Plate = plateRect;
+        fit.Text = text;
         Attach(label, character);
         return label;
     }
@@ -42,4 +57,7 @@ public static class PowerLabelPrefab
         power.PowerPrefix = Prefix;
         return power;
     }
+
+    /// <summary>The plate of a label this prefab made, which a rank's colour eases to.</summary>
+    public static UIImage Plate(GameObject label) => label.Transform.Find(PlateName)!.GameObject.GetComponent<UIImage>()!;
 }

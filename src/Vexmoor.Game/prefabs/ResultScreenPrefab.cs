@@ -4,13 +4,22 @@ using Vexmoor.UI;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>The level's two end screens: a dimmed backdrop, and over it a banner title, what the level gave, and one big button, popping in together.</summary>
+/// <summary>
+/// The level's two end screens: a dimmed backdrop, and over it a card with a banner title, what the level gave,
+/// and one big button. The backdrop fades in and the three pop in one after another, the button last; each takes
+/// presses from its first visible frame. The win bursts confetti over the card, behind its words and button.
+/// </summary>
 public static class ResultScreenPrefab
 {
     public const string WinName = "WinScreen";
     public const string LoseName = "LoseScreen";
-    /// <summary>Seconds between a click on the screen's button and the scene load, behind the fade.</summary>
-    public const float LeaveDelay = 0.6f;
+    /// <summary>Seconds between a click on the screen's button and the scene load: the load comes as the fade covers the screen.</summary>
+    public const float LeaveDelay = FadeOverlayPrefab.FadeSeconds;
+    /// <summary>Real seconds from the screen showing to the first frame of its title, its middle and its button.</summary>
+    public const float TitleDelay = 0f;
+    public const float MiddleDelay = 0.06f;
+    public const float ButtonDelay = 0.12f;
+    public const float BackdropFadeSeconds = 0.15f;
 
     public static readonly Color WinColor = new(0.22f, 0.74f, 0.42f);
     public static readonly Color LoseColor = new(0.93f, 0.33f, 0.3f);
@@ -22,10 +31,13 @@ public static class ResultScreenPrefab
     private static readonly Vector2 s_coinScatterCentre = new(110f, 110f);
 
     /// <summary>The win screen with the level's earned coins and NEXT; the spawn location is where its coins appear.</summary>
-    public static (GameObject Screen, Transform CoinSpawnLocation) CreateWin(Scene scene)
+    public static (GameObject Screen, Transform CoinSpawnLocation) CreateWin(Scene scene, Theme theme)
     {
-        var (screen, content) = CreateScreen(scene, WinName, "LEVEL COMPLETE", WinColor, "NEXT", SceneButtonAction.LoadNextScene);
-        var row = InterfaceKit.Image(scene, "Earned", s_earnedRowOffset, new Vector2(620f, 220f), ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.14f), content.Transform).GameObject;
+        var (screen, content) = CreateScreen(scene, theme, WinName, "LEVEL COMPLETE", WinColor, "NEXT", SceneButtonAction.LoadNextScene, theme.ConfettiColors());
+        // The earned row bounces and shrinks by its own rules; the line around it is what pops in.
+        var line = InterfaceKit.Rect(scene, "EarnedLine", s_earnedRowOffset, new Vector2(620f, 220f), content.Transform);
+        InterfaceKit.PopIn(line, MiddleDelay);
+        var row = InterfaceKit.Image(scene, "Earned", Vector2.Zero, new Vector2(620f, 220f), ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.14f), line.Transform).GameObject;
         CoinIcon.Create(scene, "EarnedCoin", s_earnedCoinOffset, 160f, row.Transform);
         var label = InterfaceKit.Label(scene, "Amount", new Vector2(100f, 0f), new Vector2(360f, 180f), "+0", 150f, CoinIcon.Gold, row.Transform);
         label.Alignment = TextAlignment.Left;
@@ -42,29 +54,39 @@ public static class ResultScreenPrefab
     }
 
     /// <summary>The lose screen with RETRY.</summary>
-    public static GameObject CreateLose(Scene scene)
+    public static GameObject CreateLose(Scene scene, Theme theme)
     {
-        var (screen, content) = CreateScreen(scene, LoseName, "LEVEL FAILED", LoseColor, "RETRY", SceneButtonAction.ReloadScene);
+        var (screen, content) = CreateScreen(scene, theme, LoseName, "LEVEL FAILED", LoseColor, "RETRY", SceneButtonAction.ReloadScene);
         var emblem = InterfaceKit.Image(scene, "Emblem", new Vector2(0f, -10f), new Vector2(240f, 240f), ImageShape.Circle, LoseColor, content.Transform);
+        InterfaceKit.PopIn(emblem.GameObject, MiddleDelay, startScale: 0.3f);
         InterfaceKit.Image(scene, "Rim", Vector2.Zero, new Vector2(240f, 240f), ImageShape.Ring, Color.White, emblem.Transform);
         InterfaceKit.Label(scene, "Cross", new Vector2(0f, -6f), new Vector2(220f, 220f), "×", 230f, Color.White, emblem.Transform).OutlineWidth = 0f;
         return screen;
     }
 
-    private static (GameObject Screen, GameObject Content) CreateScreen(Scene scene, string name, string title, Color color, string caption, SceneButtonAction action)
+    /// <param name="confetti">The colours of confetti over the card and under what stands on it, or none.</param>
+    private static (GameObject Screen, GameObject Content) CreateScreen(Scene scene, Theme theme, string name, string title, Color color, string caption,
+        SceneButtonAction action, IReadOnlyList<Color>? confetti = null)
     {
         var screen = InterfaceKit.Group(scene, name);
-        // The backdrop takes presses, so nothing under the screen reacts while it shows.
-        InterfaceKit.Rect(scene, "Backdrop", Vector2.Zero, Canvas.Size, screen.Transform, takesPointer: true)
-            .AddComponent<UIImage>().Color = new Color(0.04f, 0.06f, 0.12f, 0.6f);
+        // The backdrop takes presses from the first frame, so nothing under the screen reacts while its dim fades in.
+        var backdrop = InterfaceKit.Rect(scene, "Backdrop", Vector2.Zero, Canvas.Size, screen.Transform, takesPointer: true);
+        var dim = InterfaceKit.Image(scene, "Dim", Vector2.Zero, Canvas.Size, ImageShape.Rectangle, new Color(0.04f, 0.06f, 0.12f, 0.6f), backdrop.Transform);
+        InterfaceKit.PopIn(dim.GameObject, 0f, startScale: 1f).FadeDuration = BackdropFadeSeconds;
 
         var content = InterfaceKit.Rect(scene, "Content", s_contentOffset, new Vector2(960f, 900f), screen.Transform);
-        content.GetComponent<UIRect>()!.TakesPointer = false;
-        content.AddComponent<PopIn>();
+        // The card hides the scene behind the screen's middle; the banner and the button sit on its edges.
+        var card = InterfaceKit.Image(scene, "Card", Vector2.Zero, new Vector2(880f, 640f), ImageShape.RoundedRectangle, theme.Card, content.Transform);
+        card.Roundness = 0.15f;
+        InterfaceKit.PopIn(card.GameObject, TitleDelay, startScale: 0.8f);
+        // Over the card and under everything on it, so it flies across the whole screen and never hides a word.
+        if (confetti != null) ConfettiPrefab.Create(scene, content.Transform, -s_contentOffset, confetti);
         var banner = InterfaceKit.Image(scene, "Banner", new Vector2(0f, -330f), new Vector2(980f, 200f), ImageShape.RoundedRectangle, color, content.Transform);
+        InterfaceKit.PopIn(banner.GameObject, TitleDelay);
         InterfaceKit.Label(scene, "Title", Vector2.Zero, new Vector2(940f, 170f), title, 108f, Color.White, banner.Transform).OutlineWidth = 8f;
 
         var button = InterfaceKit.Button(scene, "Button", new Vector2(0f, 330f), new Vector2(620f, 200f), caption, color, content.Transform);
+        InterfaceKit.PopIn(button, ButtonDelay, target: button.Transform.Find(InterfaceKit.FaceName));
         var sceneButton = button.AddComponent<SceneButton>();
         sceneButton.Action = action;
         sceneButton.Delay = LeaveDelay;

@@ -7,7 +7,7 @@ namespace Vexmoor.Prefabs;
 
 /// <summary>
 /// A saw on a rail across the road: a slotted rail between two posts, and a toothed blade that spins for ever
-/// while its carrier shuttles between the rail's ends. The blade carries a trigger, for whatever makes it harm.
+/// while its carrier shuttles between the rail's ends. The blade is a trap: each cut takes the saw's value.
 /// </summary>
 public static class SawPrefab
 {
@@ -42,7 +42,7 @@ public static class SawPrefab
 
         var end = saw.CreateChild(EndName);
         end.Transform.Position = to + new Vector3(0f, BladeRadius * 0.55f, 0f);
-        var blade = BuildBlade(saw);
+        var blade = BuildBlade(saw, data.Value);
         blade.Transform.Position = from + new Vector3(0f, BladeRadius * 0.55f, 0f);
 
         var carrier = saw.AddComponent<SawMoving>();
@@ -61,7 +61,7 @@ public static class SawPrefab
     }
 
     /// <summary>The blade spins about the axis across the rail, so it cuts along it.</summary>
-    private static GameObject BuildBlade(GameObject saw)
+    private static GameObject BuildBlade(GameObject saw, int cut)
     {
         var blade = saw.CreateChild(BladeName);
         var spinner = blade.CreateChild("Spinner");
@@ -80,6 +80,7 @@ public static class SawPrefab
         var edge = blade.AddComponent<SphereCollider>();
         edge.IsTrigger = true;
         edge.Radius = BladeRadius;
+        blade.AddComponent<Trap>().PowerAffectValue = cut;
         return blade;
     }
 }

@@ -13,12 +13,13 @@ public static class ScreensPrefab
 {
     public static ElementsUIManager Create(Scene scene, string levelName, Theme? theme = null)
     {
+        theme ??= Theme.Lagoon;
         var startHint = StartHintPrefab.Create(scene, levelName, theme);
         var pathBar = PathBarPrefab.Create(scene);
         var bossHud = BossHudPrefab.Create(scene);
-        var (win, coinSpawnLocation) = ResultScreenPrefab.CreateWin(scene);
-        var lose = ResultScreenPrefab.CreateLose(scene);
-        WalletPrefab.Create(scene);
+        var (win, coinSpawnLocation) = ResultScreenPrefab.CreateWin(scene, theme);
+        var lose = ResultScreenPrefab.CreateLose(scene, theme);
+        WalletPrefab.Create(scene, theme);
 
         var manager = scene.CreateObject("ElementsUIManager").AddComponent<ElementsUIManager>();
         manager.WinCurrencySpawnLocation = coinSpawnLocation;

@@ -32,6 +32,45 @@ public sealed record Theme
     public static readonly Color GateLossInk = new(0.5f, 0.05f, 0.08f);
     public static readonly CharacterColors BossColors = new(new Color(0.55f, 0.2f, 0.75f), new Color(0.25f, 0.08f, 0.38f), new Color(0.98f, 0.76f, 0.6f));
 
+    // Pickups, spikes, the rank's plate, the soul and the scythes: what adds is blue or gold, what takes is red.
+    public static readonly Color PowerGainCrystal = new(0.3f, 0.78f, 1f);
+    public static readonly Color PowerGainHalo = new(0.5f, 0.86f, 1f, 0.45f);
+    public static readonly Color PowerLossCrystal = new(1f, 0.3f, 0.32f);
+    public static readonly Color PowerLossHalo = new(1f, 0.45f, 0.45f, 0.45f);
+    public static readonly Color SpeedToken = new(1f, 0.78f, 0.12f);
+    public static readonly Color SpeedTokenRim = new(0.95f, 0.5f, 0.08f);
+    public static readonly Color SpeedBolt = new(1f, 0.98f, 0.85f);
+    public static readonly Color SpeedArrows = new(1f, 0.82f, 0.2f, 0.7f);
+    public static readonly Color CoinRim = new(0.86f, 0.55f, 0.06f);
+    public static readonly Color CoinMark = new(1f, 0.92f, 0.45f);
+    public static readonly Color SpikeBed = new(0.32f, 0.07f, 0.09f);
+    public static readonly Color Spike = new(0.92f, 0.18f, 0.18f);
+    public static readonly Color SpikeTip = new(1f, 0.85f, 0.8f);
+    public static readonly Color SpikeText = new(1f, 0.88f, 0.86f);
+    public static readonly Color HazardStripe = new(1f, 0.8f, 0.1f);
+    public static readonly Color HazardStripeDark = new(0.12f, 0.1f, 0.12f);
+    /// <summary>The plate under the player's power until its first rank colours it.</summary>
+    public static readonly Color PlayerPlate = new(0.16f, 0.5f, 0.95f);
+    public static readonly Color SoulBody = new(0.85f, 0.97f, 1f, 0.82f);
+    public static readonly Color SoulGlow = new(0.55f, 0.88f, 1f, 0.55f);
+    public static readonly Color SoulSparks = new(0.55f, 0.9f, 1f);
+
+    /// <summary>
+    /// One scythe for each place in a rank table, each grander than the last: iron and wood, steel, frost, emerald
+    /// and violet with gold, crimson, gold on white, and a radiant one.
+    /// </summary>
+    public static readonly ScytheColors[] Scythes =
+    [
+        new(new(0.62f, 0.64f, 0.68f), new(0.55f, 0.36f, 0.2f), new(0.4f, 0.4f, 0.42f)),
+        new(new(0.82f, 0.84f, 0.9f), new(0.5f, 0.3f, 0.16f), new(0.72f, 0.72f, 0.74f)),
+        new(new(0.62f, 0.85f, 1f), new(0.32f, 0.2f, 0.14f), new(1f, 0.78f, 0.2f)),
+        new(new(0.35f, 0.95f, 0.6f), new(0.2f, 0.14f, 0.12f), new(1f, 0.78f, 0.2f)),
+        new(new(0.74f, 0.45f, 1f), new(0.14f, 0.1f, 0.18f), new(1f, 0.78f, 0.2f)),
+        new(new(1f, 0.32f, 0.36f), new(0.1f, 0.08f, 0.1f), new(1f, 0.78f, 0.2f)),
+        new(new(1f, 0.8f, 0.2f), new(0.95f, 0.95f, 0.98f), new(1f, 0.55f, 0.1f)),
+        new(new(0.8f, 1f, 1f), new(1f, 0.85f, 0.3f), new(0.4f, 0.9f, 1f)),
+    ];
+
     public static readonly Theme Lagoon = new()
     {
         Kind = LevelTheme.Lagoon,
@@ -194,4 +233,11 @@ public sealed record Theme
     public Color InterfaceLight { get; init; } = Color.White;
     /// <summary>Drop shadows under interface shapes.</summary>
     public Color InterfaceShadow { get; init; } = new(0f, 0f, 0f, 0.25f);
+    /// <summary>The end screens' card: the panel's blue, nearly solid, so the scene does not show through a screen's middle.</summary>
+    public Color Card { get; init; } = new(0.1f, 0.13f, 0.28f, 0.94f);
+    /// <summary>Light off a coin: the glints of flying coins and the ring where they land.</summary>
+    public Color Sparkle { get; init; } = new(1f, 0.95f, 0.6f);
+
+    /// <summary>The win's confetti in the level's own colours: the coin's gold, the kerbs, the props, the foliage, the shallows, the stripes and the gain doors' blue.</summary>
+    public Color[] ConfettiColors() => [Coin, Kerb, PropMain, Foliage, Shallows, Stripe, GateGainRim];
 }

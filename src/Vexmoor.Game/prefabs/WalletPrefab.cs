@@ -4,7 +4,10 @@ using Vexmoor.UI;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>The wallet at the top right: a coin icon that flying coins land on, and the total, which bounces as it changes.</summary>
+/// <summary>
+/// The wallet at the top right: a coin icon that flying coins land on with a sparkle, and the total, which bounces as
+/// it changes. The flying coins glint on their way.
+/// </summary>
 public static class WalletPrefab
 {
     public static readonly Vector2 Position = new(850f, 120f);
@@ -12,10 +15,12 @@ public static class WalletPrefab
     /// <summary>A flying coin starts this much larger than the icon and shrinks onto it.</summary>
     public const float FlyingCoinStartScale = 1.5f;
 
-    public static CurrencyUISpawner Create(Scene scene)
+    public static CurrencyUISpawner Create(Scene scene, Theme? theme = null)
     {
+        theme ??= Theme.Lagoon;
         var wallet = InterfaceKit.Image(scene, "Wallet", Position, new Vector2(380f, 120f), ImageShape.RoundedRectangle, new Color(0.06f, 0.08f, 0.16f, 0.6f));
         var icon = CoinIcon.Create(scene, "WalletCoin", new Vector2(-130f, 0f), IconDiameter, wallet.Transform);
+        var landing = CreateLandingSparkle(scene, icon.Transform, theme);
 
         var amount = InterfaceKit.Label(scene, "Amount", new Vector2(50f, 0f), new Vector2(240f, 100f), "0", 76f, Color.White, wallet.Transform);
         amount.Alignment = TextAlignment.Left;
@@ -26,16 +31,28 @@ public static class WalletPrefab
 
         var spawner = wallet.GameObject.AddComponent<CurrencyUISpawner>();
         spawner.CurrencyFlyTarget = icon.Transform;
-        spawner.CurrencyFlyTemplate = CreateFlyingCoin();
+        spawner.CurrencyFlyTemplate = CreateFlyingCoin(landing, theme);
         return spawner;
     }
 
-    private static CurrencyFly CreateFlyingCoin()
+    private static CurrencyFly CreateFlyingCoin(SparkleBurst landing, Theme theme)
     {
         var coin = CoinIcon.CreateTemplate("FlyingCoin", IconDiameter);
         coin.Transform.LocalScale = new Vector3(FlyingCoinStartScale);
+        CoinIcon.AddGlint(coin, IconDiameter, theme.Sparkle.WithAlpha(0.45f), theme.InterfaceLight).AddComponent<Twinkle>();
         var fly = coin.AddComponent<CurrencyFly>();
         fly.Ease = Ease.InOutQuad;
+        fly.ArrivalSparkle = landing;
         return fly;
+    }
+
+    /// <summary>A ring and eight sparks round the icon, drawn over its face and under the coins landing on it.</summary>
+    private static SparkleBurst CreateLandingSparkle(Scene scene, Transform icon, Theme theme)
+    {
+        var burst = InterfaceKit.Rect(scene, "Landing", Vector2.Zero, new Vector2(IconDiameter), icon);
+        InterfaceKit.Image(scene, "Ring", Vector2.Zero, new Vector2(IconDiameter * 1.1f), ImageShape.Ring, theme.Sparkle.WithAlpha(0.9f), burst.Transform);
+        for (int i = 0; i < 8; i++)
+            InterfaceKit.Image(scene, "Spark", Vector2.Zero, new Vector2(i % 2 == 0 ? 18f : 12f), ImageShape.Circle, i % 2 == 0 ? theme.InterfaceLight : theme.Coin, burst.Transform);
+        return burst.AddComponent<SparkleBurst>();
     }
 }

@@ -7,25 +7,39 @@ namespace Vexmoor.Replays;
 /// <summary>
 /// A finger that reads the road ahead as a careful player does: at the next gate pair it heads for the door with the
 /// larger number, at the next enemies for the strongest one the player can beat, keeping clear of those stronger
-/// than the player, and at the next jump pad for the pad; with nothing to beat it takes the nearest way past. It
-/// looks at one thing at a time, the nearest ahead, so it wins a level whose choices are fair, not every level. In
-/// the boss fight it taps as fast as a finger can, down one frame and up the next, so every strike comes the moment
-/// the last one's cooldown allows.
+/// than the player, and at the next jump pad for the pad; it takes pickups and coins worth having and keeps off
+/// traps, and it crosses a saw's rail where the blade will not be. With nothing to beat it takes the nearest way
+/// past. It looks at one thing at a time, the nearest ahead, so it wins a level whose choices are fair, not every
+/// level. In the boss fight it taps as fast as a finger can, down one frame and up the next, so every strike comes
+/// the moment the last one's cooldown allows.
 /// </summary>
 public sealed class CarefulLine : SteeringLine
 {
     /// <summary>How far ahead, in metres along the road, the next thing is read.</summary>
     private const float Lookahead = 14f;
-    /// <summary>Enemies this close along the road to the nearest one are met together.</summary>
+    /// <summary>Things this close along the road to the nearest one are met together.</summary>
     private const float GroupDepth = 3f;
     /// <summary>Room kept between the player's check collider and an enemy it must not touch.</summary>
     private const float Clearance = 0.25f;
+    /// <summary>How far into a pickup's reach the body aims, and how far clear of a trap's it keeps.</summary>
+    private const float TouchMargin = 0.2f;
+    /// <summary>Room kept between the body and a saw's blade as it crosses the rail.</summary>
+    private const float BladeMargin = 0.4f;
+    /// <summary>Across the road, metres a second the finger can carry the runner, with some to spare.</summary>
+    private const float SideSpeed = 4f;
     private const float GapStep = 0.05f;
+    private const float BodyRadius = 0.4f;
+    private const float SpeedPickupWorth = 0.5f;
+    private const float CoinWorth = 0.2f;
+    private const float Deadly = -1e6f;
+    /// <summary>Centre to centre, how near the blade comes before it cuts a body of the player's starting size.</summary>
+    private const float SawTouch = 0.85f + BodyRadius;
 
     private readonly List<SplinePath> _paths = new();
     private readonly List<float> _pathStarts = new();
     private readonly List<Spot> _spots = new();
     private readonly List<Spot> _group = new();
+    private readonly List<Vector2> _blade = new();
     private Player? _player;
     private float _checkHalfWidth = 0.6f;
 
@@ -37,22 +51,29 @@ public sealed class CarefulLine : SteeringLine
         _player = scene.FindFirst<Player>();
         if (_player?.EnemyCheckCollider?.GameObject.GetComponent<BoxCollider>() is { } check) _checkHalfWidth = check.Size.X / 2f;
         _spots.Clear();
-        var pairs = new List<Gates>();
-        scene.FindAll(pairs);
-        foreach (var pair in pairs)
+        foreach (var pair in All<Gates>(scene))
             foreach (var door in new[] { pair.AmplifyingGates, pair.WeakingGates })
                 _spots.Add(Place(door.Transform.Position) with { Door = door, Pair = pair });
-        var pads = new List<JumpPlatform>();
-        scene.FindAll(pads);
-        foreach (var pad in pads) _spots.Add(Place(pad.Transform.Position) with { Pad = pad });
-        var enemies = new List<Enemy>();
-        scene.FindAll(enemies);
-        foreach (var enemy in enemies)
+        foreach (var pad in All<JumpPlatform>(scene)) _spots.Add(Place(pad.Transform.Position) with { Pad = pad });
+        foreach (var enemy in All<Enemy>(scene))
         {
             var box = enemy.GetComponent<BoxCollider>();
             float half = box == null ? 0.5f : box.Size.X * enemy.Transform.LossyScale.X / 2f;
             _spots.Add(Place(enemy.Transform.Position) with { Enemy = enemy, HalfWidth = half });
         }
+        foreach (var pickup in All<CollectableObject>(scene))
+            _spots.Add(Place(pickup.Transform.Position) with { Pickup = pickup, HalfWidth = pickup.GetComponent<SphereCollider>()?.Radius ?? 0.5f });
+        foreach (var coin in All<Coin>(scene))
+            _spots.Add(Place(coin.Transform.Position) with { Coin = coin, HalfWidth = coin.GetComponent<SphereCollider>()?.Radius ?? 0.5f });
+        foreach (var trap in All<Trap>(scene))
+        {
+            // A saw's blade is a trap too, met as a saw.
+            if (trap.GetComponent<BoxCollider>() is not { } box) continue;
+            _spots.Add(Place(trap.Transform.Position) with { Trap = trap, HalfWidth = box.Size.X / 2f });
+        }
+        // Read before the level's first frame, while each blade still stands at its start.
+        foreach (var saw in All<SawMoving>(scene))
+            _spots.Add(Place((saw.ObjectToMove.Position + saw.PointEnd.Position) / 2f) with { Saw = saw });
     }
 
     protected override bool BossFight(Scene scene, bool wasDown) => !wasDown;
@@ -61,13 +82,26 @@ public sealed class CarefulLine : SteeringLine
     {
         if (_player == null || _paths.Count == 0) return 0f;
         var here = Place(_player.Transform.Position);
+        return Math.Clamp(TargetFrom(here.Along, here, movement, lookPastSaw: true), -movement.XClamp, movement.XClamp);
+    }
+
+    /// <summary>
+    /// Where to head for the nearest thing ahead of a place along the road. At a saw the line also looks at what
+    /// comes after it, so that it crosses the rail on the side it wants to be on next.
+    /// </summary>
+    private float TargetFrom(float along, Spot here, PlayerMovement movement, bool lookPastSaw)
+    {
         float limit = movement.XClamp;
-        float? next = Nearest(here.Along);
+        float? next = Nearest(along);
         if (next == null) return here.Across;
-        float target = NearestIsPair(next.Value) is { } pair ? BetterDoor(pair)
-            : NearestPad(next.Value) is { } pad ? pad.Across
-            : WayThroughEnemies(next.Value, here.Across, limit);
-        return Math.Clamp(target, -limit, limit);
+        if (NearestIsPair(next.Value) is { } pair) return BetterDoor(pair);
+        if (NearestPad(next.Value) is { } pad) return pad.Across;
+        if (NearestSaw(next.Value) is { } saw)
+        {
+            float then = lookPastSaw ? TargetFrom(saw.Along + SawTouch + 0.1f, here, movement, lookPastSaw: false) : here.Across;
+            return WayPastSaw(saw, here, then, movement.Speed, GameTime, limit);
+        }
+        return HasEnemies(next.Value) ? WayThroughEnemies(next.Value, here.Across, limit) : BestTake(next.Value, here.Across, limit);
     }
 
     /// <summary>How far along the road the nearest thing still to meet is, if one is in sight.</summary>
@@ -78,8 +112,10 @@ public sealed class CarefulLine : SteeringLine
         {
             if (!IsLive(spot)) continue;
             float ahead = spot.Along - along;
-            // The check collider meets things a metre ahead of the body; what it has passed is behind.
-            if (ahead < 0.5f || ahead > Lookahead) continue;
+            // The check collider meets things a metre ahead of the body; what it has passed is behind. A saw's
+            // blade reaches back over the body, so it stays in view until the body is past it.
+            float behind = spot.Saw != null ? -SawTouch : 0.5f;
+            if (ahead < behind || ahead > Lookahead) continue;
             if (nearest == null || spot.Along < nearest) nearest = spot.Along;
         }
         return nearest;
@@ -99,6 +135,23 @@ public sealed class CarefulLine : SteeringLine
         return null;
     }
 
+    private Spot? NearestSaw(float along)
+    {
+        foreach (var spot in _spots)
+            if (spot.Saw != null && MathF.Abs(spot.Along - along) < 0.01f) return spot;
+        return null;
+    }
+
+    private bool HasEnemies(float along)
+    {
+        foreach (var spot in _spots)
+            if (spot.Enemy != null && IsLive(spot) && InGroup(spot, along)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a thing is met with the nearest one, at <paramref name="along"/>: a little beyond it, not behind it.</summary>
+    private static bool InGroup(Spot spot, float along) => spot.Along - along is > -0.01f and < GroupDepth;
+
     private float BetterDoor(Gates pair)
     {
         var better = pair.AmplifyingGates.AffectPowerValue >= pair.WeakingGates.AffectPowerValue ? pair.AmplifyingGates : pair.WeakingGates;
@@ -112,30 +165,149 @@ public sealed class CarefulLine : SteeringLine
     {
         _group.Clear();
         foreach (var spot in _spots)
-            if (spot.Enemy != null && IsLive(spot) && spot.Along - along < GroupDepth) _group.Add(spot);
+            if (spot.Enemy != null && IsLive(spot) && InGroup(spot, along)) _group.Add(spot);
         int power = _player!.PowerNumber;
+        float check = _checkHalfWidth * Scale;
         Spot? best = null;
         foreach (var spot in _group)
-            if (spot.Enemy!.PowerNumber <= power && IsClear(spot.Across, power) && (best == null || spot.Enemy.PowerNumber > best.Enemy!.PowerNumber))
+            if (spot.Enemy!.PowerNumber <= power && IsClear(spot.Across, power, check) && (best == null || spot.Enemy.PowerNumber > best.Enemy!.PowerNumber))
                 best = spot;
         if (best != null) return best.Across;
         float? way = null;
         for (float x = -limit; x <= limit; x += GapStep)
-            if (IsClear(x, power) && (way == null || MathF.Abs(x - current) < MathF.Abs(way.Value - current))) way = x;
+            if (IsClear(x, power, check) && (way == null || MathF.Abs(x - current) < MathF.Abs(way.Value - current))) way = x;
         return way ?? current;
     }
 
     /// <summary>Whether the check collider at this place across the road touches no enemy of the group stronger than the player.</summary>
-    private bool IsClear(float across, int power)
+    private bool IsClear(float across, int power, float check)
     {
         foreach (var spot in _group)
-            if (spot.Enemy!.PowerNumber > power && MathF.Abs(across - spot.Across) < spot.HalfWidth + _checkHalfWidth + Clearance) return false;
+            if (spot.Enemy!.PowerNumber > power && MathF.Abs(across - spot.Across) < spot.HalfWidth + check + Clearance) return false;
         return true;
     }
 
+    /// <summary>
+    /// Among the pickups, coins and traps met together, the place across the road that gains the most: pickups and
+    /// coins the body touches there count for, traps against, and one that would take all the power rules it out.
+    /// </summary>
+    private float BestTake(float along, float current, float limit)
+    {
+        _group.Clear();
+        foreach (var spot in _spots)
+            if ((spot.Pickup != null || spot.Coin != null || spot.Trap != null) && IsLive(spot) && InGroup(spot, along)) _group.Add(spot);
+        int power = _player!.PowerNumber;
+        float body = BodyRadius * Scale;
+        float best = current, bestWorth = float.NegativeInfinity;
+        for (float x = -limit; x <= limit; x += GapStep)
+        {
+            float worth = WorthAt(x, power, body);
+            if (worth > bestWorth + 1e-4f || (MathF.Abs(worth - bestWorth) <= 1e-4f && MathF.Abs(x - current) < MathF.Abs(best - current)))
+            {
+                best = x;
+                bestWorth = worth;
+            }
+        }
+        return best;
+    }
+
+    private float WorthAt(float across, int power, float body)
+    {
+        float worth = 0f;
+        foreach (var spot in _group)
+        {
+            float value = Value(spot, power);
+            float reach = spot.HalfWidth + body + (value < 0f ? TouchMargin : -TouchMargin);
+            if (MathF.Abs(across - spot.Across) < reach) worth += value;
+        }
+        return worth;
+    }
+
+    private static float Value(Spot spot, int power)
+    {
+        int change = spot.Pickup is AffectingCollectableObject gain ? gain.PowerAffectValue
+            : spot.Trap != null ? -spot.Trap.PowerAffectValue
+            : 0;
+        if (change != 0) return (long)power + change <= 0 ? Deadly : change;
+        return spot.Coin != null ? CoinWorth : SpeedPickupWorth;
+    }
+
+    /// <summary>
+    /// Where to cross a saw's rail: the place nearest where the runner wants to be next, and within its reach in
+    /// time, that keeps the body clear of the blade all the while it passes, foreseen from the blade's leg; else the
+    /// place with the most room.
+    /// </summary>
+    private float WayPastSaw(Spot saw, Spot here, float then, float speed, double now, float limit)
+    {
+        float reach = SawTouch * Scale;
+        float arrive = MathF.Max(0f, (saw.Along - here.Along - reach) / MathF.Max(speed, 0.1f));
+        ForeseeBlade(saw.Saw!, here.Along, speed, now, reach);
+        float? way = null;
+        float mostRoom = float.NegativeInfinity, roomiest = here.Across;
+        for (float x = -limit; x <= limit; x += GapStep)
+        {
+            float room = RoomPastBlade(x);
+            if (room > mostRoom)
+            {
+                mostRoom = room;
+                roomiest = x;
+            }
+            bool inTime = MathF.Abs(x - here.Across) <= SideSpeed * arrive;
+            if (room >= reach + BladeMargin && inTime && (way == null || MathF.Abs(x - then) < MathF.Abs(way.Value - then))) way = x;
+        }
+        return way ?? roomiest;
+    }
+
+    /// <summary>
+    /// The blade's places, ahead of the runner along the road and across it, over the moments the runner passes
+    /// near the rail, a sixtieth of a second apart.
+    /// </summary>
+    private void ForeseeBlade(SawMoving saw, float along, float speed, double now, float reach)
+    {
+        _blade.Clear();
+        for (float t = 0f; t < 3f; t += 1f / 60f)
+        {
+            var blade = Place(BladeAt(saw, now + t));
+            float ahead = blade.Along - (along + speed * t);
+            if (ahead < -reach - 1f) break;
+            if (ahead <= reach + 1f) _blade.Add(new Vector2(ahead, blade.Across));
+        }
+    }
+
+    /// <summary>The nearest the foreseen blade comes to a body that holds this place across the road.</summary>
+    private float RoomPastBlade(float across)
+    {
+        float nearest = float.PositiveInfinity;
+        foreach (var blade in _blade) nearest = MathF.Min(nearest, new Vector2(blade.X, blade.Y - across).Length());
+        return nearest;
+    }
+
+    /// <summary>Where a saw's blade will be at a game time: it shuttles between its ends, each leg eased as its tween is.</summary>
+    private static Vector3 BladeAt(SawMoving saw, double time)
+    {
+        double legs = (time - saw.LegStartTime) / saw.TimeToMove;
+        int leg = (int)Math.Floor(legs);
+        bool outward = saw.IsOutward == (leg % 2 == 0);
+        float progress = EaseCurves.Evaluate(Ease.Unset, (float)(legs - leg));
+        var end = saw.PointEnd.Position;
+        return outward ? Vector3.Lerp(saw.StartPosition, end, progress) : Vector3.Lerp(end, saw.StartPosition, progress);
+    }
+
+    private float Scale => _player!.Transform.LossyScale.X;
+
     private static bool IsLive(Spot spot) =>
         spot.Pair != null ? !spot.Pair.IsDestroyed && spot.Pair.CurrentGate == null
-        : spot.Pad != null || spot.Enemy is { IsAlive: true, HasFought: false };
+        : spot.Enemy != null ? spot.Enemy is { IsAlive: true, HasFought: false }
+        : spot.Pickup != null ? spot.Pickup.GameObject.ActiveInHierarchy && !spot.Pickup.IsDestroyed
+        : spot.Coin != null ? !spot.Coin.IsDestroyed
+        : true;
+
+    private static List<T> All<T>(Scene scene) where T : class
+    {
+        var found = new List<T>();
+        scene.FindAll(found);
+        return found;
+    }
 
     /// <summary>Where each path starts along the road: at the point of the path before it where it joins.</summary>
     private void MeasurePaths()
@@ -174,6 +346,11 @@ public sealed class CarefulLine : SteeringLine
         public Gate? Door { get; init; }
         public Enemy? Enemy { get; init; }
         public JumpPlatform? Pad { get; init; }
+        public CollectableObject? Pickup { get; init; }
+        public Coin? Coin { get; init; }
+        public Trap? Trap { get; init; }
+        public SawMoving? Saw { get; init; }
+        /// <summary>Half the thing's width across the road, for whatever must touch it or keep clear.</summary>
         public float HalfWidth { get; init; }
     }
 }

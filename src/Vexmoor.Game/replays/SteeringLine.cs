@@ -24,12 +24,16 @@ public abstract class SteeringLine : IRunPolicy
     private int _framesSinceDecided;
     private int _framesSincePress = -1;
 
+    /// <summary>The run's game time, in seconds, as the frame about to be chosen starts from it.</summary>
+    protected double GameTime { get; private set; }
+
     /// <summary>Frames run after the level is decided, so its result settles.</summary>
     public int TailFrames { get; init; } = 60;
 
     public bool TryNext(LevelRun run, out FrameInput input)
     {
         input = _finger.Released();
+        GameTime = run.Runtime.Clock.GameTime;
         if (run.Outcome != RunOutcome.Unfinished) return ++_framesSinceDecided <= TailFrames;
         if (run.LevelLeft) return false;
         if (run.Level == 0) return true;

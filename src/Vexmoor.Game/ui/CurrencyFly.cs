@@ -15,6 +15,8 @@ public sealed class CurrencyFly : Component
     public float TimeToFly { get; set; } = 1f;
     /// <summary>Ease of the flight and of the scale change.</summary>
     public Ease Ease { get; set; }
+    /// <summary>Played at the wallet when the coin lands, if set.</summary>
+    public SparkleBurst? ArrivalSparkle { get; set; }
 
     protected override void OnCreate() => _onArrived = AddCurrency;
 
@@ -25,10 +27,11 @@ public sealed class CurrencyFly : Component
         Tweens.Scale(Transform, Vector3.One, TimeToFly).SetEase(Ease);
     }
 
-    /// <summary>The arrival: one coin into the wallet, and the icon goes.</summary>
+    /// <summary>The arrival: one coin into the wallet, a sparkle there, and the icon goes.</summary>
     public void AddCurrency()
     {
         GameState.AddCurrency();
+        ArrivalSparkle?.Play();
         Destroy(GameObject);
     }
 }

@@ -4,7 +4,7 @@ using Vexmoor.Engine;
 
 namespace Vexmoor.UI;
 
-/// <summary>One floating number: a signed change that rises and fades out once, then is destroyed.</summary>
+/// <summary>One floating number: a signed change that bounces as it appears, rises and fades out once, then is destroyed.</summary>
 public sealed class FlyText : TextWidget
 {
     private const float DestroyDelay = 3f;
@@ -18,6 +18,7 @@ public sealed class FlyText : TextWidget
     public void Initialize(float value, Color textColor, Color outlineColor, float maxOffsetY, float flySpeed, float fadeSpeed, float fadeDelay)
     {
         UpdateValue(string.Format(CultureInfo.InvariantCulture, "{0}{1}", value > 0f ? "+" : "", value));
+        PunchScaleEffect();
         Text.Color = textColor;
         Text.OutlineColor = outlineColor;
         StartSequence(MoveUp(maxOffsetY, flySpeed));

@@ -19,6 +19,8 @@ public class DefaultButtonTests
     [InlineData("B hidden", "A")]
     [InlineData("B's marker disabled", "A")]
     [InlineData("B covered", "A")]
+    [InlineData("B in a clear group", "A")]
+    [InlineData("B in a group fading in", "B")]
     [InlineData("both hidden", null)]
     public void ThePressGoesToTheTopmostDefaultButtonItWouldReach(string screen, string? expected)
     {
@@ -35,6 +37,8 @@ public class DefaultButtonTests
             case "B hidden": b.SetActive(false); break;
             case "B's marker disabled": b.GetComponent<UIDefaultButton>()!.Enabled = false; break;
             case "B covered": cover.SetActive(true); break;
+            case "B in a clear group": b.AddComponent<UIGroup>().Alpha = 0f; break;
+            case "B in a group fading in": b.AddComponent<UIGroup>().Alpha = 0.05f; break;
             case "both hidden": a.SetActive(false); b.SetActive(false); break;
         }
 
@@ -63,9 +67,33 @@ public class DefaultButtonTests
         Assert.Equal(1, button.GetComponent<CountingButton>()!.Clicks);
     }
 
-    private static GameObject Button(Scene scene, string name, Vector2 center)
+    [Fact]
+    public void AButtonInAClearGroupTakesNoPressUntilTheGroupShows()
     {
-        var button = Rect(scene, name, center, new Vector2(300f, 120f));
+        GameObject button = null!, backdrop = null!;
+        UIGroup group = null!;
+        using var host = TestScenes.Host(scene =>
+        {
+            backdrop = Rect(scene, "Backdrop", new Vector2(540f, 960f), new Vector2(1080f, 1920f));
+            var screen = Rect(scene, "Screen", new Vector2(540f, 960f), new Vector2(1080f, 1920f), takesPointer: false);
+            group = screen.AddComponent<UIGroup>();
+            group.Alpha = 0f;
+            button = Button(scene, "Next", Vector2.Zero, screen.Transform);
+            backdrop.AddComponent<CountingButton>();
+        });
+
+        host.Tap(540f, 960f);
+        Assert.Equal(0, button.GetComponent<CountingButton>()!.Clicks);
+        Assert.Equal(1, backdrop.GetComponent<CountingButton>()!.Clicks);
+
+        group.Alpha = 0.1f;
+        host.Tap(540f, 960f);
+        Assert.Equal(1, button.GetComponent<CountingButton>()!.Clicks);
+    }
+
+    private static GameObject Button(Scene scene, string name, Vector2 center, Transform? parent = null)
+    {
+        var button = Rect(scene, name, center, new Vector2(300f, 120f), parent);
         button.AddComponent<CountingButton>();
         button.AddComponent<UIDefaultButton>();
         return button;

@@ -17,7 +17,7 @@ public sealed class LevelLoaderTests : GameTest
               // sections that later work reads are accepted already
               "name": "Test Run",
               "track": { "roadWidth": 5.5, "paths": {{GoodPaths}} },
-              "gates": [], "boss": {}, "ranks": []
+              "gates": [], "boss": {}
             }
             """, File);
 
@@ -111,7 +111,38 @@ public sealed class LevelLoaderTests : GameTest
         { Level(extra: "\"jumpPads\": {}"), "jumpPads", "an array, found an object" },
         { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [1, 0, 5] }]"), "saws[0].to", "a point apart from from, found the same point" },
         { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [-1, 0, 5], \"seconds\": 0 }]"), "saws[0].seconds", "a number above 0 and at most 60" },
-        { Level(extra: "\"saws\": [4]"), "saws[0]", "an object with from and to, and optionally seconds, found the number 4" },
+        { Level(extra: "\"saws\": [4]"), "saws[0]", "an object with from and to, and optionally seconds and value, found the number 4" },
+        { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [-1, 0, 5], \"value\": -3 }]"), "saws[0].value", "a whole number from 0 to 10000, found the number -3" },
+        { Level(extra: "\"pickups\": [{ \"at\": [0, 0, 5] }]"), "pickups[0].kind", "power or speed, found nothing" },
+        { Level(extra: "\"pickups\": [{ \"at\": [0, 0, 5], \"kind\": \"health\" }]"), "pickups[0].kind", "power or speed, found the string \"health\"" },
+        { Level(extra: "\"pickups\": [{ \"at\": [0, 0, 5], \"kind\": \"power\", \"value\": 1.5 }]"), "pickups[0].value", "a whole number from -10000 to 10000, found the number 1.5" },
+        { Level(extra: "\"pickups\": [{ \"at\": [0, 0, 5], \"kind\": \"power\", \"duration\": 2 }]"), "pickups[0].duration", "no duration on a power pickup, found one" },
+        { Level(extra: "\"pickups\": [{ \"at\": [0, 0, 5], \"kind\": \"speed\", \"value\": 2 }]"), "pickups[0].value", "no value on a speed pickup, found one" },
+        { Level(extra: "\"pickups\": [{ \"at\": [0, 0, 5], \"kind\": \"speed\", \"multiplier\": 0 }]"), "pickups[0].multiplier", "a number above 0 and at most 5, found the number 0" },
+        { Level(extra: "\"pickups\": [{ \"at\": [0, 0, 5], \"kind\": \"speed\", \"duration\": 11 }]"), "pickups[0].duration", "a number above 0 and at most 10, found the number 11" },
+        { Level(extra: "\"pickups\": [{ \"kind\": \"speed\" }]"), "pickups[0].at", "a point [x, y, z], found nothing" },
+        { Level(extra: "\"coins\": [{}]"), "coins[0].from", "a point [x, y, z] (or at, for a single coin), found nothing" },
+        { Level(extra: "\"coins\": [{ \"at\": [0, 0, 5], \"count\": 3 }]"), "coins[0].count", "no count beside at (at is one coin; from, to and count make a row), found one" },
+        { Level(extra: "\"coins\": [{ \"from\": [0, 0, 5], \"to\": [0, 0, 9] }]"), "coins[0].count", "a whole number, found nothing" },
+        { Level(extra: "\"coins\": [{ \"from\": [0, 0, 5], \"to\": [0, 0, 9], \"count\": 101 }]"), "coins[0].count", "a whole number from 2 to 100, found the number 101" },
+        { Level(extra: "\"coins\": [{ \"from\": [0, 0, 5], \"to\": [0, 0, 5], \"count\": 3 }]"), "coins[0].to", "a point apart from from, found the same point" },
+        { Level(extra: "\"coins\": [{ \"from\": [0, 0, 5], \"to\": [0, 0, 9], \"count\": 3, \"arc\": -1 }]"), "coins[0].arc", "a number from 0 to 20, found the number -1" },
+        { Level(extra: "\"traps\": [{ \"at\": [0, 0, 5] }]"), "traps[0].value", "a whole number, found nothing" },
+        { Level(extra: "\"traps\": [{ \"at\": [0, 0, 5], \"value\": -10 }]"), "traps[0].value", "a whole number from 0 to 10000, found the number -10" },
+        { Level(extra: "\"traps\": [{ \"at\": [0, 0, 5], \"value\": 4, \"width\": 30 }]"), "traps[0].width", "a number from 0.5 to 20, found the number 30" },
+        { Level(extra: "\"ranks\": []"), "ranks", "an array of at least 1 rank row (the game has 8 scythe models, one for each row), found an empty array" },
+        { Level(extra: "\"ranks\": {}"), "ranks", "an array of at least 1 rank row (the game has 8 scythe models, one for each row), found an object" },
+        { Level(extra: "\"ranks\": [" + string.Join(", ", Enumerable.Range(0, 9).Select(i => Rank($"\"power\": {i * 10}"))) + "]"), "ranks", "an array of at least 1 rank row (the game has 8 scythe models, one for each row), and at most 8, found 9" },
+        { Level(extra: $"\"ranks\": [{Rank("\"power\": 0")}, {Rank("\"power\": 10")}, {Rank("\"power\": 10")}]"), "ranks[2].power", "more power than the row before (10), found the number 10" },
+        { Level(extra: $"\"ranks\": [{Rank("\"power\": 20")}, {Rank("\"power\": 5")}]"), "ranks[1].power", "more power than the row before (20), found the number 5" },
+        { Level(extra: $"\"ranks\": [{Rank("\"power\": 0, \"serial\": 2")}, {Rank("\"power\": 5, \"serial\": 2")}]"), "ranks[1].serial", "a serial number above the row before's (2), found the number 2" },
+        { Level(extra: $"\"ranks\": [{Rank("\"power\": 0, \"serial\": 3")}, {Rank("\"power\": 5")}]"), "ranks[1].serial", "a serial number above the row before's (3), found none, which counts as the row's place in the table" },
+        { Level(extra: $"\"ranks\": [{Rank("\"power\": 0, \"size\": 10")}]"), "ranks[0].size", "a whole number from 50 to 250, found the number 10" },
+        { Level(extra: $"\"ranks\": [{Rank("\"power\": 0, \"color\": [1, 0]")}]"), "ranks[0].color", "a colour [r, g, b] or [r, g, b, a] of numbers from 0 to 1, found an array of 2" },
+        { Level(extra: $"\"ranks\": [{Rank("\"power\": 0, \"color\": [1, 0, 2]")}]"), "ranks[0].color[2]", "a number from 0 to 1, found the number 2" },
+        { Level(extra: $"\"ranks\": [{Rank("\"power\": 0, \"fieldOfView\": 170")}]"), "ranks[0].fieldOfView", "a whole number from 30 to 110, found the number 170" },
+        { Level(extra: "\"ranks\": [{ \"power\": 0, \"size\": 100, \"fieldOfView\": 60 }]"), "ranks[0].color", "a colour [r, g, b], found nothing" },
+        { Level(extra: "\"ranks\": [{ \"power\": 0, \"size\": 100, \"color\": [1, 1, 1], \"fieldOfView\": 60, \"scythe\": 3 }]"), "ranks[0].scythe", "one of the fields serial, power, size, color, fieldOfView, found an unknown field" },
         { Level(extra: "\"water\": [{ \"at\": [0, -1, 5], \"size\": [5] }]"), "water[0].size", "a size [width, length] of two numbers above 0, found 1" },
         { Level(extra: "\"water\": [{ \"at\": [0, -1, 5], \"size\": [5, 2, 1] }]"), "water[0].size", "a size [width, length] of two numbers above 0, found an array of 3" },
         { Level(extra: "\"water\": [{ \"at\": [0, -1, 5], \"size\": [5, -2] }]"), "water[0].size[1]", "a number above 0" },
@@ -144,6 +175,48 @@ public sealed class LevelLoaderTests : GameTest
         Assert.Equal([new WaterAreaData(new(0, -1, 12), new(9, 6))], level.Water);
         Assert.Equal(new FinishData(new(2, 1, 28)), level.Finish);
         Assert.Null(LevelLoader.Parse(Level(), File).Finish);
+    }
+
+    [Fact]
+    public void ReadsPickupsCoinsTrapsAndTheRankTableWithTheirDefaults()
+    {
+        var level = LevelLoader.Parse(Level(extra: """
+            "pickups": [{ "at": [0, 0, 5], "kind": "power" }, { "at": [1, 0, 6], "kind": "power", "value": -3 },
+                        { "at": [0, 0, 7], "kind": "speed" }, { "at": [0, 0, 8], "kind": "speed", "multiplier": 3, "duration": 2 }],
+            "coins": [{ "at": [1, 0, 9] }, { "from": [0, 0, 10], "to": [0, 0, 14], "count": 5, "arc": 2 }],
+            "traps": [{ "at": [-1, 0, 12], "value": 8 }, { "at": [1, 0, 13], "value": 0, "width": 3 }],
+            "saws": [{ "from": [-3, 0, 8], "to": [3, 0, 8], "value": 12 }],
+            "ranks": [{ "power": 0, "size": 100, "color": [0, 0.5, 1], "fieldOfView": 60 },
+                      { "serial": 5, "power": 10, "size": 120, "color": [1, 0.5, 0, 0.8], "fieldOfView": 70 }]
+            """), File);
+
+        Assert.Equal([
+            new PickupData(new(0, 0, 5), PickupKind.Power, 1, 2f, 1.5f), new PickupData(new(1, 0, 6), PickupKind.Power, -3, 2f, 1.5f),
+            new PickupData(new(0, 0, 7), PickupKind.Speed, 0, 2f, 1.5f), new PickupData(new(0, 0, 8), PickupKind.Speed, 0, 3f, 2f)], level.Pickups);
+        Assert.Equal([new CoinData(new(1, 0, 9), new(1, 0, 9), 1, 0f), new CoinData(new(0, 0, 10), new(0, 0, 14), 5, 2f)], level.Coins);
+        // A row's ends stand on the road and its middle coin at the top of its arc.
+        Assert.Equal([new Vector3(0, 0, 10), new Vector3(0, 1.5f, 11), new Vector3(0, 2, 12), new Vector3(0, 1.5f, 13), new Vector3(0, 0, 14)],
+            Enumerable.Range(0, 5).Select(level.Coins[1].PointAt));
+        Assert.Equal([new TrapData(new(-1, 0, 12), 8, 1.8f), new TrapData(new(1, 0, 13), 0, 3f)], level.Traps);
+        Assert.Equal(12, level.Saws[0].Value);
+        Assert.Equal([new RankData(1, 0, 100, new Color(0, 0.5f, 1), 60), new RankData(5, 10, 120, new Color(1, 0.5f, 0, 0.8f), 70)], level.Ranks);
+    }
+
+    [Fact]
+    public void ALevelWithoutARankTableHasTheDefaultOneOfRisingRanks()
+    {
+        var ranks = LevelLoader.Parse(Level(), File).Ranks;
+
+        Assert.Same(RankData.DefaultTable, ranks);
+        Assert.Equal(1, ranks[0].Serial);
+        Assert.Equal(0, ranks[0].Power);
+        Assert.Equal(100, ranks[0].Size);
+        for (int i = 1; i < ranks.Count; i++)
+        {
+            Assert.True(ranks[i].Power > ranks[i - 1].Power && ranks[i].Serial > ranks[i - 1].Serial);
+            Assert.True(ranks[i].Size > ranks[i - 1].Size && ranks[i].FieldOfView > ranks[i - 1].FieldOfView);
+        }
+        Assert.InRange(ranks.Count, 1, LevelBounds.MaxRanks);
     }
 
     [Fact]
@@ -223,6 +296,14 @@ public sealed class LevelLoaderTests : GameTest
     private static string Gate(string fields) => Level(extra: $$"""
         "gates": [{ {{fields}} }]
         """);
+
+    /// <summary>A rank row of the given fields, the rest of its fields filled in.</summary>
+    private static string Rank(string fields)
+    {
+        var defaults = new[] { "\"size\": 100", "\"color\": [1, 1, 1]", "\"fieldOfView\": 60" }
+            .Where(field => !fields.Contains(field[..field.IndexOf(':')], StringComparison.Ordinal));
+        return "{ " + string.Join(", ", defaults.Prepend(fields)) + " }";
+    }
 
     private static string Enemy(string fields) => Level(extra: $$"""
         "enemies": [{ {{fields}} }]

@@ -39,7 +39,11 @@ public sealed class LevelSceneTests : GameTest
         Assert.True(Physics.Raycast(movement.Transform.Position, -Vector3.UnitY, out _, 1f));
         Assert.True(Screen(host, ResultScreenPrefab.WinName).ActiveSelf);
         Assert.False(Screen(host, ResultScreenPrefab.LoseName).ActiveSelf);
-        Assert.Equal("+0", host.Scene.FindFirst<EarnedCurrency>()!.Text.Text);
+        // The level's coins, multiplied by the tile the beaten boss landed on, show on the win screen and are stored.
+        Assert.True(GameState.CurrencyMultiplier > 1);
+        Assert.True(GameState.LevelCurrencyAmountMultiplied > 0);
+        Assert.Equal($"+{GameState.LevelCurrencyAmountMultiplied}", host.Scene.FindFirst<EarnedCurrency>()!.Text.Text);
+        Assert.Equal(GameState.LevelCurrencyAmountMultiplied, Stored(host, WalletKey));
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], Reports(host));
     }
 
@@ -71,10 +75,10 @@ public sealed class LevelSceneTests : GameTest
         Assert.Equal("35", host.Scene.FindFirst<CurrencyWidget>()!.Text.Text);
         Assert.Same(host.Scene.FindFirst<CurrencyUISpawner>(), CurrencyUISpawner.Instance);
         var player = host.Scene.FindFirst<Player>()!;
-        Assert.Equal("★ 1", player.PowerUI!.GetComponent<UIText>()!.Text);
+        Assert.Equal("★ 1", player.PowerUI!.GetComponentInChildren<UIText>()!.Text);
 
         player.ChangePower(10);
-        Assert.Equal("★ 11", player.PowerUI.GetComponent<UIText>()!.Text);
+        Assert.Equal("★ 11", player.PowerUI.GetComponentInChildren<UIText>()!.Text);
         Assert.Equal("+10", player.GetComponentInChildren<FlyText>()!.Text.Text);
     }
 
@@ -92,12 +96,11 @@ public sealed class LevelSceneTests : GameTest
 
         host.Step(30);   // the screen pops in
         Tap(host, s_screenButton);
-        host.Step(30);
+        host.StepUntil(() => Overlay().Color.A == 1f, maxFrames: 30);
         Assert.Equal("Level1", host.Scene.Name);
         Assert.Equal(FadeOverlayPrefab.FadeStateCovered, OverlayState());
-        Assert.Equal(1f, Overlay().Color.A);
 
-        host.StepUntil(() => host.Scene.Name == "Level2", maxFrames: 60);
+        host.StepUntil(() => host.Scene.Name == "Level2", maxFrames: 2);
         Assert.Equal(2, Stored(host, LevelKey));
     }
 
@@ -113,9 +116,10 @@ public sealed class LevelSceneTests : GameTest
 
         host.Step(30);
         Tap(host, s_screenButton);
-        host.Step(30);
+        host.StepUntil(() => Overlay().Color.A == 1f, maxFrames: 30);
+        Assert.Same(level, host.Scene);
         Assert.Equal(FadeOverlayPrefab.FadeStateCovered, OverlayState());
-        host.StepUntil(() => host.Scene != level, maxFrames: 40);
+        host.StepUntil(() => host.Scene != level, maxFrames: 2);
 
         Assert.Equal("Level1", host.Scene.Name);
         Assert.Equal(1, Stored(host, LevelKey));

@@ -52,7 +52,8 @@ public sealed class SoundCuesTests : GameTest
         Assert.Equal([SoundCue.Start, SoundCue.MultiplierLanding], host.Runtime.Sounds.Cues);
         host.StepUntil(() => !GameState.IsPlaying, maxFrames: 60);
 
-        Assert.Equal([SoundCue.Start, SoundCue.MultiplierLanding, SoundCue.WinScreen], host.Runtime.Sounds.Cues);
+        // Level 1's first coins lie just past the start, and the runner takes them while the win comes.
+        Assert.Equal([SoundCue.Start, SoundCue.MultiplierLanding, SoundCue.WinScreen], host.Runtime.Sounds.Cues.Where(c => c != SoundCue.Coin));
     }
 
     /// <summary>The cues of the level's flow, without those of the gates and fights met on the way.</summary>

@@ -85,6 +85,36 @@ public sealed class CurrencyTests : GameTest
     }
 
     [Fact]
+    public void CoinsGlintOutOfStepOnTheWayAndEachLandingSparklesAtTheWallet()
+    {
+        StartLevel(wallet: 0);
+        var landing = Icon.GameObject.GetComponentInChildren<SparkleBurst>()!;
+        _spawner.SpawnCurrency(new Vector3(300f, 800f, 0f), 6, isWorldPoint: false);
+        var glints = Coins().Select(c => c.GetComponentInChildren<Twinkle>()!.Transform).ToList();
+        Assert.All(glints, g => Assert.Equal(Vector3.Zero, g.LocalScale));
+
+        var sizes = glints.Select(_ => new List<float>()).ToList();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            _host.Step();
+            for (int i = 0; i < glints.Count; i++) sizes[i].Add(glints[i].LocalScale.X);
+        }
+        Assert.All(sizes, s => Assert.True(s.Max() > 0.8f && s.Min() == 0f, "flashes on and off"));
+        Assert.True(sizes.Select(s => s.IndexOf(s.Max())).Distinct().Count() > 2, "out of step");
+        Assert.False(landing.IsPlaying);
+
+        _host.StepUntil(() => _announced.Count > 0, maxFrames: 120);
+        Assert.True(landing.IsPlaying);
+        _host.StepUntil(() => Coins().Count == 0, maxFrames: 120);
+        _host.Step(30);
+        Assert.False(landing.IsPlaying);
+        var images = new List<UIImage>();
+        landing.GameObject.GetComponentsInChildren(images);
+        Assert.Equal(9, images.Count);
+        Assert.All(images, image => Assert.Equal(0f, image.Color.A));
+    }
+
+    [Fact]
     public void ACoinStillFlyingWhenTheSceneIsReplacedIsNeverCredited()
     {
         StartLevel(wallet: 10, scenes: 2);

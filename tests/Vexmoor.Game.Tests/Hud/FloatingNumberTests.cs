@@ -32,6 +32,16 @@ public sealed class FloatingNumberTests : GameTest
         Assert.Equal(0f, offset.X);
         Assert.Equal(0f, offset.Z);
         Assert.InRange(offset.Y, 0f, FloatingNumbersPrefab.FlySpeed / 60f + 1e-5f);
+        // It bounces as it appears, and comes back to its own size.
+        Assert.False(number.EffectDone);
+        float peak = 0f;
+        run.Host.StepUntil(() =>
+        {
+            peak = MathF.Max(peak, number.Transform.LocalScale.X);
+            return number.EffectDone;
+        }, maxFrames: 30);
+        Assert.True(peak > 1.15f);
+        Assert.Equal(Vector3.One, number.Transform.LocalScale);
     }
 
     [Fact]

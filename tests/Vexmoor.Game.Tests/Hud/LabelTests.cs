@@ -96,7 +96,7 @@ public sealed class LabelTests : GameTest
     {
         var run = StartRun(RunScaffold.TurningTrack());
         var label = run.Player.PowerUI!;
-        var text = label.GetComponent<UIText>()!;
+        var text = label.GetComponentInChildren<UIText>()!;
         Assert.Equal("★ 1", text.Text);
 
         run.BeginRun();
@@ -106,6 +106,49 @@ public sealed class LabelTests : GameTest
         Assert.Equal("★ 11", text.Text);
         Assert.True(Vector3.Distance(run.Position, Vector3.Zero) > 5f);
         Assert.True(Vector3.Distance(run.Position + new Vector3(0f, PlayerPrefab.PowerLabelHeight, 0f), label.Transform.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void ALabelBouncesWhenItsNumberChangesButNotWhenItsPowerIsAnnouncedAsItStands()
+    {
+        PowerUI? powerUI = null;
+        Character? enemy = null;
+        var host = NewHost(scene =>
+        {
+            enemy = scene.CreateObject("Enemy").AddComponent<Character>();
+            enemy.PowerNumber = 12;
+            powerUI = PowerLabelPrefab.Create(enemy, 2f).GetComponent<PowerUI>();
+        });
+        host.Start();
+        var widget = powerUI!.GetComponent<TextWidget>()!;
+        host.Step();
+        enemy!.PowerNumberUpdated.Raise(12);
+        Assert.True(widget.EffectDone, "the power it starts with and shows already");
+
+        enemy.PowerNumberUpdated.Raise(30);
+        Assert.False(widget.EffectDone);
+        float peak = 0f;
+        host.StepUntil(() =>
+        {
+            peak = MathF.Max(peak, widget.Text.Transform.LocalScale.X);
+            return widget.EffectDone;
+        }, maxFrames: 30);
+        Assert.True(peak > 1.15f);
+        Assert.Equal(Vector3.One, widget.Text.Transform.LocalScale);
+
+        enemy.PowerNumberUpdated.Raise(30);
+        Assert.True(widget.EffectDone);
+    }
+
+    [Fact]
+    public void ThePlayersLabelBouncesAtItsFirstChange()
+    {
+        var run = StartRun(RunScaffold.TurningTrack());
+        var widget = run.Player.PowerUI!.GetComponent<TextWidget>()!;
+
+        run.Player.ChangePower(3);
+
+        Assert.False(widget.EffectDone);
     }
 
     [Fact]
@@ -151,5 +194,5 @@ public sealed class LabelTests : GameTest
         return label;
     }
 
-    private static UIText Label(PowerUI powerUI) => powerUI.GetComponent<UIText>()!;
+    private static UIText Label(PowerUI powerUI) => powerUI.GetComponentInChildren<UIText>(includeInactive: true)!;
 }

@@ -48,9 +48,10 @@ public sealed class TrackPropsTests : GameTest
         Assert.False(level.Player.IsAlive);
         Assert.Equal(1, lost);
         Assert.InRange(level.Position.Z, 30f, 38f);
-        // Stood on the water's bed, chest-deep, and the camera that follows its height stays above the surface.
+        // Stood on the water's bed, chest-deep, and the camera that follows its height stays above the surface. The
+        // capsule rests on the bed; the feet hang below it by the capsule's few centimetres of clearance.
         float feet = level.Position.Y - TrackPrefab.PathHeight;
-        Assert.InRange(feet, -1.2f - WaterAreaPrefab.BedDepth - 0.05f, -1.2f - WaterAreaPrefab.BedDepth + 0.05f);
+        Assert.InRange(feet, -1.2f - WaterAreaPrefab.BedDepth - 0.1f, -1.2f - WaterAreaPrefab.BedDepth + 0.05f);
         Assert.True(level.Parts.Camera.Transform.Position.Y > 0f);
         Assert.Contains(AnalyticsReport.LevelFailed, Reports(level.Host));
     }
