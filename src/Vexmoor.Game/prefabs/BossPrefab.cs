@@ -17,6 +17,12 @@ public static class BossPrefab
     /// <summary>How far in front of the boss its trigger box reaches, so the runner on the fight spot touches it.</summary>
     public const float Reach = 2f;
 
+    /// <summary>
+    /// The final throw's height in the levels: lower than the boss's own default, so the whole arc stays in the
+    /// landing camera's view and the flight is over in about three seconds of game time.
+    /// </summary>
+    public const float ThrowHeight = 12f;
+
     private const float LabelUnitsPerPixel = 0.014f;
     private const float EmojiSize = 1.2f;
     private static readonly Color s_skin = new(0.7f, 0.6f, 0.92f);
@@ -65,6 +71,7 @@ public static class BossPrefab
         boss.PowerNumber = data.Power;
         boss.MaxHealth = data.Health;
         boss.TimeForKill = data.TimeForKill;
+        boss.FinalPushHeight = ThrowHeight;
         boss.DeathSettings = DeathSettings;
         boss.Animator = animator;
         boss.RagdollTriggerListener = listener;

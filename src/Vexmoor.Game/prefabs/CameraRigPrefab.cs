@@ -22,8 +22,10 @@ public static class CameraRigPrefab
 
     private static readonly Vector3 s_bossFightOffset = new(7f, 4.5f, -4.5f);
     private static readonly Vector3 s_bossFightLookAt = new(0f, 1.5f, 5f);
-    private static readonly Vector3 s_bossLandingOffset = new(0f, 15f, -7f);
-    private static readonly Vector3 s_bossLandingLookAt = new(0f, 0f, 24f);
+    // High and well back, wide: the boss's whole arc and every tile of a row of ten, with their numbers, in view.
+    private static readonly Vector3 s_bossLandingOffset = new(0f, 19f, -9f);
+    private static readonly Vector3 s_bossLandingLookAt = new(0f, 2f, 19f);
+    private const float BossLandingFieldOfView = 68f;
 
     private static AnimatorController? s_controller;
 
@@ -48,7 +50,9 @@ public static class CameraRigPrefab
         driver.Animator = animator;
         driver.Map(RunningState, Placement(placements, RunningState, CameraOffset, Orientation.FromEuler(CameraPitch, 0f, 0f)));
         driver.Map(BossFightState, Placement(placements, BossFightState, s_bossFightOffset, Looking(s_bossFightOffset, s_bossFightLookAt)));
-        driver.Map(BossLandingState, Placement(placements, BossLandingState, s_bossLandingOffset, Looking(s_bossLandingOffset, s_bossLandingLookAt)));
+        var landing = Placement(placements, BossLandingState, s_bossLandingOffset, Looking(s_bossLandingOffset, s_bossLandingLookAt));
+        landing.FieldOfView = BossLandingFieldOfView;
+        driver.Map(BossLandingState, landing);
         var switcher = placements.AddComponent<CameraSwitcher>();
 
         var cameraObject = scene.CreateObject(CameraName);
