@@ -64,17 +64,23 @@ public sealed class LevelChoiceTests : GameTest
         else Assert.Contains(Traps(host), trap => trap.PowerAffectValue >= player.PowerNumber);
     }
 
-    /// <summary>The replays' careful line, which knows no level, reads its way through every shipped one.</summary>
-    [Fact]
-    public void ALineThatReadsTheRoadAheadWinsEveryLevel()
+    /// <summary>
+    /// The levels up to the one that puts together what the first of them teach; later levels may want a line the
+    /// careful one does not read, and the bot's check finds theirs.
+    /// </summary>
+    private const int LevelsACarefulLineReads = 7;
+
+    public static TheoryData<int> EarlyLevels() =>
+        new(Enumerable.Range(1, Math.Min(LevelsACarefulLineReads, LevelSet.Load().Count)));
+
+    /// <summary>The replays' careful line, which knows no level, reads its way through each early level.</summary>
+    [Theory]
+    [MemberData(nameof(EarlyLevels))]
+    public void ALineThatReadsTheRoadAheadWinsEachEarlyLevel(int number)
     {
-        var levels = LevelSet.Load();
-        for (int number = 1; number <= levels.Count; number++)
-        {
-            using var run = LevelRun.Headless(levels, RunStart.AtLevel(number));
-            var result = run.Play(new CarefulLine(), 60 * 60 * 2);
-            Assert.Equal((number, RunOutcome.Won), (result.Level, result.Outcome));
-        }
+        using var run = LevelRun.Headless(LevelSet.Load(), RunStart.AtLevel(number));
+        var result = run.Play(new CarefulLine(), 60 * 60 * 2);
+        Assert.Equal((number, RunOutcome.Won), (result.Level, result.Outcome));
     }
 
     private HeadlessHost LevelHost(int level)

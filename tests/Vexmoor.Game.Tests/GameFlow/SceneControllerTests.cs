@@ -25,32 +25,59 @@ public sealed class SceneControllerTests : GameTest
     }
 
     [Theory]
-    [InlineData(12)]
     [InlineData(13)]
+    [InlineData(14)]
     [InlineData(20000)]
     public void LoadingSceneDrawsALevelWhenTheStoredOneIsPastTheEnd(int stored)
     {
         for (int seed = 0; seed < 20; seed++)
         {
             // Each build ends before the next starts, as one app run ends before the next.
-            using var host = NewHost(FlowScenes.Build(12), seed);
+            using var host = NewHost(FlowScenes.Build(13), seed);
             Seed(host, LevelKey, stored);
             host.Start();
             host.Step();
-            Assert.InRange(host.Scene.BuildIndex, 2, 10);
+            Assert.InRange(host.Scene.BuildIndex, 2, 11);
             Assert.Equal(stored, Stored(host, LevelKey));
         }
     }
 
-    [Fact]
-    public void RandomLevelsAreTwoToTheSecondLastEachComingUp()
+    /// <summary>A build of a loading scene and levels 1 to <paramref name="levels"/>: the campaign's twelve, and fewer or more.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(12)]
+    [InlineData(13)]
+    public void RandomLevelsAreTwoToTheSecondLastEachComingUp(int levels)
     {
-        NewHost(FlowScenes.Build(12)).Start();
-        var counts = new int[12];
-        for (int i = 0; i < 5000; i++) counts[SceneController.Instance!.RandomLevelIndex()]++;
+        NewHost(FlowScenes.Build(levels + 1)).Start();
+        var counts = new int[levels + 1];
+        const int draws = 5000;
+        for (int i = 0; i < draws; i++) counts[SceneController.Instance!.RandomLevelIndex()]++;
 
-        Assert.Equal(0, counts[0] + counts[1] + counts[11]);
-        for (int level = 2; level <= 10; level++) Assert.InRange(counts[level], 400, 720);
+        Assert.Equal(0, counts[0] + counts[1] + counts[levels]);
+        float share = draws / (levels - 2f);
+        for (int level = 2; level < levels; level++) Assert.InRange(counts[level], 0.8f * share, 1.2f * share);
+    }
+
+    /// <summary>Past the last shipped level, NEXT draws among the shipped levels, however many the build holds.</summary>
+    [Fact]
+    public void AfterTheLastShippedLevelTheNextIsDrawnAtRandom()
+    {
+        int last = LevelSet.Load().Count;
+        var drawn = new HashSet<int>();
+        for (int seed = 0; seed < 12; seed++)
+        {
+            using var host = NewHost(GameBuild.Scenes(), seed);
+            Seed(host, LevelKey, last);
+            host.Start(last);
+
+            SceneController.Instance!.LoadNextScene();
+            host.Step();
+
+            Assert.InRange(host.Scene.BuildIndex, 2, last - 1);
+            drawn.Add(host.Scene.BuildIndex);
+        }
+        Assert.True(drawn.Count > 1, "twelve draws all gave the same level");
     }
 
     /// <summary>The next level from a level opened directly, in a build of a loading scene and levels 1 to 11.</summary>

@@ -5,20 +5,22 @@ using Vexmoor.Replays;
 namespace Vexmoor.Game.Tests.GameFlow;
 
 /// <summary>
-/// Every shipped level has a gap that only a pad crosses: the careful line that wins each level (see
+/// Every shipped level with jump pads has a gap that only a pad crosses: the careful line that wins each level (see
 /// <c>LevelChoiceTests</c>) falls into the water there when the pads are taken away, and the level is lost once.
 /// </summary>
 public sealed class ShippedLevelTests : GameTest
 {
-    public static TheoryData<int> Levels()
+    public static TheoryData<int> LevelsWithPads()
     {
+        var levels = LevelSet.Load();
         var data = new TheoryData<int>();
-        for (int number = 1; number <= LevelSet.Load().Count; number++) data.Add(number);
+        for (int number = 1; number <= levels.Count; number++)
+            if (levels.Slot(number).Data!.JumpPads.Count > 0) data.Add(number);
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(LevelsWithPads))]
     public void ACarefulRunnerThatMissesThePadsDrownsInAGap(int level)
     {
         using var run = LevelRun.Headless(LevelSet.Load(), RunStart.AtLevel(level));

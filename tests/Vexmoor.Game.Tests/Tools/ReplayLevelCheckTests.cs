@@ -10,11 +10,13 @@ public sealed class ReplayLevelCheckTests : GameTest
     [InlineData("a new comment and other spacing", null)]
     [InlineData("a wider road", "level01.json has changed since the replay was recorded")]
     [InlineData("a broken file", "level01.json: track.roadWidth: expected a number from 2 to 20, found the number -7")]
-    [InlineData("a level past the build", "it plays level 4, and the build holds 3")]
+    [InlineData("a level past the build", "it plays level {0}, and the build holds {1}")]
     public void AReplayOfAChangedLevelIsRefused(string change, string? mismatch)
     {
         using var folder = new LevelFolder().WithShippedLevels();
-        var replay = Recorded(LevelSet.Load(folder.Path), level: change == "a level past the build" ? 4 : 1);
+        int count = LevelSet.Load(folder.Path).Count;
+        if (mismatch != null) mismatch = string.Format(mismatch, count + 1, count);
+        var replay = Recorded(LevelSet.Load(folder.Path), level: change == "a level past the build" ? count + 1 : 1);
         var text = folder.Text(1);
         folder.Write(1, change switch
         {
