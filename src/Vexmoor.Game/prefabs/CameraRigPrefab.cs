@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Levels;
 
 namespace Vexmoor.Prefabs;
 
@@ -25,6 +26,10 @@ public static class CameraRigPrefab
     // High and well back, wide: the boss's whole arc and every tile of a row of ten, with their numbers, in view.
     private static readonly Vector3 s_bossLandingOffset = new(0f, 19f, -9f);
     private static readonly Vector3 s_bossLandingLookAt = new(0f, 2f, 19f);
+    // For a row off to the runner's right: from the road's other side, so the row runs up the picture as one ahead
+    // does. A row to the left mirrors it.
+    private static readonly Vector3 s_sideLandingOffset = new(-14f, 19f, 5f);
+    private static readonly Vector3 s_sideLandingLookAt = new(13f, 2f, 7f);
     private const float BossLandingFieldOfView = 68f;
 
     private static AnimatorController? s_controller;
@@ -62,6 +67,25 @@ public static class CameraRigPrefab
         cameraObject.AddComponent<CameraBrain>().BlendTime = BlendTime;
         return new CameraRig(follower, camera, switcher);
     }
+
+    /// <summary>Turns the boss-landing placement towards the level's row of tiles, wherever it runs.</summary>
+    public static void FrameLanding(CameraSwitcher switcher, MultiplierRowDirection row)
+    {
+        var (offset, lookAt) = LandingPlacement(row);
+        var landing = switcher.Transform.Find(BossLandingState)!;
+        landing.LocalPosition = offset;
+        landing.LocalRotation = Looking(offset, lookAt);
+    }
+
+    /// <summary>Where the landing camera stands and what it looks at, in the rig's frame, for a row running <paramref name="row"/>.</summary>
+    public static (Vector3 Offset, Vector3 LookAt) LandingPlacement(MultiplierRowDirection row) => row switch
+    {
+        MultiplierRowDirection.Right => (s_sideLandingOffset, s_sideLandingLookAt),
+        MultiplierRowDirection.Left => (Mirrored(s_sideLandingOffset), Mirrored(s_sideLandingLookAt)),
+        _ => (s_bossLandingOffset, s_bossLandingLookAt),
+    };
+
+    private static Vector3 Mirrored(Vector3 point) => point with { X = -point.X };
 
     private static VirtualCamera Placement(GameObject parent, string name, Vector3 offset, Quaternion rotation)
     {
