@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Replays;
@@ -84,11 +85,12 @@ public static class LevelFrames
         Console.WriteLine($"  longest after the first  {later.Milliseconds,7:F2} ms at frame {longest} ({later.Moments})");
         Console.WriteLine($"  slowest frames after the first:");
         foreach (int i in Enumerable.Range(1, frames.Count - 1).OrderByDescending(i => frames[i].Milliseconds).Take(SlowestShown))
-            Console.WriteLine($"    frame {i,5} {frames[i].Milliseconds,7:F2} ms {Kilobytes(frames[i].Allocated),9}  {frames[i].Moments}");
+            Console.WriteLine($"    frame {i,5} {frames[i].Milliseconds,7:F2} ms {Kilobytes(frames[i].Allocated),9}  {frames[i].Costs}{frames[i].Moments}");
         var allocating = Enumerable.Range(1, frames.Count - 1).Where(i => frames[i].Allocated > 0).ToList();
         Console.WriteLine($"  frames after the first that allocated: {allocating.Count}");
         foreach (int i in allocating)
             Console.WriteLine($"    frame {i,5} {frames[i].Milliseconds,7:F2} ms {Kilobytes(frames[i].Allocated),9}  {frames[i].Moments}");
+        Console.WriteLine($"  mean frame of each second, ms: {string.Join(' ', frames.Chunk(60).Select(c => c.Average(f => f.Milliseconds).ToString("F2")))}");
         bool within = later.Milliseconds <= BudgetMilliseconds;
         Console.WriteLine($"  every frame after the first within a frame's budget ({BudgetMilliseconds:F1} ms): {(within ? "yes" : "NO")}");
         return within;
@@ -97,7 +99,11 @@ public static class LevelFrames
     private static string Kilobytes(long bytes) => bytes < 1024 ? $"{bytes} B" : $"{bytes / 1024.0:F1} KB";
 
     /// <summary>One frame: how long it took, what it allocated, and what the game did in it.</summary>
-    private readonly record struct FrameRecord(double Milliseconds, long Allocated, string Moments);
+    private readonly record struct FrameRecord(double Milliseconds, long Allocated, int Compiled, double CompilingMilliseconds, int Collections, string Moments)
+    {
+        /// <summary>What the frame paid for besides its own work: the JIT and the garbage collector.</summary>
+        public string Costs => (Compiled > 0 ? $"{Compiled} methods compiled in {CompilingMilliseconds:F1} ms; " : "") + (Collections > 0 ? $"{Collections} collections; " : "");
+    }
 
     /// <summary>Times frames and notes what happened in each: sounds asked for, scene switches, phase changes, slow motion.</summary>
     private sealed class FrameWatch : IDisposable
@@ -122,14 +128,19 @@ public static class LevelFrames
         {
             _moments.Clear();
             _cues.Clear();
+            long compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true); int collectionsBefore = GC.CollectionCount(0);
+            var compilingBefore = JitInfo.GetCompilationTime(currentThread: true);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             frame();
             double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            int compiled = (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore);
+            double compiling = (JitInfo.GetCompilationTime(currentThread: true) - compilingBefore).TotalMilliseconds;
+            int collections = GC.CollectionCount(0) - collectionsBefore;
             foreach (var cue in _cues) _moments.Add(cue.ToString());
             NoteChanges();
-            return new FrameRecord(milliseconds, allocated, _moments.Count == 0 ? "" : string.Join(", ", _moments));
+            return new FrameRecord(milliseconds, allocated, compiled, compiling, collections, _moments.Count == 0 ? "" : string.Join(", ", _moments));
         }
 
         public void Dispose() => _runtime.Sounds.CuePlayed.Unsubscribe(_onCue);
