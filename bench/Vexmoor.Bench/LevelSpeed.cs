@@ -7,8 +7,9 @@ using Vexmoor.UI;
 namespace Vexmoor.Bench;
 
 /// <summary>
-/// Plays level 1 headless from the start hint to the finish, several times in one process, and prints how many
-/// times faster than real time each run went. The first run pays for the JIT; the later ones are the figure.
+/// Plays level 1 headless from the start hint to its end (the boss beaten by taps and thrown onto its tile),
+/// several times in one process, and prints how many times faster than real time each run went. The first run
+/// pays for the JIT; the later ones are the figure.
 /// </summary>
 public static class LevelSpeed
 {
@@ -44,11 +45,16 @@ public static class LevelSpeed
         host.Step(2, FrameDelta);
         host.Tap(s_hint.X, s_hint.Y);
         frames += 4;
-        // A finger held and swept from side to side, as a player steers.
+        // A finger held and swept from side to side, as a player steers; before the boss it taps as fast as it can.
         host.PointerDown(s_hint.X, s_hint.Y);
         while (GameState.IsPlaying && frames < MaxFrames)
         {
-            host.PointerMove(s_hint.X + 200f * MathF.Sin(frames * 0.05f), s_hint.Y);
+            if (GameState.IsBossFight)
+            {
+                if (frames % 2 == 0) host.PointerDown(s_hint.X, s_hint.Y);
+                else host.PointerUp();
+            }
+            else host.PointerMove(s_hint.X + 200f * MathF.Sin(frames * 0.05f), s_hint.Y);
             host.Step(1, FrameDelta);
             frames++;
         }

@@ -74,6 +74,9 @@ public abstract class Component
     /// <inheritdoc cref="Listen(GameEvent, Action)"/>
     protected void Listen<T>(GameEvent<T> gameEvent, Action<T> handler) => Declare(new EventSubscription<T>(gameEvent, handler));
 
+    /// <inheritdoc cref="Listen(GameEvent, Action)"/>
+    protected void Listen<T1, T2>(GameEvent<T1, T2> gameEvent, Action<T1, T2> handler) => Declare(new EventSubscription<T1, T2>(gameEvent, handler));
+
     protected SequenceHandle StartSequence(IEnumerator<Wait> routine) =>
         Runtime.Sequences.Start(this, routine, Runtime.Clock);
 

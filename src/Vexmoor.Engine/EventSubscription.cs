@@ -38,3 +38,19 @@ internal sealed class EventSubscription<T> : IEventSubscription
     public void Subscribe() => _gameEvent.Subscribe(_handler);
     public void Unsubscribe() => _gameEvent.Unsubscribe(_handler);
 }
+
+/// <summary>A component's handler of a <see cref="GameEvent{T1, T2}"/>.</summary>
+internal sealed class EventSubscription<T1, T2> : IEventSubscription
+{
+    private readonly GameEvent<T1, T2> _gameEvent;
+    private readonly Action<T1, T2> _handler;
+
+    public EventSubscription(GameEvent<T1, T2> gameEvent, Action<T1, T2> handler)
+    {
+        _gameEvent = gameEvent;
+        _handler = handler;
+    }
+
+    public void Subscribe() => _gameEvent.Subscribe(_handler);
+    public void Unsubscribe() => _gameEvent.Unsubscribe(_handler);
+}

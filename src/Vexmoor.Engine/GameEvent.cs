@@ -50,3 +50,27 @@ public sealed class GameEvent<T>
         finally { _subscribers.EndRaise(); }
     }
 }
+
+/// <summary>A <see cref="GameEvent"/> with two arguments.</summary>
+public sealed class GameEvent<T1, T2>
+{
+    private readonly SubscriberList<Action<T1, T2>> _subscribers = new();
+
+    public bool HasSubscribers => _subscribers.Count > 0;
+    public int SubscriberCount => _subscribers.Count;
+
+    public void Subscribe(Action<T1, T2> handler) => _subscribers.Add(handler);
+    public void Unsubscribe(Action<T1, T2> handler) => _subscribers.Remove(handler);
+    public void Clear() => _subscribers.Clear();
+
+    public void Raise(T1 first, T2 second)
+    {
+        int count = _subscribers.BeginRaise();
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (_subscribers.TryGet(i, out var handler)) handler(first, second);
+        }
+        finally { _subscribers.EndRaise(); }
+    }
+}

@@ -78,7 +78,8 @@ internal static class ObjectCopier
                 return listCopy;
         }
         var type = value.GetType();
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(GameEvent<>))
+        if (type.IsGenericType && type.GetGenericTypeDefinition() is var definition
+            && (definition == typeof(GameEvent<>) || definition == typeof(GameEvent<,>)))
             return Activator.CreateInstance(type)!;
         return value;
     }

@@ -15,6 +15,9 @@ public sealed class FrameDriverTests : IDisposable
 {
     private const int Seed = 2024;
     private const int StartingWallet = 250;
+    /// <summary>Frames the hand plays: the run, the boss fight and the boss's slowed fall onto its tile.</summary>
+    private const int HandFrames = 2600;
+    private const int ClicksFrom = 1100;
     private static readonly Vector2 s_nextButton = new(540f, 1210f);
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("vexmoor-record-");
@@ -47,7 +50,7 @@ public sealed class FrameDriverTests : IDisposable
     public void ARunRecordedInTheWindowReplaysToTheSameEndAndSaysSo()
     {
         var (recording, recorder) = Recording();
-        for (int i = 0; i < 1200; i++) Step(recorder, recording.Runtime, HandInput(i));
+        for (int i = 0; i < HandFrames; i++) Step(recorder, recording.Runtime, HandInput(i));
         Assert.Equal(ExitCodes.Success, recorder.Finish(recording.Runtime));
         var recordedPlace = PlayerPlace(recording.Runtime);
         int recordedPower = PlayerPower(recording.Runtime);
@@ -59,13 +62,13 @@ public sealed class FrameDriverTests : IDisposable
         HostLoop.FirstFrame(playback.Runtime, player);
         int ran = RunToTheEnd(player, playback.Runtime);
 
-        Assert.Equal((1200, 0f, new RunStart(Seed, 1, StartingWallet)), (ran, replay.Frames[0].Delta, replay.Start));
+        Assert.Equal((HandFrames, 0f, new RunStart(Seed, 1, StartingWallet)), (ran, replay.Frames[0].Delta, replay.Start));
         Assert.Equal(new RunResult(1, RunOutcome.Won, recordedPower, recordedWallet), replay.Result);
         // The coins on level 1's road reach the wallet.
         Assert.True(recordedWallet > StartingWallet, $"wallet {recordedWallet}");
         Assert.Equal(ExitCodes.Success, player.Finish(playback.Runtime));
         Assert.Equal(recordedPlace, PlayerPlace(playback.Runtime));
-        Assert.Equal($"vexmoor: recorded {replay.Result} in 1201 frames to {ReplayPath}\nvexmoor: replay ended as recorded: {replay.Result}\n", _output.ToString());
+        Assert.Equal($"vexmoor: recorded {replay.Result} in {HandFrames + 1} frames to {ReplayPath}\nvexmoor: replay ended as recorded: {replay.Result}\n", _output.ToString());
     }
 
     [Fact]
@@ -79,7 +82,9 @@ public sealed class FrameDriverTests : IDisposable
             for (int i = 0; !until(); i++, frame++)
             {
                 Assert.True(i < 3000, "the level did not get there");
-                Step(recorder, runtime, new FrameInput(press != null && i == 0, press ?? Vector2.Zero, 1f / 60f));
+                // Without a press of its own, the hand clicks the boss as fast as it can while the fight lasts.
+                bool down = press != null ? i == 0 : GameState.IsBossFight && i % 2 == 0;
+                Step(recorder, runtime, new FrameInput(down, press ?? Canvas.Center, 1f / 60f));
             }
         }
         int shown = 0;
@@ -101,11 +106,11 @@ public sealed class FrameDriverTests : IDisposable
 
     [Theory]
     [InlineData(false, ExitCodes.Failure, "vexmoor: replay diverged: recorded level 1 won, power {0}, wallet {2}, played level 1 won, power {1}, wallet {2}")]
-    [InlineData(true, ExitCodes.Success, "vexmoor: replay stopped at frame 10 of 1201")]
+    [InlineData(true, ExitCodes.Success, "vexmoor: replay stopped at frame 10 of 2601")]
     public void AReplayThatEndsOtherwiseSaysHow(bool cutShort, int exitCode, string line)
     {
         var (recording, recorder) = Recording();
-        for (int i = 0; i < 1200; i++) Step(recorder, recording.Runtime, HandInput(i));
+        for (int i = 0; i < HandFrames; i++) Step(recorder, recording.Runtime, HandInput(i));
         recorder.Finish(recording.Runtime);
         var recorded = ReplayFile.Read(ReplayPath);
         var replay = new Replay(recorded.GameVersion, recorded.LevelFile, recorded.LevelHash, recorded.Start,
@@ -149,9 +154,12 @@ public sealed class FrameDriverTests : IDisposable
         return frames;
     }
 
-    /// <summary>A hand on a mouse: uneven frame times, a press on the hint, then a drag to and fro.</summary>
+    /// <summary>
+    /// A hand on a mouse: uneven frame times, a press on the hint, then a drag to and fro, and once the runner stands
+    /// before the boss, clicks as fast as it can.
+    /// </summary>
     private static FrameInput HandInput(int frame) =>
-        new(frame >= 40, new Vector2(540f + 250f * MathF.Sin(frame * 0.04f), 960f), 0.014f + 0.006f * MathF.Sin(frame * 1.7f));
+        new(frame >= ClicksFrom ? frame % 2 == 0 : frame >= 40, new Vector2(540f + 250f * MathF.Sin(frame * 0.04f), 960f), 0.014f + 0.006f * MathF.Sin(frame * 1.7f));
 
     private static int Wallet(GameRuntime runtime) => runtime.Settings.GetInt(GameState.CurrencyAmountKey);
 

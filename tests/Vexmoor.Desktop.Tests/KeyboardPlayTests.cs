@@ -60,7 +60,10 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.False(_controls.IsPaused);
         Assert.True(GameState.IsPlaying);
 
-        FramesUntil(() => !GameState.IsPlaying);
+        // The boss, beaten with Enter pressed as fast as a hand can, falls onto its tile and the level is won.
+        for (int i = 0; i < 60 * 60 && GameState.IsPlaying; i++)
+            Frame(GameState.IsBossFight && i % 2 == 0 ? new KeyboardInput(PressWentDown: true) : new KeyboardInput());
+        Assert.False(GameState.IsPlaying);
         Assert.True(Shown(ResultScreenPrefab.WinName));
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], _host.Runtime.Analytics.Reports);
 

@@ -20,6 +20,7 @@ internal static class ClassWideState
         InputController.ResetClassState();
         BossFightInitializer.ResetClassState();
         Boss.ResetClassState();
+        MultipliersGenerator.ResetClassState();
         CurrencyUISpawner.ResetClassState();
     }
 }

@@ -27,11 +27,17 @@ public class Enemy : Character
     /// <summary>Whether a fight with the player has started, either way; the player fights an enemy once.</summary>
     public bool HasFought { get; private set; }
 
+    protected RagdollActivator RagdollActivator => _ragdollActivator;
+    /// <summary>The box collider on the enemy's own object, which the player's colliders meet.</summary>
+    protected BoxCollider Collider => _collider;
+    protected Player? Player => _player;
+
     protected override void OnCreate()
     {
         _ragdollActivator = GetComponent<RagdollActivator>()!;
         _collider = GetComponent<BoxCollider>()!;
         _player = FindFirstInScene<Player>();
+        // A boss has none: it drives its own animator.
         _characterAnimator = GetComponent<CharacterAnimator>()!;
     }
 

@@ -13,14 +13,21 @@ public sealed class Player : Character
     public static readonly GameEvent<int> PowerChanged = new();
 
     private PlayerAnimator _playerAnimator = null!;
+    private Boss? _boss;
+    private bool _isAttacking;
 
     /// <summary>Raised when a gain starts the power-up animation, before the new power is stored.</summary>
     public GameEvent PowerUpped { get; } = new();
 
     /// <summary>The player's own power label; the setter is for scene set-up.</summary>
     public GameObject? PowerUI { get; internal set; }
-    public int AttackPower { get; internal set; } = 25;
-    public float DelayBetweenAttacks { get; internal set; } = 0.45f;
+    public const int DefaultAttackPower = 25;
+    public const float DefaultDelayBetweenAttacks = 0.45f;
+    public const float DefaultBossTakeDamageDelay = 0.2f;
+
+    public int AttackPower { get; internal set; } = DefaultAttackPower;
+    /// <summary>Cooldown after a strike on the boss has hit.</summary>
+    public float DelayBetweenAttacks { get; internal set; } = DefaultDelayBetweenAttacks;
 
     /// <summary>The collider ahead of the body that meets enemies and gate doors first; a scene setting.</summary>
     public Transform? EnemyCheckCollider { get; set; }
@@ -31,6 +38,13 @@ public sealed class Player : Character
     public float DeathAnimationDelay { get; set; } = 0.1f;
     /// <summary>Seconds from the death animation to the end of the level, after a lost fight or the boss's timer.</summary>
     public float DeathDelay { get; set; } = 0.1f;
+    /// <summary>Seconds from a tap in the boss fight to the hit.</summary>
+    public float BossTakeDamageDelay { get; set; } = DefaultBossTakeDamageDelay;
+    /// <summary>A particle effect template played on the boss at each hit; its own position is the offset from the boss.</summary>
+    public GameObject? BossTakeDamageEffect { get; set; }
+
+    /// <summary>The boss the player has touched, once it has.</summary>
+    public Boss? Boss => _boss;
 
     protected override void OnCreate()
     {
@@ -55,8 +69,10 @@ public sealed class Player : Character
     {
         // The check collider meets an enemy first and the body a moment later, before a beaten enemy's collider
         // goes off: one enemy is fought once, or its power would be absorbed twice.
-        if (other.GameObject.GetComponent<Enemy>() is { HasFought: false } enemy) StartFight(enemy);
-        // The boss test goes here, between the fight and the gate, once the boss fight is built.
+        var boss = other.GameObject.GetComponent<Boss>();
+        if (boss == null && other.GameObject.GetComponent<Enemy>() is { HasFought: false } enemy) StartFight(enemy);
+        // The boss is fought by taps, never by power: touching it only makes it the target.
+        if (boss != null) _boss = boss;
         if (other.GameObject.GetComponent<Gate>() is { } gate) gate.TryOpenDoor();
     }
 
@@ -112,8 +128,30 @@ public sealed class Player : Character
 
     public void OnGameStart() => _playerAnimator.PlayRunAnimation();
 
-    /// <summary>Taps mean nothing to the player until the boss fight gives them a target.</summary>
-    public void OnClick() { }
+    /// <summary>A tap strikes the boss during the boss fight, once the player has touched it; other taps mean nothing here.</summary>
+    public void OnClick()
+    {
+        if (GameState.IsBossFight && _boss != null && !_boss.IsDestroyed) AttackBoss();
+    }
+
+    /// <summary>One strike; taps during a strike and its cooldown are dropped, not queued. A dead player strikes no more.</summary>
+    public void AttackBoss()
+    {
+        if (_boss == null || !_boss.IsAlive || _isAttacking || !IsAlive) return;
+        _isAttacking = true;
+        _playerAnimator.PlayAttackAnimation();
+        StartSequence(AttackBossSequence());
+    }
+
+    public IEnumerator<Wait> AttackBossSequence()
+    {
+        yield return Wait.Seconds(BossTakeDamageDelay);
+        _boss!.RecieveDamage(AttackPower);
+        Runtime.Sounds.Play(SoundCue.BossBlow);
+        PlayBossHitEffect(_boss);
+        yield return Wait.Seconds(DelayBetweenAttacks);
+        _isAttacking = false;
+    }
 
     /// <summary>Death by losing all power: the death sequence with no waits.</summary>
     public override void Die() => StartSequence(DieSequence(0f, 0f));
@@ -126,15 +164,26 @@ public sealed class Player : Character
 
     /// <summary>
     /// Every call runs one; each that ends raises <see cref="GameState.Lost"/> unless the level is over already,
-    /// so a second death, or a death after a win, ends nothing twice.
+    /// so a second death, or a death after a win, ends nothing twice. Once the beaten boss has landed the level is
+    /// won, even before the win is announced: a death then changes nothing.
     /// </summary>
     public IEnumerator<Wait> DieSequence(float startAnimationDelay, float deathDelay)
     {
         yield return Wait.Seconds(startAnimationDelay);
+        if (HasBeatenBoss) yield break;
         MarkDead();
         _playerAnimator.PlayDeathAnimation();
         yield return Wait.Seconds(deathDelay);
-        if (!GameState.IsLevelOver && GameState.Lost.HasSubscribers) GameState.Lost.Raise();
+        if (!GameState.IsLevelOver && !HasBeatenBoss && GameState.Lost.HasSubscribers) GameState.Lost.Raise();
+    }
+
+    private bool HasBeatenBoss => _boss is { IsLandedOnMultiplier: true };
+
+    private void PlayBossHitEffect(Boss boss)
+    {
+        if (BossTakeDamageEffect is not { } template) return;
+        var effect = Instantiate(template, boss.Transform.Position + template.Transform.Position, template.Transform.Rotation);
+        effect.GetComponent<ParticleSystem>()?.Play();
     }
 
     /// <summary>Back to how the app starts; only <see cref="ClassWideState.Reset"/> calls it.</summary>

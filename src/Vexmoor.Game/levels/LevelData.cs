@@ -7,10 +7,8 @@ public sealed class LevelData
 {
     private const string NonEmptyString = "a non-empty string";
 
-    // Sections that later parts of the game will read; until one does, only its kind is checked.
-    private static readonly string[] s_plannedObjects = ["boss", "multipliers"];
     private static readonly string[] s_fields =
-        ["name", "track", "theme", "gates", "enemies", "jumpPads", "saws", "water", "finish", "pickups", "coins", "traps", "ranks", .. s_plannedObjects];
+        ["name", "track", "theme", "gates", "enemies", "jumpPads", "saws", "water", "finish", "boss", "multipliers", "pickups", "coins", "traps", "ranks"];
     private static readonly LevelTheme[] s_themes = Enum.GetValues<LevelTheme>();
 
     public LevelData(string fileName, string name, TrackData track, LevelTheme theme = LevelTheme.Lagoon)
@@ -45,6 +43,10 @@ public sealed class LevelData
     public IReadOnlyList<RankData> Ranks { get; init; } = RankData.DefaultTable;
     /// <summary>The finish line, in a level that has one.</summary>
     public FinishData? Finish { get; init; }
+    /// <summary>The boss the level ends with, in a level that ends in a boss fight.</summary>
+    public BossData? Boss { get; init; }
+    /// <summary>The row of multiplier tiles of the boss fight; set whenever <see cref="Boss"/> is.</summary>
+    public MultipliersData? Multipliers { get; init; }
     /// <summary>A digest of the file's data (not its comments or layout); empty for a level not read from text.</summary>
     public string ContentHash { get; internal set; } = "";
 
@@ -53,12 +55,11 @@ public sealed class LevelData
     {
         root.ExpectKind(JsonValueKind.Object, "an object with the level's fields");
         root.CheckFieldNames(s_fields);
-        CheckPlannedSections(root);
-        return new LevelData(
-            root.File,
-            root.Property("name", NonEmptyString).ReadNonEmptyString(),
-            TrackData.Read(root.Property("track", TrackData.Expected)),
-            root.TryProperty("theme", out var theme) ? ReadTheme(theme) : LevelTheme.Lagoon)
+        string name = root.Property("name", NonEmptyString).ReadNonEmptyString();
+        var track = TrackData.Read(root.Property("track", TrackData.Expected));
+        var theme = root.TryProperty("theme", out var themeField) ? ReadTheme(themeField) : LevelTheme.Lagoon;
+        var boss = root.TryProperty("boss", out var bossField) ? BossData.Read(bossField, track) : null;
+        return new LevelData(root.File, name, track, theme)
         {
             Gates = ReadList(root, "gates", GateData.Read),
             Enemies = ReadList(root, "enemies", EnemyData.Read),
@@ -69,8 +70,30 @@ public sealed class LevelData
             Coins = ReadList(root, "coins", CoinData.Read),
             Traps = ReadList(root, "traps", TrapData.Read),
             Ranks = root.TryProperty("ranks", out var ranks) ? RankData.ReadTable(ranks) : RankData.DefaultTable,
-            Finish = root.TryProperty("finish", out var finish) ? FinishData.Read(finish) : null,
+            Finish = ReadFinish(root, boss),
+            Boss = boss,
+            Multipliers = ReadMultipliers(root, boss),
         };
+    }
+
+    /// <summary>A level ends at a finish line or in a boss fight: a line before the boss would end it first.</summary>
+    private static FinishData? ReadFinish(JsonField root, BossData? boss)
+    {
+        if (!root.TryProperty("finish", out var finish)) return null;
+        if (boss != null) throw finish.Error("no finish section in a level with a boss section (a level ends at its finish line or in its boss fight, not both)", "one");
+        return FinishData.Read(finish);
+    }
+
+    /// <summary>A boss's row of tiles, its own or the default one; a row with no boss to throw onto it is refused.</summary>
+    private static MultipliersData? ReadMultipliers(JsonField root, BossData? boss)
+    {
+        bool hasRow = root.TryProperty("multipliers", out var row);
+        if (boss == null)
+        {
+            if (hasRow) throw row.Error("no multipliers section in a level without a boss section (the tiles are what the beaten boss is thrown onto)", "one");
+            return null;
+        }
+        return hasRow ? MultipliersData.Read(row) : MultipliersData.Default;
     }
 
     private static LevelTheme ReadTheme(JsonField field)
@@ -90,11 +113,5 @@ public sealed class LevelData
         var items = new T[count];
         for (int i = 0; i < count; i++) items[i] = read(section.Item(i));
         return items;
-    }
-
-    private static void CheckPlannedSections(JsonField root)
-    {
-        foreach (var name in s_plannedObjects)
-            if (root.TryProperty(name, out var section)) section.ExpectKind(JsonValueKind.Object, "an object");
     }
 }

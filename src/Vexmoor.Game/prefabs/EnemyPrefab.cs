@@ -93,7 +93,7 @@ public static class EnemyPrefab
     /// A plate with the power number on it, on a world canvas over the head; the plate is what the customisator
     /// colours. Sized for the number it starts with: an enemy's power does not change in play.
     /// </summary>
-    private static UIImage AddPowerLabel(Enemy enemy, float height)
+    internal static UIImage AddPowerLabel(Enemy enemy, float height)
     {
         var label = enemy.GameObject.CreateChild(LabelName);
         label.Transform.LocalPosition = new Vector3(0f, height, 0f);
@@ -121,7 +121,8 @@ public static class EnemyPrefab
     /// from the head, so the dizzy face of a beaten enemy flies with its body. Placed so that once the model is
     /// scaled it stands at <paramref name="height"/> over the feet.
     /// </summary>
-    private static List<SpriteRenderer> AddEmoji(Transform head, float height, float scale)
+    /// <param name="size">Width of the faces on a model of scale 1; they grow with the model.</param>
+    internal static List<SpriteRenderer> AddEmoji(Transform head, float height, float scale, float size = EmojiSize)
     {
         var emoji = head.GameObject.CreateChild(EmojiName);
         float headScale = head.LocalScale.Y;
@@ -131,7 +132,7 @@ public static class EnemyPrefab
         {
             var face = emoji.AddComponent<SpriteRenderer>();
             face.Image = image;
-            face.Size = EmojiSize / headScale;
+            face.Size = size / headScale;
             face.Enabled = false;
             faces.Add(face);
         }
@@ -143,7 +144,7 @@ public static class EnemyPrefab
     /// constraints while the enemy stands), the head on a ball joint at the neck, arms and legs on ball joints at
     /// the shoulders and hips. Bodies, colliders and joints stay off until the ragdoll goes on.
     /// </summary>
-    private static void AddBones(Transform rig)
+    internal static void AddBones(Transform rig)
     {
         var torso = rig.GameObject.AddComponent<RigidBody>();
         torso.Enabled = false;

@@ -3,7 +3,7 @@ using Vexmoor.Gameplay;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>The level's scene controller, game state and the sounds of its class-wide moments.</summary>
+/// <summary>The level's scene controller, game state, time controller and the sounds of its class-wide moments.</summary>
 public static class GameFlowPrefab
 {
     public static GameObject Create(Scene scene)
@@ -11,6 +11,7 @@ public static class GameFlowPrefab
         var flow = scene.CreateObject("GameFlow");
         flow.AddComponent<SceneController>();
         flow.AddComponent<GameState>();
+        flow.AddComponent<TimeController>();
         flow.AddComponent<SoundCues>();
         return flow;
     }

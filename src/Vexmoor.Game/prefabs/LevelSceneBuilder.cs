@@ -27,7 +27,8 @@ public static class LevelSceneBuilder
         foreach (var trap in level.Traps) TrapPrefab.Create(scene, trap, run.Paths);
         for (int i = 0; i < level.Pickups.Count; i++) PickupPrefab.Create(scene, level.Pickups[i], run.Paths, i);
         foreach (var coins in level.Coins) CoinPrefab.Create(scene, coins, theme);
-        FinishPrefab.Create(scene, level.Finish, run.Paths, level.Track.RoadWidth);
+        if (level.Boss is { } boss) BossFightPrefab.Create(scene, boss, level.Multipliers!, run.Paths, level.Track.RoadWidth);
+        else FinishPrefab.Create(scene, level.Finish, run.Paths, level.Track.RoadWidth);
         ScreensPrefab.Create(scene, level.Name, theme);
         FadeOverlayPrefab.Create(scene);
         return run;

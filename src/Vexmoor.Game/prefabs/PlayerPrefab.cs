@@ -18,6 +18,8 @@ public static class PlayerPrefab
     public const float PowerLabelHeight = 2.85f;
     public const float FloatingNumbersHeight = 3.4f;
     public const int AttackAnimations = 3;
+    /// <summary>Ends the names of the strikes made standing, which return to standing.</summary>
+    public const string StandingSuffix = "Standing";
     /// <summary>From the death animation to the lose screen: the fall plays out first.</summary>
     public const float DeathDelay = DeathClip.Length + 0.4f;
     public const float StartSpeed = 8f;
@@ -76,6 +78,7 @@ public static class PlayerPrefab
         var player = root.AddComponent<Player>();
         player.EnemyCheckCollider = enemyCheck.Transform;
         player.DeathDelay = DeathDelay;
+        player.BossTakeDamageEffect = HitEffectPrefab.Template;
         player.PowerUI = PowerLabelPrefab.Create(player, PowerLabelHeight);
         FloatingNumbersPrefab.Create(root, FloatingNumbersHeight);
 
@@ -194,9 +197,16 @@ public static class PlayerPrefab
         {
             string name = "Attack" + i;
             controller.AddState(name, AttackClip.Length, new AttackClip(i), loop: false, next: "Run")
-                .AddTransition("Idle", name, name)
                 .AddTransition("Run", name, name)
                 .AddTransition("PowerUp", name, name);
+        }
+        // Strikes from standing (the boss fight) go back to standing, not to running on the spot.
+        for (int i = 1; i <= AttackAnimations; i++)
+        {
+            string standing = "Attack" + i + StandingSuffix;
+            controller.AddState(standing, AttackClip.Length, new AttackClip(i), loop: false, next: "Idle")
+                .AddTransition("Idle", "Attack" + i, standing);
+            for (int j = 1; j <= AttackAnimations; j++) controller.AddTransition("Attack" + j + StandingSuffix, "Attack" + i, standing);
         }
         return controller;
     }

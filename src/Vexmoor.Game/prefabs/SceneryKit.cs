@@ -37,11 +37,12 @@ internal static class SceneryKit
 
     /// <summary>
     /// A round island whose top lies just under the road, with shallows round it and a rise of its top colour on
-    /// either side of the lane; its things stand on the top, whose height over the water this returns.
+    /// either side of the lane; its things stand on the top, whose height over the water this returns. The piece
+    /// stands on the water, and the road's top is given as a height over the water too.
     /// </summary>
     public static float EndLand(GameObject piece, SceneryPlacement place, float roadTop, Theme theme)
     {
-        float top = roadTop - EndBelowRoad - place.Position.Y;
+        float top = roadTop - EndBelowRoad;
         float r = place.Radius;
         Shallows(piece, r + 3f, theme);
         Part(piece, "Land", PrimitiveShape.Cylinder, new(0f, (top - 0.6f) / 2f, 0f), new(2f * r, top + 0.6f, 2f * r), theme.Ground);

@@ -4,9 +4,10 @@ using Vexmoor.UI;
 namespace Vexmoor.Prefabs;
 
 /// <summary>
-/// The level's interface: the start hint, the win and lose screens, the wallet over them (the win screen's coins
-/// fly into it) and the manager that shows the group of each moment. The run and boss-fight groups are empty
-/// until the progress bars and the boss fight fill them.
+/// The level's interface: the start hint with the path bar, the boss fight's health bar and countdown, the win
+/// and lose screens, the wallet over them (the win screen's coins fly into it) and the manager that shows the
+/// group of each moment. The path bar belongs to the start group, which stays up while the runner runs; the run
+/// group is left empty.
 /// </summary>
 public static class ScreensPrefab
 {
@@ -14,13 +15,16 @@ public static class ScreensPrefab
     {
         theme ??= Theme.Lagoon;
         var startHint = StartHintPrefab.Create(scene, levelName, theme);
+        var pathBar = PathBarPrefab.Create(scene);
+        var bossHud = BossHudPrefab.Create(scene);
         var (win, coinSpawnLocation) = ResultScreenPrefab.CreateWin(scene, theme);
         var lose = ResultScreenPrefab.CreateLose(scene, theme);
         WalletPrefab.Create(scene, theme);
 
         var manager = scene.CreateObject("ElementsUIManager").AddComponent<ElementsUIManager>();
         manager.WinCurrencySpawnLocation = coinSpawnLocation;
-        manager.StartElements = [startHint.ParentToHide!];
+        manager.StartElements = [startHint.ParentToHide!, pathBar];
+        manager.BossFightElements = [bossHud];
         manager.WinElements = [win];
         manager.LoseElements = [lose];
         return manager;

@@ -10,7 +10,8 @@ namespace Vexmoor.Replays;
 /// than the player, and at the next jump pad for the pad; it takes pickups and coins worth having and keeps off
 /// traps, and it crosses a saw's rail where the blade will not be. With nothing to beat it takes the nearest way
 /// past. It looks at one thing at a time, the nearest ahead, so it wins a level whose choices are fair, not every
-/// level.
+/// level. In the boss fight it taps as fast as a finger can, down one frame and up the next, so every strike comes
+/// the moment the last one's cooldown allows.
 /// </summary>
 public sealed class CarefulLine : SteeringLine
 {
@@ -74,6 +75,8 @@ public sealed class CarefulLine : SteeringLine
         foreach (var saw in All<SawMoving>(scene))
             _spots.Add(Place((saw.ObjectToMove.Position + saw.PointEnd.Position) / 2f) with { Saw = saw });
     }
+
+    protected override bool BossFight(Scene scene, bool wasDown) => !wasDown;
 
     protected override float TargetOffset(Scene scene, PlayerMovement movement, float secondsSincePress)
     {

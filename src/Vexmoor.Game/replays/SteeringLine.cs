@@ -7,8 +7,8 @@ namespace Vexmoor.Replays;
 /// A scripted finger for recording runs headless: once the level has shown its start hint for a moment it presses,
 /// holds on and drags the player towards the place across the road that <see cref="TargetOffset"/> names, as a
 /// finger would, lifting and pressing again at the middle of the screen when the drag reaches a side, and holding
-/// still while the player is in the air. It stops a
-/// while after the level is won or lost.
+/// still while the player is in the air. In the boss fight it lifts the finger and leaves the fight to
+/// <see cref="BossFight"/>. It stops a while after the level is won or lost.
 /// </summary>
 public abstract class SteeringLine : IRunPolicy
 {
@@ -39,9 +39,17 @@ public abstract class SteeringLine : IRunPolicy
         if (run.Level == 0) return true;
         if (run.Runtime.CurrentScene != _scene) FindPlayer(run.Runtime.CurrentScene);
         if (++_framesInLevel <= FramesBeforePress || _movement == null || _follower == null) return true;
+        if (GameState.IsBossFight)
+        {
+            input = BossFight(_scene!, _finger.IsDown) ? _finger.Press() : _finger.Lift();
+            return true;
+        }
         input = _framesSincePress < 0 ? Press() : Steer(run.Runtime.Clock.TimeScale);
         return true;
     }
+
+    /// <summary>Whether the finger is down this frame of the boss fight, given whether it was last frame; it stays up.</summary>
+    protected virtual bool BossFight(Scene scene, bool wasDown) => false;
 
     /// <summary>Metres right of the road's centre line to steer towards now, seconds after the first press.</summary>
     protected abstract float TargetOffset(Scene scene, PlayerMovement movement, float secondsSincePress);

@@ -9,6 +9,7 @@ public class SubscriptionTests
     {
         public GameEvent Spoke { get; } = new();
         public GameEvent<int> Counted { get; } = new();
+        public GameEvent<int, int> Measured { get; } = new();
     }
 
     private sealed class Listener : Component
@@ -22,6 +23,7 @@ public class SubscriptionTests
         {
             Listen(Speaker.Spoke, OnSpoke);
             Listen(Speaker.Counted, OnCounted);
+            Listen(Speaker.Measured, OnMeasured);
             if (ListenTwice) Listen(Speaker.Spoke, OnSpoke);
         }
 
@@ -30,6 +32,7 @@ public class SubscriptionTests
         private void OnSpoke() => Log.Add(Tag + "spoke");
         private void OnSpokeLate() => Log.Add(Tag + "late");
         private void OnCounted(int n) => Log.Add($"{Tag}counted {n}");
+        private void OnMeasured(int part, int whole) => Log.Add($"{Tag}measured {part}/{whole}");
     }
 
     private readonly List<string> _log = new();
@@ -58,6 +61,7 @@ public class SubscriptionTests
     {
         _speaker.Spoke.Raise();
         _speaker.Counted.Raise(3);
+        _speaker.Measured.Raise(3, 4);
     }
 
     [Fact]
@@ -71,17 +75,17 @@ public class SubscriptionTests
         });
 
         RaiseBoth();
-        Assert.Equal(["a.spoke", "b.spoke", "a.counted 3", "b.counted 3"], _log);
+        Assert.Equal(["a.spoke", "b.spoke", "a.counted 3", "b.counted 3", "a.measured 3/4", "b.measured 3/4"], _log);
 
         _log.Clear();
         a.Enabled = false;
         RaiseBoth();
-        Assert.Equal(["b.spoke", "b.counted 3"], _log);
+        Assert.Equal(["b.spoke", "b.counted 3", "b.measured 3/4"], _log);
 
         _log.Clear();
         a.Enabled = true;
         RaiseBoth();
-        Assert.Equal(["b.spoke", "a.spoke", "b.counted 3", "a.counted 3"], _log);
+        Assert.Equal(["b.spoke", "a.spoke", "b.counted 3", "a.counted 3", "b.measured 3/4", "a.measured 3/4"], _log);
     }
 
     public static TheoryData<string> WaysToEnd => new() { "disable", "deactivate parent", "destroy", "destroy component", "scene load", "shutdown" };
@@ -112,6 +116,7 @@ public class SubscriptionTests
 
         Assert.Equal(0, speaker.Spoke.SubscriberCount);
         Assert.Equal(0, speaker.Counted.SubscriberCount);
+        Assert.Equal(0, speaker.Measured.SubscriberCount);
     }
 
     [Fact]

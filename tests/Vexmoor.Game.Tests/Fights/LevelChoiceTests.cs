@@ -7,8 +7,9 @@ namespace Vexmoor.Game.Tests.Fights;
 
 /// <summary>
 /// The shipped levels make their choices matter: a careful way through, taking the better door, the pickups and
-/// only the fights it can win, reaches the finish; a careless one takes the spikes or meets an enemy stronger than
-/// itself, and loses there. Saws cut whoever is in the blade's way, the careful and the careless alike.
+/// only the fights it can win, reaches the end and beats the boss there; a careless one takes the spikes or meets
+/// an enemy stronger than itself, and loses there. Saws cut whoever is in the blade's way, the careful and the
+/// careless alike.
 /// </summary>
 public sealed class LevelChoiceTests : GameTest
 {

@@ -7,7 +7,7 @@ namespace Vexmoor.Game.Tests.Fights;
 /// <summary>
 /// A way through a level, as a player would steer it: from each distance along the run (metres the runner has
 /// covered), the place across the road to hold, metres right of the centre line. The runner slides there at a
-/// finger's pace rather than jumping.
+/// finger's pace rather than jumping. A boss at the end is beaten by taps as fast as a finger makes them.
 /// </summary>
 internal sealed class Route
 {
@@ -31,6 +31,7 @@ internal sealed class Route
         host.StepUntil(() =>
         {
             Steer(player, follower);
+            BossFightFinger.Next(host);
             return GameState.IsLevelOver;
         }, maxFrames: 60 * 60);
         Assert.True(GameState.IsLevelOver, "the run never ended");

@@ -57,13 +57,29 @@ public sealed class LevelLoaderTests : GameTest
         { Level(paths: "[{ \"points\": [[0,0,4],[0,0,4]] }]"), "track.paths[0].points[1]", "a point at least 0.5 m from the one before it, found one 0 m from it" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,4],[0,0.3,4.3]] }]"), "track.paths[0].points[2]", "a point at least 0.5 m from the one before it, found one 0.4 m from it" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1]], \"width\": 3 }]"), "track.paths[0].width", "one of the fields points" },
-        { Level(extra: "\"gatez\": []"), "gatez", "one of the fields name, track, theme, gates, enemies, jumpPads, saws, water, finish, pickups" },
+        { Level(extra: "\"gatez\": []"), "gatez", "one of the fields name, track, theme, gates, enemies, jumpPads, saws, water, finish, boss, multipliers, pickups" },
         { Level(extra: "\"theme\": \"jungle\""), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the string \"jungle\"" },
         { Level(extra: "\"theme\": \"Lagoon\""), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the string \"Lagoon\"" },
         { Level(extra: "\"theme\": 2"), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the number 2" },
         { Level(extra: "\"name\": \"B\""), "name", "each field once" },
         { Level(extra: "\"gates\": {}"), "gates", "an array, found an object" },
-        { Level(extra: "\"boss\": []"), "boss", "an object, found an array of 0" },
+        { Level(extra: "\"boss\": []"), "boss", "an object with optionally at, health, timeForKill and power, found an array of 0" },
+        { Boss("\"health\": 0"), "boss.health", "a whole number from 1 to 10000, found the number 0" },
+        { Boss("\"timeForKill\": 1"), "boss.timeForKill", "a time for kill of more than the 1.95 s the quickest kill of a boss of health 100 takes, found 1 s" },
+        { Boss("\"health\": 1000"), "boss", "a time for kill of more than the 25.35 s the quickest kill of a boss of health 1000 takes, found 5 s" },
+        { Boss("\"power\": 5.5"), "boss.power", "a whole number from 1 to 10000, found the number 5.5" },
+        { Boss("\"at\": [0, 0, 5]"), "boss.at", "a point with at least 8 m of road before it, found one 5 m from the start" },
+        { Boss("\"at\": [6, 0, 15]"), "boss.at", "a point of the road's centre line (within 1 m of it), found a point 4.9 m from it" },
+        { Boss("\"speed\": 3"), "boss.speed", "one of the fields at, health, timeForKill, power, found an unknown field" },
+        { Level(extra: "\"boss\": {}, \"finish\": { \"at\": [0, 0, 5] }"), "finish", "no finish section in a level with a boss section" },
+        { Level(extra: "\"multipliers\": {}"), "multipliers", "no multipliers section in a level without a boss section" },
+        { Row("\"count\": 0"), "multipliers.count", "a whole number from 1 to 20, found the number 0" },
+        { Row("\"count\": 3, \"colors\": [[1, 0, 0], [0, 1, 0]]"), "multipliers.colors", "one colour for each of the 3 tiles count asks for, found 2" },
+        { Row("\"colors\": [[1, 0, 2]]"), "multipliers.colors[0][2]", "a number from 0 to 1, found the number 2" },
+        { Row("\"colors\": [[1, 0]]"), "multipliers.colors[0]", "a colour [r, g, b], found 2" },
+        { Row("\"colors\": []"), "multipliers.colors", "an array of colours [r, g, b], each from 0 to 1, found an empty array" },
+        { Row("\"spacing\": 0.5"), "multipliers.spacing", "a number from 1.5 to 10, found the number 0.5" },
+        { Row("\"direction\": \"up\""), "multipliers.direction", "\"ahead\", \"left\" or \"right\", found the string \"up\"" },
         { Level(extra: "\"gates\": [5]"), "gates[0]", "an object with at, left and right, found the number 5" },
         { Gate("\"at\": [0, 0, 5], \"left\": 10"), "gates[0].right", "a whole number, found nothing" },
         { Gate("\"at\": [0, 0, 5], \"left\": 2.5, \"right\": 1"), "gates[0].left", "a whole number from -10000 to 10000, found the number 2.5" },
@@ -249,6 +265,33 @@ public sealed class LevelLoaderTests : GameTest
         Assert.Equal([new GateData(new Vector3(1, 0, 5), 10, -5)], level.Gates);
         Assert.Equal([new EnemyData(new Vector3(-1.5f, 0, 12), 12, EnemyData.DefaultScale), new EnemyData(new Vector3(0, 0, 20), 40, 1.5f)], level.Enemies);
     }
+
+    [Fact]
+    public void ReadsTheBossAndItsRowOfTilesWithTheirDefaults()
+    {
+        var level = LevelLoader.Parse(Level(extra: """
+            "boss": { "at": [2, 1, 25], "health": 150, "timeForKill": 6, "power": 90 },
+            "multipliers": { "colors": [[1, 0, 0], [0, 0.5, 1]], "spacing": 4, "direction": "left" }
+            """), File);
+        var plain = LevelLoader.Parse(Level(extra: "\"boss\": {}"), File);
+        var none = LevelLoader.Parse(Level(), File);
+
+        Assert.Equal(new BossData(new Vector3(2, 1, 25), 150, 6, 90), level.Boss);
+        Assert.Equal([new Color(1, 0, 0), new Color(0, 0.5f, 1)], level.Multipliers!.Colors);
+        Assert.Equal((4f, MultiplierRowDirection.Left), (level.Multipliers.Spacing, level.Multipliers.Direction));
+        Assert.Equal(BossData.Default, plain.Boss);
+        Assert.Equal((10, 3f, MultiplierRowDirection.Ahead), (plain.Multipliers!.Count, plain.Multipliers.Spacing, plain.Multipliers.Direction));
+        Assert.Equal(MultipliersData.Rainbow(10), plain.Multipliers.Colors);
+        Assert.Equal((null, null), (none.Boss, none.Multipliers));
+    }
+
+    private static string Boss(string fields) => Level(extra: $$"""
+        "boss": { {{fields}} }
+        """);
+
+    private static string Row(string fields) => Level(extra: $$"""
+        "boss": {}, "multipliers": { {{fields}} }
+        """);
 
     private static string Gate(string fields) => Level(extra: $$"""
         "gates": [{ {{fields}} }]

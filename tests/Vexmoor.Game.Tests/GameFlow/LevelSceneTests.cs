@@ -7,14 +7,14 @@ using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.GameFlow;
 
-/// <summary>The shipped build: loading scene, level scaffolding, its screens and the temporary finish line.</summary>
+/// <summary>The shipped build: loading scene, level scaffolding, its screens and its end.</summary>
 public sealed class LevelSceneTests : GameTest
 {
     private static readonly Vector2 s_hint = new(540f, 700f);
     private static readonly Vector2 s_screenButton = new(540f, 1210f);
 
     [Fact]
-    public void ALevelRunsFromTheHintAlongItsTurnsToTheFinish()
+    public void ALevelRunsFromTheHintAlongItsTurnsToTheBossAndIsWonByBeatingIt()
     {
         var host = StartedGame();
         var movement = host.Scene.FindFirst<PlayerMovement>()!;
@@ -28,6 +28,7 @@ public sealed class LevelSceneTests : GameTest
         host.StepUntil(() =>
         {
             headings.Add(PlayerMovement.MoveDirection);
+            BossFightFinger.Next(host);
             return !GameState.IsPlaying;
         }, maxFrames: 60 * 60);
 
@@ -38,7 +39,11 @@ public sealed class LevelSceneTests : GameTest
         Assert.True(Physics.Raycast(movement.Transform.Position, -Vector3.UnitY, out _, 1f));
         Assert.True(Screen(host, ResultScreenPrefab.WinName).ActiveSelf);
         Assert.False(Screen(host, ResultScreenPrefab.LoseName).ActiveSelf);
-        Assert.Equal("+0", host.Scene.FindFirst<EarnedCurrency>()!.Text.Text);
+        // The level's coins, multiplied by the tile the beaten boss landed on, show on the win screen and are stored.
+        Assert.True(GameState.CurrencyMultiplier > 1);
+        Assert.True(GameState.LevelCurrencyAmountMultiplied > 0);
+        Assert.Equal($"+{GameState.LevelCurrencyAmountMultiplied}", host.Scene.FindFirst<EarnedCurrency>()!.Text.Text);
+        Assert.Equal(GameState.LevelCurrencyAmountMultiplied, Stored(host, WalletKey));
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], Reports(host));
     }
 

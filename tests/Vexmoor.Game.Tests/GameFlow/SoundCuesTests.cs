@@ -24,10 +24,10 @@ public sealed class SoundCuesTests : GameTest
         Tap(host, s_hint);
         Assert.Equal([SoundCue.Start], sounds.Cues);
 
-        // The finish line wins the run.
-        if (win) host.StepUntil(() => !GameState.IsPlaying, maxFrames: 60 * 60);
+        // The run to the boss, beaten by taps, wins the level.
+        if (win) BossFightFinger.PlayToTheEnd(host);
         else GameState.Lost.Raise();
-        Assert.Equal([SoundCue.Start, end], FlowCues(sounds));
+        Assert.Equal(win ? [SoundCue.Start, SoundCue.MultiplierLanding, end] : [SoundCue.Start, end], FlowCues(sounds));
         Assert.False(sounds.IsMusicOn);
 
         host.Step(30);   // the screen pops in
@@ -37,7 +37,7 @@ public sealed class SoundCuesTests : GameTest
         host.Step();
 
         Assert.Equal(nextScene, host.Scene.Name);
-        Assert.Equal([SoundCue.Start, end, SoundCue.ButtonPress], FlowCues(sounds));
+        Assert.Equal(win ? [SoundCue.Start, SoundCue.MultiplierLanding, end, SoundCue.ButtonPress] : [SoundCue.Start, end, SoundCue.ButtonPress], FlowCues(sounds));
         Assert.Equal(sounds.Cues, heard);
         Assert.True(sounds.IsMusicOn);
     }
@@ -58,7 +58,7 @@ public sealed class SoundCuesTests : GameTest
 
     /// <summary>The cues of the level's flow, without those of the gates and fights met on the way.</summary>
     private static List<SoundCue> FlowCues(SoundService sounds) =>
-        sounds.Cues.Where(c => c is SoundCue.Start or SoundCue.WinScreen or SoundCue.LoseScreen or SoundCue.ButtonPress).ToList();
+        sounds.Cues.Where(c => c is SoundCue.Start or SoundCue.MultiplierLanding or SoundCue.WinScreen or SoundCue.LoseScreen or SoundCue.ButtonPress).ToList();
 
     private HeadlessHost StartedGame()
     {

@@ -61,6 +61,19 @@ public sealed class SceneryLayoutTests : GameTest
         Assert.Equal(Water, end.Position.Y);
     }
 
+    /// <summary>The land the road runs onto lies just under the road's top, so the road, and what stands past its end, stays in view.</summary>
+    [Fact]
+    public void TheLandAtTheEndLiesJustUnderTheRoad()
+    {
+        var host = NewHost(GameBuild.Scenes());
+        host.Start();
+        host.Step(3);
+        var land = host.Scene.Objects.Single(o => o.Name == "Land").Transform;
+        float roadTop = Line("level01.json")[^1].Y - TrackPrefab.PathHeight;
+
+        Assert.Equal(roadTop - SceneryKit.EndBelowRoad, land.Position.Y + land.LossyScale.Y / 2f, 3);
+    }
+
     [Fact]
     public void LandAtAnEndThatComesBackBesideTheRoadIsMadeSmallEnoughToKeepClearOfIt()
     {

@@ -58,18 +58,21 @@ public sealed class DeterminismTests : GameTest
     }
 
     /// <summary>
-    /// What a window reports: uneven frame times with a stall and a zero among them, a press on the hint, and a
-    /// finger that sweeps to and fro, lifts and presses again.
+    /// What a window reports: uneven frame times with a stall and a zero among them, a press on the hint, a
+    /// finger that sweeps to and fro, lifts and presses again, and by the time the runner stands before the boss,
+    /// taps as fast as it can.
     /// </summary>
+    private const int TapsFrom = 1100;
+
     private static List<FrameInput> DesktopLikeInput()
     {
         var random = new Random(5);
         var frames = new List<FrameInput>();
         float x = 540f;
-        for (int i = 0; i < 1400; i++)
+        for (int i = 0; i < 2400; i++)
         {
             float delta = i == 200 ? 0.5f : i == 201 ? 0f : 0.012f + (float)random.NextDouble() * 0.01f;
-            bool down = i >= 40 && i % 300 < 290;
+            bool down = i >= TapsFrom ? i % 2 == 0 : i >= 40 && i % 300 < 290;
             if (down) x = 540f + 300f * MathF.Sin(i * 0.05f);
             frames.Add(new FrameInput(down, new Vector2(x, 960f), delta));
         }

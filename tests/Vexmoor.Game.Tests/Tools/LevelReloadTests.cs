@@ -154,7 +154,7 @@ public sealed class LevelReloadTests : GameTest, IDisposable
     }
 
     [Fact]
-    public void ALevelRestartedInTheMiddleOfARunPlaysAgainToItsFinish()
+    public void ALevelRestartedInTheMiddleOfARunPlaysAgainToItsEnd()
     {
         var (host, reloader) = PlayingLevelOne();
         host.Tap(540f, 960f);
@@ -166,7 +166,7 @@ public sealed class LevelReloadTests : GameTest, IDisposable
         host.Step(2);
         Assert.Equal(0, GameState.CurrencyMultiplier);
         host.Tap(540f, 960f);
-        host.StepUntil(() => !GameState.IsPlaying, maxFrames: 60 * 60);
+        BossFightFinger.PlayToTheEnd(host);
 
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], Reports(host));
     }
