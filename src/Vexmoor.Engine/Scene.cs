@@ -35,6 +35,8 @@ public sealed class Scene
     internal List<Component> LateUpdaters => _lateUpdaters;
     internal List<Component> PhysicsSteppers => _physicsSteppers;
     public IReadOnlyList<GameObject> Objects => _objects;
+    /// <summary>The enabled interface rectangles, in no order: a press looks at these, not at every object.</summary>
+    internal List<UIRect> InterfaceRects { get; } = new();
 
     public GameObject CreateObject(string name, Transform? parent = null)
     {
