@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Game.Tests.GameFlow;
 using Vexmoor.Levels;
 using Vexmoor.Prefabs;
 
@@ -16,7 +17,7 @@ public sealed class RoadPaintTests : GameTest
 
     private readonly record struct Top(Matrix4x4 WorldToLocal, float Start, float Length);
 
-    public static TheoryData<string> Levels => new() { "level01.json", "level02.json", "level03.json", "seams" };
+    public static TheoryData<string> Levels => ShippedLevelFiles.With("seams");
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Game.Tests.GameFlow;
 using Vexmoor.Levels;
 using Vexmoor.Prefabs;
 
@@ -10,7 +11,7 @@ public sealed class SceneryLayoutTests : GameTest
     private const float HalfWidth = 3.5f;
     private const float Water = -1.5f;
 
-    public static TheoryData<string> Tracks => new() { "level01.json", "level02.json", "level03.json", "hairpins", "endsBesideItself" };
+    public static TheoryData<string> Tracks => ShippedLevelFiles.With("hairpins", "endsBesideItself");
 
     private static List<Vector3> Line(string track) => track switch
     {
@@ -45,11 +46,10 @@ public sealed class SceneryLayoutTests : GameTest
             Assert.True(Ground(a.Position - b.Position).Length() >= a.Radius + b.Radius, $"{track}: {a.Kind} and {b.Kind} overlap");
     }
 
+    public static TheoryData<string> EndingTracks => ShippedLevelFiles.With("hairpins");
+
     [Theory]
-    [InlineData("level01.json")]
-    [InlineData("level02.json")]
-    [InlineData("level03.json")]
-    [InlineData("hairpins")]
+    [MemberData(nameof(EndingTracks))]
     public void TheRoadEndsOnLandNotOverOpenWater(string track)
     {
         var line = Line(track);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Game.Tests.GameFlow;
 using Vexmoor.Levels;
 using Vexmoor.Prefabs;
 
@@ -63,10 +64,10 @@ public sealed class ThemeTests : GameTest
         Assert.Equal(theme.Player.Outfit, body.GameObject.GetComponent<MeshRenderer>()!.Color);
     }
 
+    public static TheoryData<string> Levels => ShippedLevelFiles.With();
+
     [Theory]
-    [InlineData("level01.json")]
-    [InlineData("level02.json")]
-    [InlineData("level03.json")]
+    [MemberData(nameof(Levels))]
     public void TheRoadsSidesReachIntoTheWaterSoItNeverFloats(string file)
     {
         var level = LevelLoader.LoadFile(Path.Combine(LevelLoader.DefaultDirectory, file));

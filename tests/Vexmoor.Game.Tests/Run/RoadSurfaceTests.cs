@@ -17,9 +17,12 @@ public class RoadSurfaceTests : GameTest
 
     private readonly record struct Footprint(Matrix4x4 WorldToLocal, float Top, Vector3 Direction);
 
+    /// <summary>The shipped levels whose road keeps to one height: a ramp's top is not at the height this test walks at.</summary>
+    public static TheoryData<string> FlatLevels() => new(GameFlow.ShippedLevelFiles.Names.Where(file =>
+        LevelLoader.LoadFile(Path.Combine(LevelLoader.DefaultDirectory, file)).Track.Paths.All(path => path.Points.All(point => point.Y == 0f))));
+
     [Theory]
-    [InlineData("level01.json")]
-    [InlineData("level02.json")]
+    [MemberData(nameof(FlatLevels))]
     public void EveryLevelsRoadIsOneUnbrokenSurfaceThatFollowsItsCurves(string file)
     {
         var level = LevelLoader.LoadFile(Path.Combine(LevelLoader.DefaultDirectory, file));
