@@ -78,7 +78,7 @@ public static class CameraRigPrefab
     }
 
     /// <summary>Where the landing camera stands and what it looks at, in the rig's frame, for a row running <paramref name="row"/>.</summary>
-    public static (Vector3 Offset, Vector3 LookAt) LandingPlacement(MultiplierRowDirection row) => row switch
+    private static (Vector3 Offset, Vector3 LookAt) LandingPlacement(MultiplierRowDirection row) => row switch
     {
         MultiplierRowDirection.Right => (s_sideLandingOffset, s_sideLandingLookAt),
         MultiplierRowDirection.Left => (Mirrored(s_sideLandingOffset), Mirrored(s_sideLandingLookAt)),
