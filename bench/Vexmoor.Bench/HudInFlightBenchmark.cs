@@ -13,7 +13,8 @@ namespace Vexmoor.Bench;
 /// wallet. A number lives 3 s and a coin about 1 s, far shorter than a measurement, so the level plays in deep
 /// slow motion with the physics step slowed to match (as the game's own slow motion does), the numbers' fade
 /// and the coins' flight are set long, and the invocations per iteration are fixed: every number and coin is
-/// still in flight at the end (clean-up checks it). Each frame still resumes both sequences of every number,
+/// still in flight at the end (clean-up checks it), and so are the level's own first coins and door number, made
+/// to fly long too before the run takes them. Each frame still resumes both sequences of every number,
 /// advances both tweens of every coin and steps physics 50 times a real second. The same level without them is
 /// the baseline.
 /// </summary>
@@ -41,25 +42,31 @@ public class HudInFlightBenchmark
         _runtime = new GameRuntime([new SceneDefinition("Level1", scene => LevelSceneBuilder.Build(scene, level))], new RuntimeOptions { RandomSeed = 1 });
         _runtime.Start();
         _runtime.Frame(1f / 60f);
+        // Before the run takes anything: the level's own first coins and the number of the first door it opens
+        // fly long as well, or they would land part way through a long measurement and fail the clean-up check.
+        FlyLong();
         GameState.GameStarted.Raise();
         for (int i = 0; i < 60; i++) Frame();
 
         _runtime.Clock.TimeScale = SlowMotion;
         _runtime.Clock.FixedDeltaTime = Clock.DefaultFixedDeltaTime * SlowMotion;
         if (InFlight) Launch();
-        // A door the run opened on its way has a number of its own in the air as well.
         _numbersInFlight = Count<FlyText>();
         _coinsInFlight = Count<CurrencyFly>();
         for (int i = 0; i < 600; i++) Frame();   // warm-up: pools, sequence lists, the first path switch
     }
 
-    private void Launch()
+    private void FlyLong()
     {
-        var player = _runtime.CurrentScene.FindFirst<Player>()!;
-        var numbers = player.GetComponentInChildren<FlyTextGenerator>()!;
+        var numbers = _runtime.CurrentScene.FindFirst<Player>()!.GetComponentInChildren<FlyTextGenerator>()!;
         numbers.FadeDelay = Long;
         numbers.MaxOffsetY = Long;
         CurrencyUISpawner.Instance!.CurrencyFlyTemplate.TimeToFly = Long;
+    }
+
+    private void Launch()
+    {
+        var player = _runtime.CurrentScene.FindFirst<Player>()!;
         for (int i = 0; i < FloatingNumbers; i++) player.ChangePower(i % 2 == 0 ? 3 : -1);
         CurrencyUISpawner.Instance!.SpawnCurrency(new Vector3(Canvas.Center, 0f), Coins, isWorldPoint: false);
     }

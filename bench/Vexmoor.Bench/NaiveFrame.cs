@@ -10,7 +10,8 @@ namespace Vexmoor.Bench;
 /// <summary>
 /// The yardstick for the desktop's drawing: the same frame drawn the plain way, as the desktop drew before it
 /// culled, sorted and instanced. Every renderer in scene order, each by its own draw call, into the canvas texture,
-/// which is then letterboxed into the window even when the two are the same size. Same shaders, same picture.
+/// which is then letterboxed into the window even when the two are the same size. It draws all the game draws,
+/// the water and the sprites too, with the same shaders: the same picture.
 /// </summary>
 public sealed unsafe class NaiveFrame : IDisposable
 {
@@ -19,6 +20,8 @@ public sealed unsafe class NaiveFrame : IDisposable
     private readonly LitShader _shader = new();
     private readonly ShapeMeshes _meshes = new();
     private readonly BlobShadows _shadows;
+    private readonly WaterDrawer _water = new();
+    private readonly BillboardDrawer _billboards = new();
     private readonly RenderQueue _queue = new();
     private readonly GameFont _font;
     private readonly InterfaceDrawer _interface;
@@ -66,6 +69,8 @@ public sealed unsafe class NaiveFrame : IDisposable
         Raylib.UnloadRenderTexture(_target);
         _font.Dispose();
         _instancer.Dispose();
+        _billboards.Dispose();
+        _water.Dispose();
         _shadows.Dispose();
         _meshes.Dispose();
         Raylib.MemFree(_material.Maps);
@@ -94,9 +99,11 @@ public sealed unsafe class NaiveFrame : IDisposable
         Rlgl.SetCullFace(0);
         DrawEachInstanced(_queue.Outlined, _shader.Outline, outlines: true);
         Rlgl.SetCullFace(1);
+        _water.Draw(_queue.Water, _meshes, look, sky.Top);
         _shadows.Draw(_queue.ShadowCasters, light.Shadow);
         Rlgl.DisableDepthMask();
         DrawEach(_queue.Translucent);
+        _billboards.Draw(scene, view, look);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();

@@ -14,6 +14,7 @@ public static class Program
         "start" => StartBenchmark.Run(),
         "level-draw" => LevelDrawBenchmark.Run(),
         "level-speed" => LevelSpeed.Run(args.Length > 1 ? int.Parse(args[1]) : 10),
+        "level-frames" => LevelFrames.Run(args.Length > 1 ? int.Parse(args[1]) : 1),
         _ => RunBenchmarkDotNet(args),
     };
 

@@ -7,14 +7,21 @@ namespace Vexmoor.Bench;
 
 /// <summary>
 /// One frame of a shipped-style level fed through a level run, as a replay (and the recording in the window) feeds
-/// it: the pointer's report, the frame, then the run's own look at the level. The level is long enough that the
-/// player never reaches its end.
+/// it: the pointer's report, the frame, then the run's own look at the level. The level is as long as a file may
+/// make it, and the frames measured are fixed, so the player never reaches its end.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(2048)]
+[WarmupCount(3)]
+[IterationCount(10)]
 public class ReplayFrameBenchmark
 {
-    /// <summary>12 km: at the player's 8 m/s, some 90,000 frames before the end.</summary>
-    private const int Segments = 2000;
+    /// <summary>
+    /// The most road segments a file's layout holds (a thousand steps, a seam each between them), 4,990 m: at the
+    /// player's 8 m/s, some 37,000 frames before the end, against about 27,000 measured.
+    /// </summary>
+    private const int Segments = 499;
+    private const float SegmentLength = 10f;
     private DirectoryInfo _folder = null!;
     private LevelRun _run = null!;
     private int _frame;
@@ -23,7 +30,8 @@ public class ReplayFrameBenchmark
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("vexmoor-bench-");
-        var steps = string.Join(", ", Enumerable.Repeat("\"straight 6\", \"seam\"", Segments)) + ", \"straight 6\"";
+        string straight = $"\"straight {SegmentLength:F0}\"";
+        var steps = string.Join(", ", Enumerable.Repeat($"{straight}, \"seam\"", Segments - 1)) + ", " + straight;
         File.WriteAllText(Path.Combine(_folder.FullName, "level01.json"),
             $$"""{ "name": "Long", "track": { "roadWidth": 7, "layout": [{{steps}}] } }""");
         _run = LevelRun.Headless(LevelSet.Load(_folder.FullName), RunStart.AtLevel(1));

@@ -26,13 +26,17 @@ public sealed class InterfaceWalker
         for (int i = 0; i < objects.Count; i++)
         {
             var root = objects[i];
-            if (root.Transform.Parent == null) VisitScreen(root, 1f);
+            if (root.Transform.Parent == null) Visit(root, 1f, inWorld: false);
         }
         // Labels met inside a world label are appended as they are found, so this list grows while it is read.
         for (int i = 0; i < _worldRoots.Count; i++) CollectWorldLabel(_worldRoots[i].Root, _worldRoots[i].Alpha);
     }
 
-    private void VisitScreen(GameObject target, float alpha)
+    /// <summary>
+    /// Lists the drawn rectangles of a subtree, on the screen or in a world label. A world canvas below, or a text
+    /// without a rectangle, starts a world label of its own at its own object.
+    /// </summary>
+    private void Visit(GameObject target, float alpha, bool inWorld)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
         alpha *= UIGroup.Of(target);
@@ -47,7 +51,7 @@ public sealed class InterfaceWalker
         if (rect != null)
         {
             var image = Shown(target.GetComponent<UIImage>());
-            if (image != null || text != null) Items.Add(new(rect, image, text, alpha));
+            if (image != null || text != null) Add(rect, image, text, alpha, inWorld);
         }
         else if (text != null)
         {
@@ -55,7 +59,7 @@ public sealed class InterfaceWalker
         }
 
         var children = target.Transform.Children;
-        for (int i = 0; i < children.Count; i++) VisitScreen(children[i].GameObject, alpha);
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, alpha, inWorld);
     }
 
     private void CollectWorldLabel(GameObject root, float alpha)
@@ -67,36 +71,15 @@ public sealed class InterfaceWalker
         if (canvas != null)
         {
             var children = root.Transform.Children;
-            for (int i = 0; i < children.Count; i++) VisitWorld(children[i].GameObject, alpha);
+            for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, alpha, inWorld: true);
         }
         WorldLabels.Add(new(root.Transform, canvas?.UnitsPerPixel ?? UnitsPerPixelAbove(root), first, WorldItems.Count - first));
     }
 
-    private void VisitWorld(GameObject target, float alpha)
+    private void Add(UIRect rect, UIImage? image, UIText? text, float alpha, bool inWorld)
     {
-        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        alpha *= UIGroup.Of(target);
-        if (alpha <= 0f) return;
-        if (Shown(target.GetComponent<WorldCanvas>()) != null)
-        {
-            _worldRoots.Add((target, alpha));
-            return;
-        }
-        var text = Shown(target.GetComponent<UIText>());
-        var rect = target.GetComponent<UIRect>();
-        if (rect != null)
-        {
-            var image = Shown(target.GetComponent<UIImage>());
-            if (image != null || text != null) WorldItems.Add(new(rect, image, text, alpha));
-        }
-        else if (text != null)
-        {
-            // Text without a rectangle is a label of its own, at its own object.
-            _worldRoots.Add((target, alpha));
-        }
-
-        var children = target.Transform.Children;
-        for (int i = 0; i < children.Count; i++) VisitWorld(children[i].GameObject, alpha);
+        if (inWorld) WorldItems.Add(new(rect, image, text, alpha));
+        else Items.Add(new(rect, image, text, alpha));
     }
 
     private static float UnitsPerPixelAbove(GameObject target)

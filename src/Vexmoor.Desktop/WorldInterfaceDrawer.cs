@@ -44,16 +44,17 @@ public sealed class WorldInterfaceDrawer(GameFont font, float renderScale)
         for (int i = label.First; i < label.First + label.Count; i++)
         {
             var item = walker.WorldItems[i];
+            float alpha = item.Alpha * placement.Alpha;
             if (item.Rect == null)
             {
-                DrawText(item.Text!, new Rectangle(placement.Screen.X, placement.Screen.Y, 0f, 0f), placement.Scale, item.Alpha);
+                DrawText(item.Text!, new Rectangle(placement.Screen.X, placement.Screen.Y, 0f, 0f), placement.Scale, alpha);
                 continue;
             }
             var center = placement.Screen + item.Rect.CanvasCenter * placement.Scale;
             var size = Vector2.Abs(item.Rect.CanvasSize) * placement.Scale;
             var box = new Rectangle(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
-            if (item.Image != null) ShapePainter.Draw(item.Image, box, renderScale, _fan, item.Alpha);
-            if (item.Text != null) DrawText(item.Text, box, MathF.Abs(item.Rect.CanvasScale.Y) * placement.Scale, item.Alpha);
+            if (item.Image != null) ShapePainter.Draw(item.Image, box, renderScale, _fan, alpha);
+            if (item.Text != null) DrawText(item.Text, box, MathF.Abs(item.Rect.CanvasScale.Y) * placement.Scale, alpha);
         }
     }
 

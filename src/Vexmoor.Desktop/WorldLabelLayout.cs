@@ -4,22 +4,31 @@ using Camera = Vexmoor.Engine.Camera;
 
 namespace Vexmoor.Desktop;
 
-/// <summary>Where a world label's point shows on the canvas, how far away it is, and how many canvas pixels each of its layout pixels takes there.</summary>
-public readonly record struct WorldPlacement(Vector2 Screen, float Depth, float Scale);
+/// <summary>
+/// Where a world label's point shows on the canvas, how far away it is, how many canvas pixels each of its layout
+/// pixels takes there, and how much of it shows.
+/// </summary>
+public readonly record struct WorldPlacement(Vector2 Screen, float Depth, float Scale, float Alpha = 1f);
 
 public static class WorldLabelLayout
 {
+    // The runner is about 10 m from the camera in every view. A label this near belongs to something passing the
+    // camera, where it would grow to cover a corner of the screen: it fades out instead.
+    public const float FadeStartDepth = 7f;
+    public const float HiddenDepth = 5f;
+
     /// <summary>False when the point is behind the camera or too close to it to draw.</summary>
     /// <param name="eyeShift">How far a shake moves the eye along the camera's right and up, in world units: a label moves as the scene behind it does.</param>
     public static bool TryPlace(Camera camera, Vector3 anchor, float unitsPerPixel, out WorldPlacement placement, (float Right, float Up) eyeShift = default)
     {
         var screen = camera.WorldToScreen(anchor);
         placement = default;
-        if (!(screen.Z > camera.NearClip)) return false;
+        if (!(screen.Z > camera.NearClip) || !(screen.Z > HiddenDepth)) return false;
         // Canvas pixels one world unit spans at this depth.
         float pixelsPerUnit = Canvas.Height / (2f * screen.Z * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         var shift = new Vector2(-eyeShift.Right, eyeShift.Up) * pixelsPerUnit;
-        placement = new WorldPlacement(new Vector2(screen.X, screen.Y) + shift, screen.Z, unitsPerPixel * pixelsPerUnit);
+        float alpha = Math.Clamp((screen.Z - HiddenDepth) / (FadeStartDepth - HiddenDepth), 0f, 1f);
+        placement = new WorldPlacement(new Vector2(screen.X, screen.Y) + shift, screen.Z, unitsPerPixel * pixelsPerUnit, alpha);
         return true;
     }
 }

@@ -133,6 +133,7 @@ public abstract class Component
 
     private void Enable()
     {
+        if (!_started) GameObject.Scene?.MarkStartsPending();
         if (_subscriptions != null)
             foreach (var subscription in _subscriptions) subscription.Subscribe();
         OnEnable();

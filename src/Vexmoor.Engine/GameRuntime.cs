@@ -143,7 +143,7 @@ public sealed class GameRuntime
             if (steps++ == _maxPhysicsSteps) { _physicsAccumulator = 0; break; }
             float dt = Clock.FixedDeltaTime;
             _physicsAccumulator -= dt;
-            var components = scene.Components;
+            var components = scene.PhysicsSteppers;
             int count = components.Count;
             // Only started components step, so no physics hook sees a component before its first-frame set-up.
             for (int i = 0; i < count; i++)
@@ -157,6 +157,7 @@ public sealed class GameRuntime
 
     private static void RunStarts(Scene scene)
     {
+        if (!scene.TakeStartsPending()) return;
         var components = scene.Components;
         int count = components.Count;
         for (int i = 0; i < count; i++)
@@ -165,7 +166,7 @@ public sealed class GameRuntime
 
     private static void RunUpdates(Scene scene)
     {
-        var components = scene.Components;
+        var components = scene.Updaters;
         int count = components.Count;
         for (int i = 0; i < count; i++)
         {
@@ -176,7 +177,7 @@ public sealed class GameRuntime
 
     private static void RunLateUpdates(Scene scene)
     {
-        var components = scene.Components;
+        var components = scene.LateUpdaters;
         int count = components.Count;
         for (int i = 0; i < count; i++)
         {

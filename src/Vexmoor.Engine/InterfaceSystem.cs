@@ -43,20 +43,27 @@ internal sealed class InterfaceSystem
     public static GameObject? TopmostUnder(Scene scene, Vector2 point)
     {
         GameObject? hit = null;
-        // Index loops: a foreach over the read-only lists would allocate an enumerator per object on every press.
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-            if (objects[i].Transform.Parent == null) Visit(objects[i], point, ref hit);
+        var rects = scene.InterfaceRects;
+        for (int i = 0; i < rects.Count; i++)
+        {
+            var rect = rects[i];
+            var node = rect.GameObject;
+            if (!rect.TakesPointer || !rect.Contains(point) || !Pressable(node, rect)) continue;
+            if (hit == null || HierarchyOrder.IsAfter(node, hit, scene)) hit = node;
+        }
         return hit;
     }
 
-    private static void Visit(GameObject node, Vector2 point, ref GameObject? hit)
+    /// <summary>
+    /// World labels move with the world; they are for reading, not for pressing. What cannot be seen cannot be
+    /// pressed. An object answers through its first rectangle.
+    /// </summary>
+    private static bool Pressable(GameObject node, UIRect rect)
     {
-        // World labels move with the world; they are for reading, not for pressing. What cannot be seen cannot be pressed.
-        if (!node.ActiveInHierarchy || node.GetComponent<WorldCanvas>() != null || UIGroup.IsClear(node)) return;
-        if (node.GetComponent<UIRect>() is { TakesPointer: true } rect && rect.Contains(point)) hit = node;
-        var children = node.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, point, ref hit);
+        if (!node.ActiveInHierarchy || node.GetComponent<UIRect>() != rect) return false;
+        for (var t = node.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<WorldCanvas>() != null || UIGroup.IsClear(t.GameObject)) return false;
+        return true;
     }
 
     private static GameObject? HandlerObject<T>(GameObject hit) where T : class

@@ -8,11 +8,16 @@ public sealed class Scene
 {
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
+    // The same components in the same order, each list holding only those that override its hook.
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _physicsSteppers = new();
     private readonly List<(GameObject Target, double DueTime)> _pendingDestroys = new();
     private readonly List<Component> _pendingComponentDestroys = new();
     private bool _building = true;
     private int _copying;
     private bool _hasDestroyed;
+    private bool _startsPending;
 
     internal Scene(string name, int buildIndex, GameRuntime runtime)
     {
@@ -26,7 +31,12 @@ public sealed class Scene
     public bool IsUnloaded { get; private set; }
     internal GameRuntime Runtime { get; }
     internal List<Component> Components => _components;
+    internal List<Component> Updaters => _updaters;
+    internal List<Component> LateUpdaters => _lateUpdaters;
+    internal List<Component> PhysicsSteppers => _physicsSteppers;
     public IReadOnlyList<GameObject> Objects => _objects;
+    /// <summary>The enabled interface rectangles, in no order: a press looks at these, not at every object.</summary>
+    internal List<UIRect> InterfaceRects { get; } = new();
 
     public GameObject CreateObject(string name, Transform? parent = null)
     {
@@ -72,6 +82,10 @@ public sealed class Scene
     internal void OnComponentAdded(Component component)
     {
         _components.Add(component);
+        var hooks = ComponentHooks.Of(component.GetType());
+        if ((hooks & ComponentHooks.Kinds.Update) != 0) _updaters.Add(component);
+        if ((hooks & ComponentHooks.Kinds.LateUpdate) != 0) _lateUpdaters.Add(component);
+        if ((hooks & ComponentHooks.Kinds.PhysicsStep) != 0) _physicsSteppers.Add(component);
         if (!_building && _copying == 0) component.Create();
     }
 
@@ -81,6 +95,17 @@ public sealed class Scene
         _building = false;
         int count = _components.Count;
         for (int i = 0; i < count; i++) _components[i].Create();
+    }
+
+    /// <summary>A component was enabled that has not had its first frame yet.</summary>
+    internal void MarkStartsPending() => _startsPending = true;
+
+    /// <summary>Whether a component may be waiting for its first frame since the last call; clears the mark.</summary>
+    internal bool TakeStartsPending()
+    {
+        bool pending = _startsPending;
+        _startsPending = false;
+        return pending;
     }
 
     internal void Destroy(GameObject target, float delay) =>
@@ -123,6 +148,9 @@ public sealed class Scene
             if (_objects[i].Transform.Parent == null) _objects[i].MarkDestroyed();
         _objects.Clear();
         _components.Clear();
+        _updaters.Clear();
+        _lateUpdaters.Clear();
+        _physicsSteppers.Clear();
         _pendingDestroys.Clear();
         _pendingComponentDestroys.Clear();
         IsUnloaded = true;
@@ -139,6 +167,9 @@ public sealed class Scene
         if (!_hasDestroyed) return;
         _hasDestroyed = false;
         _components.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _physicsSteppers.RemoveAll(static c => c.IsDestroyed);
         _objects.RemoveAll(static o => o.IsDestroyed);
     }
 }

@@ -15,23 +15,21 @@ public sealed class UIDefaultButton : Component
     public static Vector2? PressPoint(Scene scene)
     {
         Vector2? point = null;
-        // Index loops: a keyboard tap in the boss fight walks the scene, and must not leave garbage each time.
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-            if (objects[i].Transform.Parent == null) Visit(scene, objects[i], ref point);
-        return point;
-    }
-
-    private static void Visit(Scene scene, GameObject node, ref Vector2? point)
-    {
-        if (!node.ActiveInHierarchy) return;
-        if (node.GetComponent<UIDefaultButton>() is { IsActiveAndEnabled: true } && node.GetComponent<UIRect>() is { TakesPointer: true } rect)
+        GameObject? chosen = null;
+        var rects = scene.InterfaceRects;
+        for (int i = 0; i < rects.Count; i++)
         {
+            var rect = rects[i];
+            var node = rect.GameObject;
+            if (!rect.TakesPointer || node.GetComponent<UIRect>() != rect) continue;
+            if (node.GetComponent<UIDefaultButton>() is not { IsActiveAndEnabled: true }) continue;
             var center = rect.CanvasCenter;
-            if (Reaches(InterfaceSystem.TopmostUnder(scene, center), node)) point = center;
+            if (!Reaches(InterfaceSystem.TopmostUnder(scene, center), node)) continue;
+            if (chosen != null && !HierarchyOrder.IsAfter(node, chosen, scene)) continue;
+            chosen = node;
+            point = center;
         }
-        var children = node.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(scene, children[i].GameObject, ref point);
+        return point;
     }
 
     /// <summary>A press on the button itself or on a child of it (its caption) reaches it.</summary>

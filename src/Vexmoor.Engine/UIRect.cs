@@ -36,6 +36,10 @@ public sealed class UIRect : Component
 
     public Vector2 CanvasSize => Size * CanvasScale;
 
+    protected override void OnEnable() => GameObject.Scene?.InterfaceRects.Add(this);
+
+    protected override void OnDisable() => GameObject.Scene?.InterfaceRects.Remove(this);
+
     public bool Contains(Vector2 canvasPoint)
     {
         var half = Vector2.Abs(CanvasSize) / 2f;

@@ -45,6 +45,23 @@ public class WorldLabelTests
     }
 
     [Theory]
+    [InlineData(20f, 1f)]
+    [InlineData(WorldLabelLayout.FadeStartDepth, 1f)]
+    [InlineData((WorldLabelLayout.FadeStartDepth + WorldLabelLayout.HiddenDepth) / 2f, 0.5f)]
+    [InlineData(WorldLabelLayout.HiddenDepth, null)]
+    [InlineData(1f, null)]
+    public void ALabelPassingTheCameraFadesOutRatherThanCoverTheScreen(float depth, float? alpha)
+    {
+        Camera camera = null!;
+        using var host = Host(scene => camera = LookingAlongZ(scene));
+
+        bool placed = WorldLabelLayout.TryPlace(camera, new Vector3(0f, 0f, depth), 0.01f, out var placement);
+
+        Assert.Equal(alpha != null, placed);
+        if (alpha != null) Assert.Equal(alpha.Value, placement.Alpha, 4);
+    }
+
+    [Theory]
     [InlineData(5f)]
     [InlineData(20f)]
     public void AShakenEyeMovesALabelAsItMovesThePointUnderIt(float depth)

@@ -22,6 +22,10 @@ public sealed unsafe class SoundPlayer : IDisposable
     private readonly int[] _nextVoice;
     private readonly Action<SoundCue> _onCue;
     private readonly short* _chunk;
+    // Every effect is made off the game thread as the device opens, and loaded one a frame, so a cue's first
+    // play neither waits for its tones nor allocates them.
+    private readonly Task<short[][]> _effectsBeingMade = Task.Run(MakeEffects);
+    private int _effectsLoaded;
     private short[]? _music;
     private SynthBuffer? _musicBeingMade;
     private int _musicBarsMade;
@@ -76,7 +80,7 @@ public sealed unsafe class SoundPlayer : IDisposable
     public void Play(SoundCue cue)
     {
         int index = (int)cue;
-        var voices = _voices[index] ??= LoadVoices(SoundBank.Effect(cue));
+        var voices = _voices[index] ??= LoadVoices(Effect(cue));
         Raylib.PlaySound(voices[_nextVoice[index]]);
         _nextVoice[index] = (_nextVoice[index] + 1) % voices.Length;
     }
@@ -84,6 +88,7 @@ public sealed unsafe class SoundPlayer : IDisposable
     /// <summary>Once a frame: starts or stops the music as the game's switch says, and keeps its stream fed.</summary>
     public void Update(bool paused)
     {
+        LoadNextEffect();
         bool wanted = _service?.IsMusicOn ?? false;
         if (wanted && _music == null)
         {
@@ -152,6 +157,25 @@ public sealed unsafe class SoundPlayer : IDisposable
         if (_musicBarsMade < SoundBank.MusicBars) return;
         _music = _musicBeingMade.ToPcm();
         _musicBeingMade = null;
+    }
+
+    private static short[][] MakeEffects()
+    {
+        var cues = Enum.GetValues<SoundCue>();
+        var effects = new short[cues.Length][];
+        foreach (var cue in cues) effects[(int)cue] = SoundBank.Effect(cue);
+        return effects;
+    }
+
+    /// <summary>The effect as made ahead, or made now if a cue comes before they are ready.</summary>
+    private short[] Effect(SoundCue cue) =>
+        _effectsBeingMade.IsCompletedSuccessfully ? _effectsBeingMade.Result[(int)cue] : SoundBank.Effect(cue);
+
+    private void LoadNextEffect()
+    {
+        if (_effectsLoaded == _voices.Length || !_effectsBeingMade.IsCompletedSuccessfully) return;
+        _voices[_effectsLoaded] ??= LoadVoices(_effectsBeingMade.Result[_effectsLoaded]);
+        _effectsLoaded++;
     }
 
     private static Sound[] LoadVoices(short[] pcm)

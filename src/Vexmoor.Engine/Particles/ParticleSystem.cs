@@ -96,6 +96,16 @@ public sealed class ParticleSystem : Component
         _nextBurst = 0;
     }
 
+    /// <summary>Makes it a single burst of <paramref name="count"/> at the start of one cycle that does not loop.</summary>
+    public void MakeOneShot(int capacity, int count, float duration)
+    {
+        Capacity = capacity;
+        Loop = false;
+        Duration = duration;
+        RateOverTime = 0f;
+        SetBursts(new ParticleBurst(0f, count));
+    }
+
     /// <summary>Starts a cycle now; live particles fly on. Playing already, it does nothing.</summary>
     public void Play()
     {

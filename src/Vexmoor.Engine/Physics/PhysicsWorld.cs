@@ -53,6 +53,7 @@ public sealed class PhysicsWorld
 
     private World CreateWorld()
     {
+        JitterWarmUp.Once();
         GC.AddMemoryPressure(UnmanagedBytes);
         var world = new World
         {

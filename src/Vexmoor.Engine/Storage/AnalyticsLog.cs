@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -20,10 +21,13 @@ public sealed class AnalyticsLog
     private readonly IFileSystem _files;
     private readonly Action<string> _warn;
     private bool _writeFailing;
+    private readonly ArrayBufferWriter<byte> _lineBuffer = new(128);
+    private readonly Utf8JsonWriter _lineWriter;
 
     public AnalyticsLog(string? directory, Clock clock, Action<string>? warn = null, IFileSystem? files = null)
     {
         _clock = clock;
+        _lineWriter = new Utf8JsonWriter(_lineBuffer);
         _files = files ?? DiskFileSystem.Instance;
         _warn = warn ?? (_ => { });
         if (directory != null) _path = Path.Combine(directory, FileName);
@@ -63,8 +67,22 @@ public sealed class AnalyticsLog
         }
     }
 
-    private string Line(AnalyticsReport report, string scene) =>
-        JsonSerializer.Serialize(new { report = Name(report), scene, gameTime = Math.Round(_clock.GameTime, 3) }) + "\n";
+    /// <summary>
+    /// One JSON record, written field by field: the serializer's first use builds its picture of the record by
+    /// reflection, which cost the first press on the start hint some 10 ms and tens of kilobytes.
+    /// </summary>
+    private string Line(AnalyticsReport report, string scene)
+    {
+        _lineBuffer.ResetWrittenCount();
+        _lineWriter.Reset(_lineBuffer);
+        _lineWriter.WriteStartObject();
+        _lineWriter.WriteString("report", Name(report));
+        _lineWriter.WriteString("scene", scene);
+        _lineWriter.WriteNumber("gameTime", Math.Round(_clock.GameTime, 3));
+        _lineWriter.WriteEndObject();
+        _lineWriter.Flush();
+        return Encoding.UTF8.GetString(_lineBuffer.WrittenSpan) + "\n";
+    }
 
     private static string Name(AnalyticsReport report) => report switch
     {

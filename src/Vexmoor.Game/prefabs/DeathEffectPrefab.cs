@@ -19,7 +19,7 @@ public static class DeathEffectPrefab
     {
         var root = GameObject.CreateTemplate("EnemyDeathEffect");
         var dust = root.AddComponent<ParticleSystem>();
-        OneShot(dust, capacity: 24, count: 18, duration: 1.3f);
+        dust.MakeOneShot(capacity: 24, count: 18, duration: 1.3f);
         dust.Shape = ParticleShape.Hemisphere;
         dust.ShapeRadius = 0.5f;
         dust.StartLifetime = new FloatRange(0.7f, 1.2f);
@@ -35,7 +35,7 @@ public static class DeathEffectPrefab
         var sparksObject = root.CreateChild("Sparks");
         sparksObject.Transform.LocalPosition = new Vector3(0f, SparkHeight, 0f);
         var sparks = sparksObject.AddComponent<ParticleSystem>();
-        OneShot(sparks, capacity: 40, count: 32, duration: 0.9f);
+        sparks.MakeOneShot(capacity: 40, count: 32, duration: 0.9f);
         sparks.Shape = ParticleShape.Sphere;
         sparks.ShapeRadius = 0.25f;
         sparks.StartLifetime = new FloatRange(0.4f, 0.8f);
@@ -47,14 +47,5 @@ public static class DeathEffectPrefab
         sparks.GravityModifier = 0.6f;
         sparks.Blend = ParticleBlend.Additive;
         return root;
-    }
-
-    private static void OneShot(ParticleSystem effect, int capacity, int count, float duration)
-    {
-        effect.Capacity = capacity;
-        effect.Loop = false;
-        effect.Duration = duration;
-        effect.RateOverTime = 0f;
-        effect.SetBursts(new ParticleBurst(0f, count));
     }
 }

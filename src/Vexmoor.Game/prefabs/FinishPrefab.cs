@@ -27,8 +27,7 @@ public static class FinishPrefab
     public static Finish Create(Scene scene, Vector3 at, IReadOnlyList<SplinePath> paths, float roadWidth)
     {
         var arch = scene.CreateObject("Finish");
-        arch.Transform.Position = at - new Vector3(0f, TrackPrefab.PathHeight, 0f);
-        arch.Transform.Rotation = Orientation.LookRotation(RoadDirection(paths, at), Vector3.UnitY);
+        RoadPlacement.StandOnRoad(arch, paths, at);
 
         float half = roadWidth / 2f + PillarWidth;
         for (int side = -1; side <= 1; side += 2)
@@ -68,21 +67,5 @@ public static class FinishPrefab
     {
         var end = paths[^1].Evaluate(1.0);
         return end.Position + end.Direction * (RunScaffold.RunOff / 2f);
-    }
-
-    /// <summary>The direction of travel of the path nearest the point.</summary>
-    private static Vector3 RoadDirection(IReadOnlyList<SplinePath> paths, Vector3 point)
-    {
-        var best = Vector3.UnitZ;
-        float nearest = float.PositiveInfinity;
-        foreach (var path in paths)
-        {
-            var sample = path.Project(point);
-            float distance = Vector3.DistanceSquared(sample.Position, point);
-            if (distance >= nearest) continue;
-            nearest = distance;
-            best = sample.Direction;
-        }
-        return new Vector3(best.X, 0f, best.Z);
     }
 }

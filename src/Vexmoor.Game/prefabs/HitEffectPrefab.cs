@@ -21,7 +21,7 @@ public static class HitEffectPrefab
         var root = GameObject.CreateTemplate("BossHitEffect");
         root.Transform.Position = new Vector3(0f, Height, 0f);
         var puff = root.AddComponent<ParticleSystem>();
-        OneShot(puff, capacity: 16, count: 12, duration: 0.9f);
+        puff.MakeOneShot(capacity: 16, count: 12, duration: 0.9f);
         puff.Shape = ParticleShape.Sphere;
         puff.ShapeRadius = 0.6f;
         puff.StartLifetime = new FloatRange(0.5f, 0.8f);
@@ -35,7 +35,7 @@ public static class HitEffectPrefab
         puff.DestroyWhenFinished = true;
 
         var sparks = root.CreateChild("Sparks").AddComponent<ParticleSystem>();
-        OneShot(sparks, capacity: 40, count: 34, duration: 0.7f);
+        sparks.MakeOneShot(capacity: 40, count: 34, duration: 0.7f);
         sparks.Shape = ParticleShape.Sphere;
         sparks.ShapeRadius = 0.4f;
         sparks.StartLifetime = new FloatRange(0.25f, 0.55f);
@@ -47,14 +47,5 @@ public static class HitEffectPrefab
         sparks.GravityModifier = 0.8f;
         sparks.Blend = ParticleBlend.Additive;
         return root;
-    }
-
-    private static void OneShot(ParticleSystem effect, int capacity, int count, float duration)
-    {
-        effect.Capacity = capacity;
-        effect.Loop = false;
-        effect.Duration = duration;
-        effect.RateOverTime = 0f;
-        effect.SetBursts(new ParticleBurst(0f, count));
     }
 }

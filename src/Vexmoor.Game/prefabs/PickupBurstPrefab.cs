@@ -25,11 +25,7 @@ public static class PickupBurstPrefab
         var root = GameObject.CreateTemplate("PickupBurst");
         root.Transform.Position = new Vector3(0f, Height, 0f);
         var sparks = root.AddComponent<ParticleSystem>();
-        sparks.Capacity = 32;
-        sparks.Loop = false;
-        sparks.Duration = 0.8f;
-        sparks.RateOverTime = 0f;
-        sparks.SetBursts(new ParticleBurst(0f, 26));
+        sparks.MakeOneShot(capacity: 32, count: 26, duration: 0.8f);
         sparks.Shape = ParticleShape.Sphere;
         sparks.ShapeRadius = 0.3f;
         sparks.StartLifetime = new FloatRange(0.35f, 0.7f);

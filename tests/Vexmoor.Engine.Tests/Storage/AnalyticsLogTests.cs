@@ -36,6 +36,22 @@ public sealed class AnalyticsLogTests : IDisposable
         Assert.Empty(_warnings);
     }
 
+    /// <summary>Written field by field now, each record must read as the serializer wrote it before.</summary>
+    [Theory]
+    [InlineData("Level1", 10)]
+    [InlineData("Niveau \"é\" <1>", 7)]
+    [InlineData("Level12", 0)]
+    public void A_record_is_the_json_the_serializer_writes_for_its_fields(string scene, int frames)
+    {
+        Directory.CreateDirectory(_dir);
+        for (int i = 0; i < frames; i++) _clock.Advance(1f / 60f);
+        var log = new AnalyticsLog(_dir, _clock, _warnings.Add);
+        log.Report(AnalyticsReport.LevelCompleted, scene);
+
+        var expected = JsonSerializer.Serialize(new { report = "level_completed", scene, gameTime = Math.Round(_clock.GameTime, 3) }) + "\n";
+        Assert.Equal(expected, File.ReadAllText(LogFile));
+    }
+
     [Fact]
     public void WithoutAFolderTheReportsAreKeptInMemory()
     {
