@@ -23,7 +23,9 @@ public static class StartHintPrefab
         button.ParentToHide = hint;
         pressArea.AddComponent<UIDefaultButton>();
 
-        InterfaceKit.Label(scene, "LevelName", new Vector2(0f, -700f), new Vector2(1000f, 110f), levelName.ToUpperInvariant(), 84f, theme.InterfaceLight, hint.Transform);
+        // On a plate of its own: bare, the name sat over the first enemies' labels and neither could be read.
+        var namePlate = InterfaceKit.Image(scene, "NamePlate", new Vector2(0f, -700f), new Vector2(960f, 140f), ImageShape.RoundedRectangle, theme.Panel, hint.Transform);
+        InterfaceKit.Label(scene, "LevelName", Vector2.Zero, new Vector2(920f, 120f), levelName.ToUpperInvariant(), 76f, theme.InterfaceLight, namePlate.Transform);
         var bar = new Vector2(0f, BarHeight);
         AddDragBar(scene, hint.Transform, bar, theme.InterfaceLight);
         AddHand(scene, hint.Transform, bar, theme);
