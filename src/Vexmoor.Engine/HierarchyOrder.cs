@@ -6,32 +6,27 @@ namespace Vexmoor.Engine;
 /// </summary>
 internal static class HierarchyOrder
 {
-    // Only the main thread walks the interface; the chains are kept so an order test allocates nothing.
-    private static readonly List<Transform> s_chainA = new();
-    private static readonly List<Transform> s_chainB = new();
-
     /// <summary>Whether <paramref name="a"/> is drawn after <paramref name="b"/>.</summary>
     public static bool IsAfter(GameObject a, GameObject b, Scene scene)
     {
-        if (a == b) return false;
-        Chain(a.Transform, s_chainA);
-        Chain(b.Transform, s_chainB);
-        int depth = 0;
-        while (depth < s_chainA.Count && depth < s_chainB.Count && s_chainA[depth] == s_chainB[depth]) depth++;
-        // One is an ancestor of the other: the descendant comes later.
-        if (depth == s_chainA.Count) return false;
-        if (depth == s_chainB.Count) return true;
-        if (depth == 0) return IndexOf(scene.Objects, s_chainA[0].GameObject) > IndexOf(scene.Objects, s_chainB[0].GameObject);
-        var siblings = s_chainA[depth - 1].Children;
-        return IndexOf(siblings, s_chainA[depth]) > IndexOf(siblings, s_chainB[depth]);
+        var x = a.Transform;
+        var y = b.Transform;
+        if (x == y) return false;
+        int depthX = Depth(x), depthY = Depth(y);
+        // Lift the deeper one to the other's depth; meeting there means one is the other's ancestor, drawn first.
+        while (depthX > depthY) { if (x.Parent == y) return true; x = x.Parent!; depthX--; }
+        while (depthY > depthX) { if (y.Parent == x) return false; y = y.Parent!; depthY--; }
+        while (x.Parent != y.Parent) { x = x.Parent!; y = y.Parent!; }
+        if (x.Parent == null) return IndexOf(scene.Objects, x.GameObject) > IndexOf(scene.Objects, y.GameObject);
+        var siblings = x.Parent.Children;
+        return IndexOf(siblings, x) > IndexOf(siblings, y);
     }
 
-    /// <summary>The transforms from the root down to this one.</summary>
-    private static void Chain(Transform transform, List<Transform> chain)
+    private static int Depth(Transform transform)
     {
-        chain.Clear();
-        for (var t = transform; t != null; t = t.Parent) chain.Add(t);
-        chain.Reverse();
+        int depth = 0;
+        for (var t = transform.Parent; t != null; t = t.Parent) depth++;
+        return depth;
     }
 
     private static int IndexOf<T>(IReadOnlyList<T> list, T item) where T : class
