@@ -71,13 +71,6 @@ public sealed class LevelRun : IDisposable
         FrameCount++;
     }
 
-    /// <summary>Runs the policy's frames until it stops or <paramref name="maxFrames"/> have run in all.</summary>
-    public RunResult Play(IRunPolicy policy, int maxFrames)
-    {
-        while (FrameCount < maxFrames && policy.TryNext(this, out var input)) Frame(input);
-        return Result;
-    }
-
     /// <summary>The frames kept so far as a replay of the level; null when frames are not kept or no level has opened.</summary>
     public Replay? ToReplay()
     {

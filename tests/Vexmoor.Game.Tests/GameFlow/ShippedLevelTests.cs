@@ -1,3 +1,4 @@
+using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Replays;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Prefabs;
@@ -18,7 +19,7 @@ public sealed class FloatingNumberTests : GameTest
     [InlineData(0, "0", false)]
     public void AChangeShowsItsSignedNumberInTheColoursOfAGainOrALoss(int change, string text, bool gain)
     {
-        var run = StartRun(RunScaffold.TurningTrack(), parts => parts.Player.PowerNumber = 10);
+        var run = StartRun(FixtureTracks.Turning(), parts => parts.Player.PowerNumber = 10);
         var generator = run.Player.GetComponentInChildren<FlyTextGenerator>()!;
 
         run.Player.ChangePower(change);

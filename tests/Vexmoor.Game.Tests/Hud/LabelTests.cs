@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Prefabs;
@@ -94,7 +95,7 @@ public sealed class LabelTests : GameTest
     [Fact]
     public void ThePlayersLabelKeepsItsSceneTextUntilTheFirstChangeAndFollowsThePlayer()
     {
-        var run = StartRun(RunScaffold.TurningTrack());
+        var run = StartRun(FixtureTracks.Turning());
         var label = run.Player.PowerUI!;
         var text = label.GetComponentInChildren<UIText>()!;
         Assert.Equal("★ 1", text.Text);
@@ -143,7 +144,7 @@ public sealed class LabelTests : GameTest
     [Fact]
     public void ThePlayersLabelBouncesAtItsFirstChange()
     {
-        var run = StartRun(RunScaffold.TurningTrack());
+        var run = StartRun(FixtureTracks.Turning());
         var widget = run.Player.PowerUI!.GetComponent<TextWidget>()!;
 
         run.Player.ChangePower(3);

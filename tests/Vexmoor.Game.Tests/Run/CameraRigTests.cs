@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Prefabs;
@@ -49,7 +50,7 @@ public sealed class CameraRigTests : GameTest
     [Fact]
     public void TheFieldOfViewLeavesItsValueAtOnceAndReachesTheTargetExactlyASecondLater()
     {
-        var run = StartRun(RunScaffold.TurningTrack(), dt: Dt);
+        var run = StartRun(FixtureTracks.Turning(), dt: Dt);
         var live = run.Parts.Camera.GetComponent<CameraBrain>()!.LiveCamera!;
         live.FieldOfView = 50f;
         run.Host.Step(1, Dt);
@@ -68,7 +69,7 @@ public sealed class CameraRigTests : GameTest
     [Fact]
     public void TheBossFightAndTheBossLandingMoveTheCameraToTheirPlacements()
     {
-        var run = StartRun(RunScaffold.TurningTrack(), dt: Dt);
+        var run = StartRun(FixtureTracks.Turning(), dt: Dt);
         var brain = run.Parts.Camera.GetComponent<CameraBrain>()!;
         Assert.Equal(CameraRigPrefab.RunningState, brain.LiveCamera!.GameObject.Name);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Levels;
@@ -14,7 +15,7 @@ public sealed class GroundTests : GameTest
     [Fact]
     public void OnLevelRoadThePlayerKeepsItsHeightWhileItRunsAndSteers()
     {
-        var run = StartRun(RunScaffold.TurningTrack(), dt: Dt);
+        var run = StartRun(FixtureTracks.Turning(), dt: Dt);
         float height = run.Position.Y;
         var body = run.Player.GetComponent<RigidBody>()!;
         Assert.False(body.IsKinematic);

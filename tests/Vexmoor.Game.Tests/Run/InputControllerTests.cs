@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Prefabs;
@@ -12,7 +13,7 @@ public sealed class InputControllerTests : GameTest
 
     public InputControllerTests()
     {
-        _run = StartRun(RunScaffold.TurningTrack(), parts => parts.Movement.MovementSideSpeed = 0.01f);
+        _run = StartRun(FixtureTracks.Turning(), parts => parts.Movement.MovementSideSpeed = 0.01f);
         InputController.Clicked.Subscribe(() => _clicks++);
         _run.BeginRun();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Bot;
 using Vexmoor.Prefabs;
 
 namespace Vexmoor.Game.Tests.Run;
@@ -11,7 +12,7 @@ public sealed class MovementSpeedTests : GameTest
     [Fact]
     public void EachTimedPercentRestoresTheStartSpeedWhenItsOwnWaitEnds()
     {
-        var run = StartRun(RunScaffold.TurningTrack(), dt: Dt);
+        var run = StartRun(FixtureTracks.Turning(), dt: Dt);
         var movement = run.Movement;
         float start = movement.StartMovementSpeed;
 

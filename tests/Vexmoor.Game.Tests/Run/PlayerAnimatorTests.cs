@@ -1,3 +1,4 @@
+using Vexmoor.Bot;
 using Vexmoor.Prefabs;
 
 namespace Vexmoor.Game.Tests.Run;
@@ -12,7 +13,7 @@ public sealed class PlayerAnimatorTests : GameTest
     [InlineData(0, "Attack1")]
     public void PlayerAttackPicksAmongItsNumberedTriggersOnly(int attacks, string expected)
     {
-        var run = StartRun(RunScaffold.TurningTrack(), parts => parts.PlayerAnimator.AttackAnimationsNumber = attacks);
+        var run = StartRun(FixtureTracks.Turning(), parts => parts.PlayerAnimator.AttackAnimationsNumber = attacks);
         var animator = run.Parts.Animator;
         var seen = new SortedSet<string>();
         for (int i = 0; i < 40; i++)
@@ -29,7 +30,7 @@ public sealed class PlayerAnimatorTests : GameTest
     [Fact]
     public void SpeedUpsCompoundAndTheFirstRestoreEndsThemAll()
     {
-        var run = StartRun(RunScaffold.TurningTrack(), dt: Dt);
+        var run = StartRun(FixtureTracks.Turning(), dt: Dt);
         var animator = run.Parts.Animator;
         var driver = run.Parts.PlayerAnimator;
 

@@ -1,3 +1,4 @@
+using Vexmoor.Bot;
 using Vexmoor.Gameplay;
 using Vexmoor.Prefabs;
 
@@ -10,7 +11,7 @@ public sealed class PlayerPowerTests : GameTest
 
     public PlayerPowerTests()
     {
-        _run = StartRun(RunScaffold.TurningTrack());
+        _run = StartRun(FixtureTracks.Turning());
         var player = _run.Player;
         player.PowerNumber = 5;
         player.PowerUpped.Subscribe(() => _log.Add($"PowerUpped at {player.PowerNumber}"));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Prefabs;
@@ -15,7 +16,7 @@ public sealed class SteeringTests : GameTest
     [InlineData(2.9375f, -1f, 2.875f)]
     public void StepThatWouldReachTheClampIsDroppedWhole(float offset, float direction, float expected)
     {
-        var run = StartRun(RunScaffold.TurningTrack(), parts => parts.Movement.MaxMovSideMovement = 0.0625f);
+        var run = StartRun(FixtureTracks.Turning(), parts => parts.Movement.MaxMovSideMovement = 0.0625f);
         run.BeginRun();
         run.Follower.MotionOffset = new Vector2(offset, 0f);
 
@@ -30,7 +31,7 @@ public sealed class SteeringTests : GameTest
     [InlineData(-540f)]
     public void FastDragStepsExactlyTheLargestStep(float drag)
     {
-        var run = StartRun(RunScaffold.TurningTrack());
+        var run = StartRun(FixtureTracks.Turning());
         run.BeginRun();
 
         run.Host.PointerDown(540f, 900f);
@@ -46,7 +47,7 @@ public sealed class SteeringTests : GameTest
     [Fact]
     public void SteeringBeforeTheFirstTapChangesNothing()
     {
-        var run = StartRun(RunScaffold.TurningTrack());
+        var run = StartRun(FixtureTracks.Turning());
         var rest = run.Model.LocalRotation;
 
         run.Host.PointerDown(540f, 900f);
@@ -70,7 +71,7 @@ public sealed class SteeringTests : GameTest
     [InlineData(-0.2f, 330f)]
     public void LeanIsRotationSpeedTimesTheStepHeldWithinThirtyDegrees(float step, float expectedYaw)
     {
-        var run = StartRun(RunScaffold.TurningTrack(), parts => parts.Movement.RotationSpeed = 200f);
+        var run = StartRun(FixtureTracks.Turning(), parts => parts.Movement.RotationSpeed = 200f);
 
         run.Movement.Rotate(step);
 
@@ -89,7 +90,7 @@ public sealed class SteeringTests : GameTest
     [Fact]
     public void ReturnToRestSlerpsByRotationSpeedOverTenPerSecond()
     {
-        var run = StartRun(RunScaffold.TurningTrack(), parts => parts.Movement.RotationSpeed = 200f);
+        var run = StartRun(FixtureTracks.Turning(), parts => parts.Movement.RotationSpeed = 200f);
         run.BeginRun();
         run.Movement.Rotate(0.1f);
         var leaned = run.Model.LocalRotation;

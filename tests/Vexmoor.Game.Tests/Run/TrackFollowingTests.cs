@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Prefabs;
@@ -67,7 +68,7 @@ public sealed class TrackFollowingTests : GameTest
     [Fact]
     public void WholeRunFromTapToBeyondTheEndOfATurningTrack()
     {
-        var run = StartRun(RunScaffold.TurningTrack());
+        var run = StartRun(FixtureTracks.Turning());
         InputController.Clicked.Subscribe(() => { if (!GameState.IsPlaying) GameState.GameStarted.Raise(); });
         var paths = run.Parts.Paths;
         var lastEnd = paths[^1].GetControlPointPosition(paths[^1].ControlPointCount - 1);

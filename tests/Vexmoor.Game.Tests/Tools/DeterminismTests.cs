@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Replays;
 

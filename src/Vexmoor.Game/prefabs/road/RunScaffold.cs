@@ -60,12 +60,4 @@ public static class RunScaffold
             input,
             segments);
     }
-
-    /// <summary>A short level's track: north along +z, a seam, a smooth right turn onto +x, a seam, and on along +x.</summary>
-    public static IReadOnlyList<IReadOnlyList<Vector3>> TurningTrack() =>
-        new TrackLayout(Vector3.Zero)
-            .Straight(30f).Seam()
-            .Straight(8f).Turn(90f, 8f).Straight(10f).Seam()
-            .Straight(24f)
-            .Build();
 }

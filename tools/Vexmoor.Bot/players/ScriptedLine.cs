@@ -1,7 +1,8 @@
 using Vexmoor.Engine;
+using Vexmoor.Replays;
 using Vexmoor.Gameplay;
 
-namespace Vexmoor.Replays;
+namespace Vexmoor.Bot;
 
 /// <summary>A finger that weaves the player gently across the road and back, blind to what stands on it.</summary>
 public sealed class ScriptedLine : SteeringLine

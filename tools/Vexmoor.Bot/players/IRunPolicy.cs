@@ -1,4 +1,6 @@
-namespace Vexmoor.Replays;
+using Vexmoor.Replays;
+
+namespace Vexmoor.Bot;
 
 /// <summary>A player for headless runs: decides each frame's input from what the run shows so far.</summary>
 public interface IRunPolicy

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Replays;
 using Vexmoor.Gameplay;
 
-namespace Vexmoor.Replays;
+namespace Vexmoor.Bot;
 
 /// <summary>
 /// A finger that reads the road ahead as a careful player does: at the next gate pair it heads for the door with the

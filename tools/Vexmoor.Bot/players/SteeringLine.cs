@@ -1,7 +1,8 @@
 using Vexmoor.Engine;
+using Vexmoor.Replays;
 using Vexmoor.Gameplay;
 
-namespace Vexmoor.Replays;
+namespace Vexmoor.Bot;
 
 /// <summary>
 /// A scripted finger for recording runs headless: once the level has shown its start hint for a moment it presses,

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Replays;
 using Vexmoor.Gameplay;
 
-namespace Vexmoor.Replays;
+namespace Vexmoor.Bot;
 
 /// <summary>
 /// A finger on the screen for headless players: presses at the middle, drags the player towards a side offset as
