@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Levels;
 
 namespace Vexmoor.Prefabs;
 
@@ -77,6 +78,10 @@ public static class PlayerPrefab
         var player = root.AddComponent<Player>();
         player.EnemyCheckCollider = enemyCheck.Transform;
         player.DeathDelay = DeathDelay;
+        // The strikes the level's data counts on when it checks a boss's time for the kill.
+        player.AttackPower = BossData.StrikeDamage;
+        player.BossTakeDamageDelay = BossData.StrikeDelay;
+        player.DelayBetweenAttacks = BossData.StrikeCooldown;
         player.BossTakeDamageEffect = HitEffectPrefab.Template;
         player.PowerUI = PowerLabelPrefab.Create(player, PowerLabelHeight);
         FloatingNumbersPrefab.Create(root, FloatingNumbersHeight);

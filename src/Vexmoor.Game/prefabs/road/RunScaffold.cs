@@ -8,11 +8,6 @@ namespace Vexmoor.Prefabs;
 /// <summary>A runnable track: road segments with their paths, the camera rig, the player and the input reader.</summary>
 public static class RunScaffold
 {
-    /// <summary>Road left past the last path's end, where the player walks on until the boss fight stops it.</summary>
-    public const float RunOff = 12f;
-    /// <summary>Road behind the start, so the camera behind the player sees road and not the end of it.</summary>
-    public const float RunIn = 10f;
-
     /// <summary>A level's run over its track, its road dressed in the theme down to the water, with the steering held on the road.</summary>
     public static RunParts Create(Scene scene, TrackData track, Theme theme)
     {
@@ -39,7 +34,7 @@ public static class RunScaffold
         {
             bool last = i == paths.Count - 1;
             Vector3? roadEnd = last ? null : paths[i + 1][0];
-            segments.Add(TrackPrefab.Create(scene, "Track" + i, paths[i], painter, roadEnd, last ? RunOff : 0f, roadWidth, i == 0 ? RunIn : 0f, gaps));
+            segments.Add(TrackPrefab.Create(scene, "Track" + i, paths[i], painter, roadEnd, last ? TrackData.RunOff : 0f, roadWidth, i == 0 ? TrackData.RunIn : 0f, gaps));
         }
 
         var cameraRig = CameraRigPrefab.Create(scene, segments[0]);

@@ -56,7 +56,7 @@ public static class SceneryPrefab
         for (int i = 0; i < paths.Count; i++)
         {
             bool last = i == paths.Count - 1;
-            var road = TrackPrefab.RoadLine(paths[i].Points, last ? null : paths[i + 1].Points[0], last ? RunScaffold.RunOff : 0f, i == 0 ? RunScaffold.RunIn : 0f);
+            var road = TrackPrefab.RoadLine(paths[i].Points, last ? null : paths[i + 1].Points[0], last ? TrackData.RunOff : 0f, i == 0 ? TrackData.RunIn : 0f);
             // Each road starts where the one before it stopped.
             line.AddRange(i == 0 ? road : road.Skip(1));
         }

@@ -62,6 +62,6 @@ public static class FinishPrefab
     public static Vector3 RoadEnd(IReadOnlyList<SplinePath> paths)
     {
         var end = paths[^1].Evaluate(1.0);
-        return end.Position + end.Direction * (RunScaffold.RunOff / 2f);
+        return end.Position + end.Direction * (TrackData.RunOff / 2f);
     }
 }
