@@ -21,6 +21,11 @@ public static class Program
               the best power, multiplier and coins reached, how a careless line loses, and the search's runs and
               time; fails when a level cannot be won or cannot be lost. --record writes each level's best line,
               won or not, as levelNN.replay to DIR, to watch with the game's --replay
+
+          place-along --levels DIR
+              rewrite the level files of DIR to place things by distance along the road and offset across it
+              rather than at points of the world, each file checked to build the same scene to the centimetre;
+              comments and layout are kept
         """;
 
     public static int Main(string[] args)
@@ -36,6 +41,8 @@ public static class Program
                 return RecordReplaysCommand.Run(args[1..]);
             case "check-levels":
                 return CheckLevelsCommand.Run(args[1..]);
+            case "place-along":
+                return PlaceAlongCommand.Run(args[1..]);
             default:
                 Console.Error.WriteLine($"vexmoor-tools: unknown command '{args[0]}'");
                 Console.Error.WriteLine(UsageText);

@@ -43,13 +43,13 @@ public sealed record BossData(Vector3? At, int Health, int TimeForKill, int Powe
         return MathF.Max(estimate, tapped);
     }
 
-    /// <summary><c>{ "at": [x,y,z], "health": 100, "timeForKill": 5, "power": 120 }</c>, every field optional.</summary>
-    internal static BossData Read(JsonField boss, TrackData track)
+    /// <summary><c>{ "at": { "along": 200 }, "health": 100, "timeForKill": 5, "power": 120 }</c>, every field optional.</summary>
+    internal static BossData Read(JsonField boss, PlaceReader places)
     {
         boss.ExpectKind(JsonValueKind.Object, "an object with optionally at, health, timeForKill and power");
         boss.CheckFieldNames(s_fields);
-        Vector3? at = boss.TryProperty("at", out var atField) ? atField.ReadVector3() : null;
-        if (at is { } point) CheckOnRoad(atField, point, track);
+        Vector3? at = boss.TryProperty("at", out var atField) ? places.Point(atField) : null;
+        if (at is { } point) CheckOnRoad(atField, point, places.Frame);
         int health = boss.TryProperty("health", out var healthField) ? healthField.ReadInt(1, MaxHealth) : DefaultHealth;
         int timeForKill = boss.TryProperty("timeForKill", out var timeField) ? timeField.ReadInt(1, MaxTimeForKill) : DefaultTimeForKill;
         float fastest = FastestKill(health);
@@ -65,38 +65,15 @@ public sealed record BossData(Vector3? At, int Health, int TimeForKill, int Powe
     }
 
     /// <summary>A boss given its place stands on the road's centre line, with room before it to stop the runner.</summary>
-    private static void CheckOnRoad(JsonField atField, Vector3 point, TrackData track)
+    private static void CheckOnRoad(JsonField atField, Vector3 point, RoadFrame road)
     {
-        var (across, along) = NearestOnRoad(track, point);
+        float along = road.Locate(point).Along;
+        var centre = road.PointAt(along);
+        // In plan, and to the line's ends: a point past the end of the road is as far from it as it is past it.
+        float across = Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(centre.X, centre.Z));
         if (across > 1f)
             throw atField.Error("a point of the road's centre line (within 1 m of it)", $"a point {TrackCheck.Metres(across)} m from it");
         if (along < RoadBefore)
             throw atField.Error($"a point with at least {JsonField.Text(RoadBefore)} m of road before it", $"one {TrackCheck.Metres(along)} m from the start");
-    }
-
-    /// <summary>How far the point is from the road's centre line, in plan, and how far along the road its nearest point is.</summary>
-    private static (float Across, float Along) NearestOnRoad(TrackData track, Vector3 point)
-    {
-        float best = float.PositiveInfinity, bestAlong = 0f, start = 0f;
-        var flat = new Vector2(point.X, point.Z);
-        foreach (var path in track.Paths)
-        {
-            for (int i = 0; i + 1 < path.Points.Count; i++)
-            {
-                var a = new Vector2(path.Points[i].X, path.Points[i].Z);
-                var b = new Vector2(path.Points[i + 1].X, path.Points[i + 1].Z);
-                var leg = b - a;
-                float length = leg.Length();
-                float t = length < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(flat - a, leg) / (length * length), 0f, 1f);
-                float across = Vector2.Distance(flat, a + leg * t);
-                if (across < best)
-                {
-                    best = across;
-                    bestAlong = start + length * t;
-                }
-                start += length;
-            }
-        }
-        return (best, bestAlong);
     }
 }

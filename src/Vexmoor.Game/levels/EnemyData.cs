@@ -15,12 +15,12 @@ public sealed record EnemyData(Vector3 At, int Power, float Scale)
     private static readonly string[] s_fields = ["at", "power", "scale"];
 
     /// <summary><c>{ "at": [x,y,z], "power": 12, "scale": 1.5 }</c>: where it stands on the road, its power, and optionally its size.</summary>
-    internal static EnemyData Read(JsonField enemy)
+    internal static EnemyData Read(JsonField enemy, PlaceReader places)
     {
         enemy.ExpectKind(JsonValueKind.Object, "an object with at and power, and optionally scale");
         enemy.CheckFieldNames(s_fields);
         return new EnemyData(
-            enemy.Property("at", "a point [x, y, z]").ReadVector3(),
+            places.Point(enemy.Property("at", PlaceReader.Expected)),
             enemy.Property("power", "a whole number").ReadInt(MinPower, MaxPower),
             enemy.TryProperty("scale", out var scale) ? scale.ReadFloat(MinScale, MaxScale) : DefaultScale);
     }

@@ -9,10 +9,10 @@ public sealed record FinishData(Vector3 At)
     private static readonly string[] s_fields = ["at"];
 
     /// <summary><c>{ "at": [x,y,z] }</c>: a point on the road; the line runs across the road there.</summary>
-    internal static FinishData Read(JsonField finish)
+    internal static FinishData Read(JsonField finish, PlaceReader places)
     {
         finish.ExpectKind(JsonValueKind.Object, "an object with at");
         finish.CheckFieldNames(s_fields);
-        return new FinishData(finish.Property("at", "a point [x, y, z]").ReadVector3());
+        return new FinishData(places.Point(finish.Property("at", PlaceReader.Expected)));
     }
 }

@@ -93,6 +93,17 @@ internal readonly struct JsonField
     public float ReadPositiveFloat(float maximum = LevelBounds.WorldExtent) =>
         ReadNumber(float.Epsilon, maximum, $"a number above 0 and at most {Text(maximum)}");
 
+    /// <summary>
+    /// A number from <paramref name="minimum"/> to <paramref name="maximum"/> that <paramref name="expected"/> says
+    /// the meaning of, such as a distance along the road; a number out of bounds is quoted as written.
+    /// </summary>
+    public float ReadMeasure(float minimum, float maximum, string expected)
+    {
+        ExpectKind(JsonValueKind.Number, expected);
+        if (!_element.TryGetDouble(out double value) || !(value >= minimum && value <= maximum)) throw Error(expected, _element.GetRawText());
+        return (float)value;
+    }
+
     /// <summary>A whole number within the bounds of any number of a level file, such as a power.</summary>
     public int ReadInt() => ReadInt(-(int)LevelBounds.WorldExtent, (int)LevelBounds.WorldExtent);
 

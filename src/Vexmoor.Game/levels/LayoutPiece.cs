@@ -53,6 +53,26 @@ internal readonly struct LayoutPiece
         return center - Right(Heading + Degrees * (along / Length)) * (side * Radius);
     }
 
+    /// <summary>The heading <paramref name="along"/> metres into the piece.</summary>
+    public float HeadingAt(float along) => Length > 0f ? Heading + Degrees * (along / Length) : Heading;
+
+    /// <summary>How far into the piece its centre line comes nearest to a point, in plan.</summary>
+    public float Nearest(Vector3 point)
+    {
+        if (Degrees == 0f) return Math.Clamp(Vector3.Dot(point - Start, Forward(Heading)), 0f, Length);
+        float side = MathF.Sign(Degrees);
+        var centre = Start + Right(Heading) * (side * Radius);
+        var outward = new Vector2(point.X - centre.X, point.Z - centre.Z);
+        if (outward.LengthSquared() < 1e-12f) return 0f;
+        // The heading whose point lies on the way out from the centre towards the point, turned round the arc's middle
+        // so that a point before its start or past its end is held to the nearer end.
+        float heading = MathF.Atan2(side * outward.Y, -side * outward.X) * 180f / MathF.PI;
+        float half = Degrees / 2f;
+        float offset = heading - Heading - half;
+        offset -= 360f * MathF.Round(offset / 360f);
+        return Math.Clamp((half + offset) / Degrees, 0f, 1f) * Length;
+    }
+
     public static Vector3 Forward(float heading)
     {
         float radians = heading * MathF.PI / 180f;
@@ -60,7 +80,7 @@ internal readonly struct LayoutPiece
     }
 
     /// <summary>Right of the heading in this left-handed space: +x when heading +z, -z when heading +x.</summary>
-    private static Vector3 Right(float heading)
+    public static Vector3 Right(float heading)
     {
         float radians = heading * MathF.PI / 180f;
         return new Vector3(MathF.Cos(radians), 0f, -MathF.Sin(radians));

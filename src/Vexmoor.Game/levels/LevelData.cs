@@ -59,14 +59,15 @@ public sealed class LevelData
         var sections = new SectionReader(root);
         string name = sections.Required("name", NonEmptyString).ReadNonEmptyString();
         var track = TrackData.Read(sections.Required("track", TrackData.Expected));
+        var places = new PlaceReader(track.Frame);
         var theme = sections.Has("theme", out var themeField) ? ReadTheme(themeField) : LevelTheme.Lagoon;
-        var gates = sections.List("gates", GateData.Read);
-        var enemies = sections.List("enemies", EnemyData.Read);
-        var jumpPads = sections.List("jumpPads", JumpPadData.Read);
-        var saws = sections.List("saws", SawData.Read);
-        var water = sections.List("water", WaterAreaData.Read);
+        var gates = sections.List("gates", gate => GateData.Read(gate, places));
+        var enemies = sections.List("enemies", enemy => EnemyData.Read(enemy, places));
+        var jumpPads = sections.List("jumpPads", pad => JumpPadData.Read(pad, places));
+        var saws = sections.List("saws", saw => SawData.Read(saw, places));
+        var water = sections.List("water", pool => WaterAreaData.Read(pool, places));
         bool hasFinish = sections.Has("finish", out var finish);
-        var boss = sections.Has("boss", out var bossField) ? BossData.Read(bossField, track) : null;
+        var boss = sections.Has("boss", out var bossField) ? BossData.Read(bossField, places) : null;
         bool hasRow = sections.Has("multipliers", out var row);
         var level = new LevelData(root.File, name, track, theme)
         {
@@ -75,12 +76,12 @@ public sealed class LevelData
             JumpPads = jumpPads,
             Saws = saws,
             Water = water,
-            Finish = hasFinish ? ReadFinish(finish, boss) : null,
+            Finish = hasFinish ? ReadFinish(finish, boss, places) : null,
             Boss = boss,
             Multipliers = ReadMultipliers(hasRow ? row : null, boss),
-            Pickups = sections.List("pickups", PickupData.Read),
-            Coins = sections.List("coins", CoinData.Read),
-            Traps = sections.List("traps", TrapData.Read),
+            Pickups = sections.List("pickups", pickup => PickupData.Read(pickup, places)),
+            Coins = sections.List("coins", coins => CoinData.Read(coins, places)),
+            Traps = sections.List("traps", trap => TrapData.Read(trap, places)),
             Ranks = sections.Has("ranks", out var ranks) ? RankData.ReadTable(ranks) : RankData.DefaultTable,
         };
         sections.RefuseOthers();
@@ -88,10 +89,10 @@ public sealed class LevelData
     }
 
     /// <summary>A level ends at a finish line or in a boss fight: a line before the boss would end it first.</summary>
-    private static FinishData ReadFinish(JsonField finish, BossData? boss)
+    private static FinishData ReadFinish(JsonField finish, BossData? boss, PlaceReader places)
     {
         if (boss != null) throw finish.Error("no finish section in a level with a boss section (a level ends at its finish line or in its boss fight, not both)", "one");
-        return FinishData.Read(finish);
+        return FinishData.Read(finish, places);
     }
 
     /// <summary>A boss's row of tiles, its own or the default one; a row with no boss to throw onto it is refused.</summary>

@@ -24,11 +24,11 @@ public sealed record PickupData(Vector3 At, PickupKind Kind, int Value, float Mu
     /// <c>{ "at": [x,y,z], "kind": "power", "value": 5 }</c> or <c>{ "at": [x,y,z], "kind": "speed", "multiplier": 2,
     /// "duration": 1.5 }</c>; a field of the other kind is refused rather than ignored.
     /// </summary>
-    internal static PickupData Read(JsonField pickup)
+    internal static PickupData Read(JsonField pickup, PlaceReader places)
     {
         pickup.ExpectKind(JsonValueKind.Object, Expected);
         pickup.CheckFieldNames(s_fields);
-        var at = pickup.Property("at", "a point [x, y, z]").ReadVector3();
+        var at = places.Point(pickup.Property("at", PlaceReader.Expected));
         var kind = ReadKind(pickup.Property("kind", "power or speed"));
         Refuse(pickup, kind == PickupKind.Power ? s_speedOnly : s_powerOnly, kind);
         if (kind == PickupKind.Power)

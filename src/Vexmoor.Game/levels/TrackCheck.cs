@@ -97,5 +97,5 @@ internal static class TrackCheck
     // Down, so a distance just under the clearance never reads as the clearance itself; the epsilon keeps 10 at 10.
     private static float RoundedDown(float metres) => MathF.Floor(metres * 10f + 1e-3f) / 10f;
 
-    private static string Describe(Vector3 point) => $"[{Metres(point.X)}, {Metres(point.Y)}, {Metres(point.Z)}]";
+    internal static string Describe(Vector3 point) => $"[{Metres(point.X)}, {Metres(point.Y)}, {Metres(point.Z)}]";
 }

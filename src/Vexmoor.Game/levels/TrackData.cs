@@ -30,17 +30,21 @@ public sealed class TrackData
     /// <summary>What the section must be, for the complaint when it is missing.</summary>
     public const string Expected = "an object with roadWidth and either paths or layout";
 
-    public TrackData(float roadWidth, IReadOnlyList<TrackPathData> paths, IReadOnlyList<RoadGap>? gaps = null)
+    /// <summary>A track of paths; <paramref name="frame"/> measures places along it, by default on the paths' control points.</summary>
+    public TrackData(float roadWidth, IReadOnlyList<TrackPathData> paths, IReadOnlyList<RoadGap>? gaps = null, RoadFrame? frame = null)
     {
         RoadWidth = roadWidth;
         Paths = paths;
         Gaps = gaps ?? [];
+        Frame = frame ?? RoadFrame.Of(paths);
     }
 
     public float RoadWidth { get; }
     public IReadOnlyList<TrackPathData> Paths { get; }
     /// <summary>Stretches of the centre line with no road under them; the paths run on across them.</summary>
     public IReadOnlyList<RoadGap> Gaps { get; }
+    /// <summary>Places along the road, as a level file gives them: for a layout, on its own straights and arcs.</summary>
+    public RoadFrame Frame { get; }
 
     /// <summary>The <c>track</c> section: a road width and either its paths or a layout that draws them.</summary>
     internal static TrackData Read(JsonField track)
@@ -57,7 +61,7 @@ public sealed class TrackData
         var paths = layout.Build();
         var result = new TrackPathData[paths.Count];
         for (int i = 0; i < paths.Count; i++) result[i] = new TrackPathData(paths[i]);
-        return new TrackData(roadWidth, result, layout.Gaps());
+        return new TrackData(roadWidth, result, layout.Gaps(), RoadFrame.Of(layout));
     }
 
     private static TrackPathData[] ReadPaths(JsonField pathsField, float roadWidth)

@@ -14,6 +14,7 @@ public sealed class TrackLayout
     private const float BreakMargin = 1e-3f;
 
     private readonly List<LayoutPiece> _pieces = new();
+    private readonly RoadFrame _line;
     private readonly List<float> _seams = new();
     private readonly Vector3 _start;
     private readonly float _startHeading;
@@ -25,6 +26,7 @@ public sealed class TrackLayout
     {
         _start = _position = start;
         _startHeading = _heading = heading;
+        _line = new RoadFrame(_pieces);
     }
 
     public float Length { get; private set; }
@@ -34,6 +36,7 @@ public sealed class TrackLayout
     public Vector3 EndDirection => LayoutPiece.Forward(_heading);
     /// <summary>Straights, ramps, gaps and turns so far; seams are not pieces.</summary>
     public int PieceCount => _pieces.Count;
+    internal IReadOnlyList<LayoutPiece> Pieces => _pieces;
 
     public TrackLayout Straight(float length) => Add(LayoutPiece.Straight(_position, _heading, Length, length));
 
@@ -68,25 +71,7 @@ public sealed class TrackLayout
     }
 
     /// <summary>The point of the centre line <paramref name="distance"/> metres from the start, held to the line's ends.</summary>
-    public Vector3 At(float distance)
-    {
-        if (_pieces.Count == 0) return _start;
-        var piece = _pieces[PieceAt(distance)];
-        return piece.PointAt(Math.Clamp(distance - piece.Distance, 0f, piece.Length));
-    }
-
-    /// <summary>The index of the piece under <paramref name="distance"/>; at a joint, the later piece.</summary>
-    public int PieceAt(float distance)
-    {
-        int lo = 0, hi = _pieces.Count - 1;
-        while (lo < hi)
-        {
-            int mid = (lo + hi + 1) >> 1;
-            if (_pieces[mid].Distance <= distance) lo = mid;
-            else hi = mid - 1;
-        }
-        return lo;
-    }
+    public Vector3 At(float distance) => _pieces.Count == 0 ? _start : _line.PointAt(distance);
 
     /// <summary>
     /// The centre line's points no more than <paramref name="spacing"/> apart after the start, each with the index

@@ -14,12 +14,12 @@ public sealed record TrapData(Vector3 At, int Value, float Width)
     private static readonly string[] s_fields = ["at", "value", "width"];
 
     /// <summary><c>{ "at": [x,y,z], "value": 10, "width": 1.8 }</c>: where it lies, the power it takes, and optionally its width.</summary>
-    internal static TrapData Read(JsonField trap)
+    internal static TrapData Read(JsonField trap, PlaceReader places)
     {
         trap.ExpectKind(JsonValueKind.Object, "an object with at and value, and optionally width");
         trap.CheckFieldNames(s_fields);
         return new TrapData(
-            trap.Property("at", "a point [x, y, z]").ReadVector3(),
+            places.Point(trap.Property("at", PlaceReader.Expected)),
             trap.Property("value", "a whole number").ReadInt(0, MaxValue),
             trap.TryProperty("width", out var width) ? width.ReadFloat(MinWidth, MaxWidth) : DefaultWidth);
     }

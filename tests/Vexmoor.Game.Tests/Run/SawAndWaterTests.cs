@@ -125,6 +125,19 @@ public sealed class SawAndWaterTests : GameTest
         Assert.Equal(new Vector2(1.5f, 1.5f), shared.TextureOffset);
     }
 
+    [Theory]
+    [InlineData(12f, 0f, true)]
+    [InlineData(0f, 12f, false)]
+    [InlineData(0f, 3f, false)]
+    public void APoolTurnedToTheRoadLiesAlongItsYaw(float x, float z, bool wet)
+    {
+        // Across 4 m and along 30 m of a road heading +x.
+        var host = Scene(scene => WaterAreaPrefab.Create(scene, new WaterAreaData(Vector3.Zero, new Vector2(4f, 30f), 90f), Theme.Lagoon));
+        host.Step(1, Dt);
+
+        Assert.Equal(wet, Physics.Raycast(new Vector3(x, 5f, z), -Vector3.UnitY, out _, 10f, 1 << SceneLayers.Water, QueryTriggerInteraction.Collide));
+    }
+
     private HeadlessHost Scene(Action<Scene> build)
     {
         var host = NewHost(build);
