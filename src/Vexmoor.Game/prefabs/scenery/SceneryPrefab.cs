@@ -18,7 +18,7 @@ public static class SceneryPrefab
         root.Layer = Layers.IgnoreRaycast;
         float water = WaterBackdropPrefab.SurfaceHeight(track);
         var line = CentreLine(track);
-        var set = SetFor(theme);
+        var set = theme.Scenery(theme);
         float roadTop = line[^1].Y - TrackPrefab.PathHeight - water;
         foreach (var place in SceneryLayout.Plan(line, track.RoadWidth / 2f, water, seed))
         {
@@ -62,11 +62,4 @@ public static class SceneryPrefab
         }
         return line;
     }
-
-    private static IScenerySet SetFor(Theme theme) => theme.Kind switch
-    {
-        LevelTheme.Canyon => new CanyonScenery(theme),
-        LevelTheme.Candy => new CandyScenery(theme),
-        _ => new LagoonScenery(theme),
-    };
 }
