@@ -26,7 +26,7 @@ public sealed class HammerTests : GameTest
     public void TheHeadSwingsAcrossTheRoadAndBackAndIsForeseenWhereItWillBe(int frames, float side)
     {
         SwingingHammer? hammer = null;
-        var host = NewHost(scene => hammer = HammerPrefab.Create(scene, new HammerData(new(0f, 0f, 10f), Seconds: 2f), [Road(scene)], 7f, Theme.Lagoon));
+        var host = NewHost(scene => hammer = HammerPrefab.Create(scene, new HammerData(new(0f, 0f, 10f), Seconds: 2f), [Road(scene)], 7f));
         host.Start();
         var head = hammer!.Arm.GameObject.GetComponentInChildren<Trap>()!;
         IRoadThing thing = head;

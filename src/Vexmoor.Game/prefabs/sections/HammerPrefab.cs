@@ -20,7 +20,7 @@ public static class HammerPrefab
     private const float HeadLength = 1.1f;
     private const float PostWidth = 0.3f;
 
-    public static SwingingHammer Create(Scene scene, HammerData data, IReadOnlyList<SplinePath> paths, float roadWidth, Theme theme)
+    public static SwingingHammer Create(Scene scene, HammerData data, IReadOnlyList<SplinePath> paths, float roadWidth)
     {
         var root = scene.CreateObject("Hammer");
         RoadPlacement.StandOnRoad(root, paths, data.At);
@@ -32,7 +32,7 @@ public static class HammerPrefab
         var head = arm.CreateChild(HeadName);
         head.Transform.LocalPosition = new Vector3(0f, -ArmLength, 0f);
         var alongRoad = Orientation.FromEuler(90f, 0f, 0f);
-        PropParts.Add(head, "Drum", PrimitiveShape.Cylinder, Vector3.Zero, new(HeadRadius * 2f, HeadLength, HeadRadius * 2f), theme.Hazard, alongRoad).CastsBlobShadow = true;
+        PropParts.Add(head, "Drum", PrimitiveShape.Cylinder, Vector3.Zero, new(HeadRadius * 2f, HeadLength, HeadRadius * 2f), Theme.HammerHead, alongRoad).CastsBlobShadow = true;
         foreach (float end in new[] { -1f, 1f })
             PropParts.Add(head, "Band", PrimitiveShape.Cylinder, new(0f, 0f, end * HeadLength * 0.38f), new(HeadRadius * 2.04f, 0.14f, HeadRadius * 2.04f), Theme.HazardStripe, alongRoad);
 
