@@ -63,13 +63,6 @@ public static class HammerPrefab
         }
         PropParts.Add(root, "Beam", PrimitiveShape.Cube, new(0f, PivotHeight + 0.15f, 0f), new(half * 2f + PostWidth, 0.3f, 0.35f), Theme.HazardStripeDark);
 
-        var label = root.CreateChild("Label");
-        label.Transform.LocalPosition = new Vector3(0f, PivotHeight + 0.75f, 0f);
-        var text = label.AddComponent<UIText>();
-        text.Text = TrapPrefab.Label(value);
-        text.FontSize = TrapPrefab.LabelFontSize;
-        text.Color = Theme.SpikeText;
-        text.OutlineColor = Theme.GateLossInk;
-        text.OutlineWidth = 8f;
+        TrapPrefab.AddLabel(root, PivotHeight + 0.75f, value);
     }
 }
