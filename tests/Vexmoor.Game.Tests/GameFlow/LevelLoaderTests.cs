@@ -112,6 +112,7 @@ public sealed class LevelLoaderTests : GameTest
         { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [1, 0, 5] }]"), "saws[0].to", "a point apart from from, found the same point" },
         { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [-1, 0, 5], \"seconds\": 0 }]"), "saws[0].seconds", "a number above 0 and at most 60" },
         { Level(extra: "\"saws\": [4]"), "saws[0]", "an object with from and to, and optionally seconds and value, found the number 4" },
+        { Level(extra: "\"hammers\": [4]"), "hammers[0]", "an object with at, and optionally seconds and value, found the number 4" },
         { Level(extra: "\"hammers\": [{ \"seconds\": 2 }]"), "hammers[0].at", "a point [x, y, z], found nothing" },
         { Level(extra: "\"hammers\": [{ \"at\": [0, 0, 5], \"seconds\": 61 }]"), "hammers[0].seconds", "a number above 0 and at most 60" },
         { Level(extra: "\"hammers\": [{ \"at\": [0, 0, 5], \"value\": 10001 }]"), "hammers[0].value", "a whole number from 0 to 10000" },
