@@ -4,9 +4,11 @@ namespace Vexmoor.Engine;
 /// A list of callbacks raised in subscription order. Unsubscribing during a raise is safe:
 /// a handler removed mid-raise is not called afterwards, one added mid-raise waits for the next raise.
 /// </summary>
-public sealed class GameEvent
+public sealed class GameEvent : IPerObjectEvent
 {
     private readonly SubscriberList<Action> _subscribers = new();
+
+    object IPerObjectEvent.NewEmpty() => new GameEvent();
 
     public bool HasSubscribers => _subscribers.Count > 0;
     public int SubscriberCount => _subscribers.Count;
@@ -28,9 +30,11 @@ public sealed class GameEvent
 }
 
 /// <summary>A <see cref="GameEvent"/> with one argument.</summary>
-public sealed class GameEvent<T>
+public sealed class GameEvent<T> : IPerObjectEvent
 {
     private readonly SubscriberList<Action<T>> _subscribers = new();
+
+    object IPerObjectEvent.NewEmpty() => new GameEvent<T>();
 
     public bool HasSubscribers => _subscribers.Count > 0;
     public int SubscriberCount => _subscribers.Count;
@@ -52,9 +56,11 @@ public sealed class GameEvent<T>
 }
 
 /// <summary>A <see cref="GameEvent"/> with two arguments.</summary>
-public sealed class GameEvent<T1, T2>
+public sealed class GameEvent<T1, T2> : IPerObjectEvent
 {
     private readonly SubscriberList<Action<T1, T2>> _subscribers = new();
+
+    object IPerObjectEvent.NewEmpty() => new GameEvent<T1, T2>();
 
     public bool HasSubscribers => _subscribers.Count > 0;
     public int SubscriberCount => _subscribers.Count;
