@@ -31,6 +31,11 @@ public static class DesktopApp
             Console.WriteLine(CommandLine.Usage);
             return ExitCodes.Success;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"vexmoor {GameBuild.Version}");
+            return ExitCodes.Success;
+        }
 
         var problem = InputProblem(options);
         if (problem != null)
