@@ -65,6 +65,7 @@ public sealed class HostLoop : IDisposable
         RaylibLog.Install();
         if (!RaylibLog.OpenWindow(width, height, Title))
             throw new InvalidOperationException("no display: cannot open a window (raylib could not create it)");
+        WindowIcon.Apply(WindowIcon.DefaultPath);
         FitToMonitor(width, height);
         Raylib.SetWindowMinSize(LaunchOptions.DefaultWindowWidth / 4, LaunchOptions.DefaultWindowHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game; only the close button quits
