@@ -55,16 +55,25 @@ public static class DesktopApp
             return ExitCodes.Failure;
         }
 
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash((Exception)e.ExceptionObject, dataDirectory);
         try
         {
             return Play(options, dataDirectory, levels, replay);
         }
+        catch (Exception e) when (e is HostFailure or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"vexmoor: {OneLine.Of(e)}");
+            return ExitCodes.Failure;
+        }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"vexmoor: {OneLine(e)}");
+            ReportCrash(e, dataDirectory);
             return ExitCodes.Failure;
         }
     }
+
+    private static void ReportCrash(Exception error, string? dataDirectory) =>
+        Console.Error.WriteLine($"vexmoor: {CrashLog.Write(error, dataDirectory ?? RuntimeOptions.DefaultDataDirectory, DateTimeOffset.Now).Line}");
 
     /// <summary>Folders and files named on the command line that cannot be used, caught before anything is played.</summary>
     private static string? InputProblem(LaunchOptions options)
@@ -122,7 +131,7 @@ public static class DesktopApp
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"vexmoor: {OneLine(e)}");
+            Console.Error.WriteLine($"vexmoor: {OneLine.Of(e)}");
             levels = null!;
             return false;
         }
@@ -247,10 +256,4 @@ public static class DesktopApp
         return (run.Runtime, run, driver);
     }
 
-    /// <summary>The message alone, on one line: a broken level file names the file and field, and a stack trace would bury that.</summary>
-    private static string OneLine(Exception e)
-    {
-        var inner = e is System.Reflection.TargetInvocationException { InnerException: { } cause } ? cause : e;
-        return string.Join(' ', inner.Message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-    }
 }

@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
+
+namespace Vexmoor.Desktop;
+
+/// <summary>
+/// The Windows program is a windowed one, so no console opens beside the game. Started from a console, it writes
+/// there as on any system. Started from Explorer, what it would have printed is kept: written to
+/// <see cref="KeptOutput.LogName"/> in the data folder, and shown in a message box when the game did not end well (or when
+/// there was an answer to show, such as --version).
+/// </summary>
+[SupportedOSPlatform("windows")]
+internal static partial class WindowsMessages
+{
+    private const int AttachParentProcess = -1;
+    private const uint MessageBoxIconError = 0x10, MessageBoxIconInformation = 0x40;
+
+    public static int Run(string[] args, Func<string[], int> run)
+    {
+        if (AttachConsole(AttachParentProcess))
+        {
+            Console.SetOut(new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true });
+            Console.SetError(new StreamWriter(Console.OpenStandardError()) { AutoFlush = true });
+            return run(args);
+        }
+        var kept = new KeptOutput();
+        Console.SetOut(kept.Output);
+        Console.SetError(kept.Errors);
+        int exitCode = run(args);
+        var log = kept.WriteLog(KeptOutput.DataFolderOf(args), DateTimeOffset.Now);
+        if (kept.Message(exitCode, log) is { } message)
+            MessageBoxW(IntPtr.Zero, message, HostLoop.Title, exitCode == ExitCodes.Success ? MessageBoxIconInformation : MessageBoxIconError);
+        return exitCode;
+    }
+
+    [LibraryImport("kernel32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool AttachConsole(int processId);
+
+    [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16)]
+    private static partial int MessageBoxW(IntPtr window, string text, string caption, uint type);
+}
