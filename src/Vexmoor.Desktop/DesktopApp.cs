@@ -175,7 +175,8 @@ public static class DesktopApp
         using var host = HostLoop.Open(width, height, () => font.GetAwaiter().GetResult(), multisample);
         settings.Renderer = RaylibLog.RendererName;
         // Disposed before the window closes: the sound device goes first.
-        using var comforts = new HostComforts(settings, OpenSound(settings.Muted));
+        Action<GameRuntime>? restart = options.RecordPath == null && replay == null ? runtime => RestartLevel(levels, runtime) : null;
+        using var comforts = new HostComforts(settings, OpenSound(settings.Muted), restart);
         var (runtime, run, driver) = game.GetAwaiter().GetResult();
         var timer = options.ReportFrameTimes ? new FrameTimer() : null;
         try
@@ -191,9 +192,16 @@ public static class DesktopApp
         {
             runtime.Shutdown();
             run?.Dispose();
-            settings.WindowSize = host.WindowSize;
+            settings.WindowSize = comforts.WindowSizeToKeep(host.WindowSize);
             settings.Save();
         }
+    }
+
+    /// <summary>The pause panel's RESTART: the level played, from its start hint, as a fresh level is entered.</summary>
+    private static void RestartLevel(LevelSet levels, GameRuntime runtime)
+    {
+        int level = runtime.CurrentScene.BuildIndex;
+        if (level >= 1) levels.Restart(runtime, level);
     }
 
     private static SoundPlayer? OpenSound(bool muted)
