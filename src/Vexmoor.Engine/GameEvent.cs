@@ -8,7 +8,12 @@ public sealed class GameEvent : IPerObjectEvent
 {
     private readonly SubscriberList<Action> _subscribers = new();
 
+    public GameEvent() => View = new GameEventView(this);
+
     object IPerObjectEvent.NewEmpty() => new GameEvent();
+
+    /// <summary>This event as its listeners see it: subscribing without raising, for an owner that keeps the raise to itself.</summary>
+    public GameEventView View { get; }
 
     public bool HasSubscribers => _subscribers.Count > 0;
     public int SubscriberCount => _subscribers.Count;
