@@ -31,7 +31,7 @@ internal sealed class KeptOutput
         {
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, LogName);
-            File.AppendAllText(path, $"-- {when:yyyy-MM-dd HH:mm:ss zzz}, Vexmoor {GameBuild.Version}{Environment.NewLine}{errors}", Encoding.UTF8);
+            File.AppendAllText(path, $"-- {when:yyyy-MM-dd HH:mm:ss zzz}, Vexmoor {GameBuild.Version}{Environment.NewLine}{errors}", new UTF8Encoding(false));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

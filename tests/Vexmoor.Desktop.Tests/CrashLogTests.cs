@@ -11,9 +11,11 @@ public sealed class CrashLogTests : IDisposable
     {
         var error = Thrown("the index ran off\nthe end");
 
-        var (line, path) = CrashLog.Write(error, _dir.FullName, new DateTimeOffset(2027, 1, 3, 9, 30, 0, TimeSpan.Zero));
+        var folder = Path.Combine(_dir.FullName, "Vexmoor");
 
-        Assert.Equal(Path.Combine(_dir.FullName, CrashLog.FileName), path);
+        var (line, path) = CrashLog.Write(error, folder, new DateTimeOffset(2027, 1, 3, 9, 30, 0, TimeSpan.Zero));
+
+        Assert.Equal(Path.Combine(folder, CrashLog.FileName), path);
         Assert.Equal($"the game stopped on an error of its own (the index ran off the end); what happened is in {path}", line);
         string log = File.ReadAllText(path!);
         Assert.StartsWith($"Vexmoor {GameBuild.Version} stopped on 2027-01-03 09:30:00 +00:00", log);

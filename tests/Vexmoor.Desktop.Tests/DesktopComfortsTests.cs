@@ -40,6 +40,20 @@ public sealed class DesktopComfortsTests : IDisposable
     }
 
     [Fact]
+    public void ThePausePanelsVolumeButtonsStepTheVolumeAndKeepThePause()
+    {
+        var controls = new DesktopControls(muted: true, volume: 50);
+        controls.Update(new KeyboardInput(PauseWentDown: true), s_mouse, 1f / 60f, _host.Scene);
+
+        foreach (var down in new[] { true, false, true, false })
+            controls.Update(new KeyboardInput(), new MouseInput(down, PausePanel.VolumeUpCenter), 1f / 60f, _host.Scene);
+
+        Assert.Equal(70, controls.Volume);
+        Assert.False(controls.Muted);
+        Assert.True(controls.IsPaused);
+    }
+
+    [Fact]
     public void FullscreenSwitchesInAnyStateWithoutTouchingTheGame()
     {
         var controls = new DesktopControls(muted: false, fullscreen: true);
@@ -70,6 +84,8 @@ public sealed class DesktopComfortsTests : IDisposable
     [InlineData(-0.9f, false, false, true, false)]
     [InlineData(-0.2f, false, false, false, false)]
     [InlineData(0.34f, false, false, false, false)]
+    [InlineData(GamepadInput.StickDeadZone, false, false, false, true)]
+    [InlineData(-GamepadInput.StickDeadZone, false, false, true, false)]
     [InlineData(0.5f, false, false, false, true)]
     [InlineData(0f, true, false, true, false)]
     [InlineData(0f, false, true, false, true)]

@@ -24,6 +24,20 @@ public sealed class KeptOutputTests : IDisposable
         Assert.EndsWith($"(kept in {log})", message);
     }
 
+    [Fact]
+    public void ABoxShowsTheLastLinesAndTheLogKeepsThemAllInAFolderItMakes()
+    {
+        var kept = new KeptOutput();
+        for (int i = 1; i <= 20; i++) kept.Errors.WriteLine($"line {i}");
+        var folder = Path.Combine(_dir.FullName, "not", "made", "yet");
+
+        var log = kept.WriteLog(folder, DateTimeOffset.UnixEpoch);
+        var shown = kept.Message(ExitCodes.Failure, logPath: null)!.Split(Environment.NewLine);
+
+        Assert.Equal(Enumerable.Range(9, 12).Select(i => $"line {i}"), shown);
+        Assert.Contains("line 1" + Environment.NewLine, File.ReadAllText(log!));
+    }
+
     [Theory]
     [InlineData("", "", ExitCodes.Success, null)]
     [InlineData("", "vexmoor: warning: no sound device; playing silent\n", ExitCodes.Success, null)]
@@ -43,6 +57,7 @@ public sealed class KeptOutputTests : IDisposable
     {
         Assert.Equal("/tmp/b", KeptOutput.DataFolderOf(["--data-dir", "/tmp/a", "--frames", "3", "--data-dir", "/tmp/b"]));
         Assert.Equal(Vexmoor.Engine.RuntimeOptions.DefaultDataDirectory, KeptOutput.DataFolderOf(["--data-dir"]));
+        Assert.Equal(Vexmoor.Engine.RuntimeOptions.DefaultDataDirectory, KeptOutput.DataFolderOf(["--data-dir", ""]));
         Assert.Null(new KeptOutput().WriteLog(_dir.FullName, DateTimeOffset.UnixEpoch));
     }
 }
