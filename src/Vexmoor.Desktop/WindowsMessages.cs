@@ -12,15 +12,15 @@ namespace Vexmoor.Desktop;
 [SupportedOSPlatform("windows")]
 internal static partial class WindowsMessages
 {
-    private const int AttachParentProcess = -1;
+    private const int AttachParentProcess = -1, StandardOutput = -11, StandardError = -12;
     private const uint MessageBoxIconError = 0x10, MessageBoxIconInformation = 0x40;
 
     public static int Run(string[] args, Func<string[], int> run)
     {
         if (AttachConsole(AttachParentProcess))
         {
-            Console.SetOut(new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true });
-            Console.SetError(new StreamWriter(Console.OpenStandardError()) { AutoFlush = true });
+            Console.SetOut(ConsoleWriter(StandardOutput, Console.OpenStandardOutput));
+            Console.SetError(ConsoleWriter(StandardError, Console.OpenStandardError));
             return run(args);
         }
         var kept = new KeptOutput();
@@ -33,9 +33,23 @@ internal static partial class WindowsMessages
         return exitCode;
     }
 
+    /// <summary>
+    /// A stream the caller redirected (to a file, a pipe) is kept; otherwise a windowed program has no standard
+    /// handle of its own, and writes to the console it attached to.
+    /// </summary>
+    private static TextWriter ConsoleWriter(int standardHandle, Func<Stream> standard)
+    {
+        var handle = GetStdHandle(standardHandle);
+        var stream = handle != IntPtr.Zero && handle != new IntPtr(-1) ? standard() : new FileStream("CONOUT$", FileMode.Open, FileAccess.Write);
+        return new StreamWriter(stream) { AutoFlush = true };
+    }
+
     [LibraryImport("kernel32.dll")]
     [return: MarshalAs(UnmanagedType.Bool)]
     private static partial bool AttachConsole(int processId);
+
+    [LibraryImport("kernel32.dll")]
+    private static partial IntPtr GetStdHandle(int standardHandle);
 
     [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16)]
     private static partial int MessageBoxW(IntPtr window, string text, string caption, uint type);
