@@ -32,6 +32,7 @@ public sealed class LevelData
     public IReadOnlyList<EnemyData> Enemies { get; init; } = [];
     public IReadOnlyList<JumpPadData> JumpPads { get; init; } = [];
     public IReadOnlyList<SawData> Saws { get; init; } = [];
+    public IReadOnlyList<HammerData> Hammers { get; init; } = [];
     public IReadOnlyList<WaterAreaData> Water { get; init; } = [];
     public IReadOnlyList<PickupData> Pickups { get; init; } = [];
     /// <summary>Single coins and rows of them.</summary>
@@ -82,6 +83,7 @@ public sealed class LevelData
             Pickups = sections.List("pickups", pickup => PickupData.Read(pickup, places)),
             Coins = sections.List("coins", coins => CoinData.Read(coins, places)),
             Traps = sections.List("traps", trap => TrapData.Read(trap, places)),
+            Hammers = sections.List("hammers", hammer => HammerData.Read(hammer, places)),
             Ranks = sections.Has("ranks", out var ranks) ? RankData.ReadTable(ranks) : RankData.DefaultTable,
         };
         sections.RefuseOthers();

@@ -17,7 +17,7 @@ internal sealed class RoadPlacer
     /// <summary>How near the place's point must come to the point it replaces.</summary>
     public const float Tolerance = 0.01f;
 
-    private static readonly string[] s_pointSections = ["gates", "enemies", "pickups", "traps"];
+    private static readonly string[] s_pointSections = ["gates", "enemies", "pickups", "traps", "hammers"];
 
     private readonly LevelData _level;
     private readonly RoadFrame _frame;
@@ -62,7 +62,8 @@ internal sealed class RoadPlacer
         "gates" => _level.Gates[index].At,
         "enemies" => _level.Enemies[index].At,
         "pickups" => _level.Pickups[index].At,
-        _ => _level.Traps[index].At,
+        "traps" => _level.Traps[index].At,
+        _ => _level.Hammers[index].At,
     };
 
     private static void Each(JsonSpan root, string section, Action<int, JsonSpan> place)

@@ -27,6 +27,7 @@ internal static class SameScene
         for (int i = 0; i < level.Enemies.Count; i++) Add($"enemies[{i}].at", level.Enemies[i].At);
         for (int i = 0; i < level.Pickups.Count; i++) Add($"pickups[{i}].at", level.Pickups[i].At);
         for (int i = 0; i < level.Traps.Count; i++) Add($"traps[{i}].at", level.Traps[i].At);
+        for (int i = 0; i < level.Hammers.Count; i++) Add($"hammers[{i}].at", level.Hammers[i].At);
         for (int i = 0; i < level.JumpPads.Count; i++)
         {
             Add($"jumpPads[{i}].at", level.JumpPads[i].At);
@@ -53,6 +54,7 @@ internal static class SameScene
             .Concat(level.Enemies.Select(enemy => (object)(enemy with { At = default })))
             .Concat(level.Pickups.Select(pickup => (object)(pickup with { At = default })))
             .Concat(level.Traps.Select(trap => (object)(trap with { At = default })))
+            .Concat(level.Hammers.Select(hammer => (object)(hammer with { At = default })))
             .Concat(level.JumpPads.Select(pad => (object)(pad with { At = default, Landing = default })))
             .Concat(level.Saws.Select(saw => (object)(saw with { From = default, To = default })))
             .Concat(level.Coins.Select(coins => (object)(coins.Count, coins.Arc)))
