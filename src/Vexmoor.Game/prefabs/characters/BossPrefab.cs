@@ -83,6 +83,11 @@ public static class BossPrefab
         // Its face grows less than its body: at the full scale it would hide the label.
         boss.Emojies = EnemyPrefab.AddEmoji(head, top + 1.75f, Scale, EmojiSize / Scale);
 
+        var reaction = root.AddComponent<BossHitReaction>();
+        reaction.Model = model.Transform;
+        reaction.Renderers = FlashingParts(rig);
+        reaction.FlashColor = Theme.BossHitFlash;
+
         var customisator = root.AddComponent<EnemyCustomisator>();
         customisator.PowerBackground = plate;
         customisator.PowerBackgroundColor = s_plate;
@@ -92,6 +97,15 @@ public static class BossPrefab
         customisator.Model = model.Transform;
         customisator.ModelScaleMultiplier = Scale;
         return boss;
+    }
+
+    /// <summary>Every part of the body that flashes at a hit: all but the face, which keeps its features.</summary>
+    private static MeshRenderer[] FlashingParts(Transform rig)
+    {
+        var parts = new List<MeshRenderer>();
+        rig.GameObject.GetComponentsInChildren(parts, includeInactive: true);
+        var face = rig.Find(CharacterRig.FaceName);
+        return [.. parts.Where(part => face == null || !part.Transform.IsChildOf(face))];
     }
 
     /// <summary>Two gold horns through the crown of the cap, leaning out.</summary>

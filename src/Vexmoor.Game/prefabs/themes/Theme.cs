@@ -55,6 +55,12 @@ public sealed record Theme
     public static readonly Color SoulGlow = new(0.55f, 0.88f, 1f, 0.55f);
     public static readonly Color SoulSparks = new(0.55f, 0.9f, 1f);
 
+    // The boss fight's payoff: the strike's streak, the hit's flash, the early tap's warning.
+    public static readonly Color SwingTrail = new(1f, 0.72f, 0.18f);
+    public static readonly Color BossHitFlash = new(1f, 0.95f, 0.95f);
+    public static readonly Color HealthDrain = new(1f, 0.93f, 0.8f);
+    public static readonly Color TapTooEarly = new(1f, 0.55f, 0.35f);
+
     /// <summary>
     /// One scythe for each place in a rank table, each grander than the last: iron and wood, steel, frost, emerald
     /// and violet with gold, crimson, gold on white, and a radiant one.
