@@ -30,7 +30,9 @@ public static class CameraRigPrefab
     // does. A row to the left mirrors it.
     private static readonly Vector3 s_sideLandingOffset = new(-14f, 19f, 5f);
     private static readonly Vector3 s_sideLandingLookAt = new(13f, 2f, 7f);
-    private const float BossLandingFieldOfView = 68f;
+    private const float BossLandingFieldOfView = 60f;
+    /// <summary>The throw's camera takes over from the fight's itself (<see cref="ThrowCamera"/>), so the brain cuts.</summary>
+    private const float LandingBlendTime = 0f;
 
     private static AnimatorController? s_controller;
 
@@ -57,6 +59,8 @@ public static class CameraRigPrefab
         driver.Map(BossFightState, Placement(placements, BossFightState, s_bossFightOffset, Looking(s_bossFightOffset, s_bossFightLookAt)));
         var landing = Placement(placements, BossLandingState, s_bossLandingOffset, Looking(s_bossLandingOffset, s_bossLandingLookAt));
         landing.FieldOfView = BossLandingFieldOfView;
+        landing.BlendInTime = LandingBlendTime;
+        landing.GameObject.AddComponent<ThrowCamera>();
         driver.Map(BossLandingState, landing);
         var switcher = placements.AddComponent<CameraSwitcher>();
 

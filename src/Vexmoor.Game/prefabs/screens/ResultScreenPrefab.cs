@@ -5,8 +5,8 @@ using Vexmoor.UI;
 namespace Vexmoor.Prefabs;
 
 /// <summary>
-/// The level's two end screens: a dimmed backdrop, and over it a card with a banner title, what the level gave,
-/// and one big button. The backdrop fades in and the three pop in one after another, the button last; each takes
+/// The level's two end screens: a dimmed backdrop, and over it a card with a banner title, what the level gave
+/// (on a win, the sum of the level's coins times the boss's factor, then the total), and one big button. The backdrop fades in and the three pop in one after another, the button last; each takes
 /// presses from its first visible frame. The win bursts confetti over the card, behind its words and button.
 /// </summary>
 public static class ResultScreenPrefab
@@ -25,7 +25,8 @@ public static class ResultScreenPrefab
     public static readonly Color LoseColor = new(0.93f, 0.33f, 0.3f);
 
     private static readonly Vector2 s_contentOffset = new(0f, -80f);
-    private static readonly Vector2 s_earnedRowOffset = new(0f, -10f);
+    private static readonly Vector2 s_sumOffset = new(0f, -140f);
+    private static readonly Vector2 s_earnedRowOffset = new(0f, 50f);
     private static readonly Vector2 s_earnedCoinOffset = new(-140f, 0f);
     /// <summary>Coins appear 20 to 199 pixels right of and below the spawn point; this centres them on the earned coin.</summary>
     private static readonly Vector2 s_coinScatterCentre = new(110f, 110f);
@@ -34,9 +35,17 @@ public static class ResultScreenPrefab
     public static (GameObject Screen, Transform CoinSpawnLocation) CreateWin(Scene scene, Theme theme)
     {
         var (screen, content) = CreateScreen(scene, theme, WinName, "LEVEL COMPLETE", WinColor, "NEXT", SceneButtonAction.LoadNextScene, theme.ConfettiColors());
-        // The earned row bounces and shrinks by its own rules; the line around it is what pops in.
+        var sumLine = InterfaceKit.Rect(scene, "SumLine", s_sumOffset, new Vector2(800f, 140f), content.Transform);
+        InterfaceKit.PopIn(sumLine, MiddleDelay);
+        var sum = InterfaceKit.Label(scene, "Sum", Vector2.Zero, new Vector2(800f, 140f), "", 124f, Color.White, sumLine.Transform);
+        sum.OutlineWidth = 8f;
+        // The earned row bounces and shrinks by its own rules; the line around it is what pops in, when the sum
+        // reveals it.
         var line = InterfaceKit.Rect(scene, "EarnedLine", s_earnedRowOffset, new Vector2(620f, 220f), content.Transform);
-        InterfaceKit.PopIn(line, MiddleDelay);
+        InterfaceKit.PopIn(line, 0f);
+        var reward = sum.GameObject.AddComponent<RewardSum>();
+        reward.Sum = sum;
+        reward.Total = line;
         var row = InterfaceKit.Image(scene, "Earned", Vector2.Zero, new Vector2(620f, 220f), ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.14f), line.Transform).GameObject;
         CoinIcon.Create(scene, "EarnedCoin", s_earnedCoinOffset, 160f, row.Transform);
         var label = InterfaceKit.Label(scene, "Amount", new Vector2(100f, 0f), new Vector2(360f, 180f), "+0", 150f, CoinIcon.Gold, row.Transform);

@@ -60,6 +60,9 @@ public sealed record Theme
     public static readonly Color BossHitFlash = new(1f, 0.95f, 0.95f);
     public static readonly Color HealthDrain = new(1f, 0.93f, 0.8f);
     public static readonly Color TapTooEarly = new(1f, 0.55f, 0.35f);
+    // The throw's payoff: the landing tile's sparks and its factor in big letters, the win screen's sum.
+    public static readonly Color RewardSparkle = new(1f, 0.95f, 0.6f);
+    public static readonly Color RewardFactor = new(1f, 0.82f, 0.22f);
 
     /// <summary>
     /// One scythe for each place in a rank table, each grander than the last: iron and wood, steel, frost, emerald
