@@ -20,7 +20,7 @@ public sealed class StrikeCueTests : BossFightTest
     [Fact]
     public void EveryTapInAFlurryEitherStrikesOrIsToldItCameTooSoon()
     {
-        BossRun(configure: parts => ScreensPrefab.Create(parts.Player.GameObject.Scene!, "Boss Test"));
+        BossRun(configure: parts => ScreensPrefab.Create(parts.Player.GameObject.Scene!, "Boss Test", Theme.Lagoon));
         RunToTheBoss();
         var rhythm = Host.Scene.FindFirst<StrikeRhythm>()!;
         int strikes = 0, early = 0, hits = 0, dimmed = 0, warned = 0, lit = 0;
@@ -72,7 +72,7 @@ public sealed class StrikeCueTests : BossFightTest
     [Fact]
     public void ALandedHitJoltsTheBossAndItsHealthBarAndBothSettleBack()
     {
-        BossRun(configure: parts => ScreensPrefab.Create(parts.Player.GameObject.Scene!, "Boss Test"));
+        BossRun(configure: parts => ScreensPrefab.Create(parts.Player.GameObject.Scene!, "Boss Test", Theme.Lagoon));
         RunToTheBoss();
         var reaction = Boss.GameObject.GetComponent<BossHitReaction>()!;
         var healthbar = Host.Scene.FindFirst<BossHealthbar>()!;

@@ -62,13 +62,13 @@ public sealed class ThrowShowTests : BossFightTest
     public void TheWinScreenTellsTheSumBeforeItsCoinsFly(bool bossLevel)
     {
         HeadlessHost host;
-        if (bossLevel) host = BossRun(configure: parts => ScreensPrefab.Create(parts.Player.GameObject.Scene!, "Sum Test")).Host;
+        if (bossLevel) host = BossRun(configure: parts => ScreensPrefab.Create(parts.Player.GameObject.Scene!, "Sum Test", Theme.Lagoon)).Host;
         else host = StartRun(RunHarness.Straight(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitZ, RoadLength),
-            parts => ScreensPrefab.Create(parts.Player.GameObject.Scene!, "Sum Test")).Host;
+            parts => ScreensPrefab.Create(parts.Player.GameObject.Scene!, "Sum Test", Theme.Lagoon)).Host;
         for (int i = 0; i < 7; i++) GameState.AddCurrency();
         GameState.CurrencyMultiplier = 3;
         if (bossLevel) Boss.LandedOnMultiplier.Raise();
-        else GameState.Won.Raise();
+        else GameState.EndLevel(won: true);
         host.StepUntil(() => GameState.IsLevelOver, maxFrames: 60);
         var sum = host.Scene.FindFirst<RewardSum>()!;
         var total = sum.Total;

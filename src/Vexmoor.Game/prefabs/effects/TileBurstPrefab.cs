@@ -27,7 +27,7 @@ public static class TileBurstPrefab
         chips.StartSpeed = new FloatRange(6f, 12f);
         chips.StartSize = new FloatRange(0.3f, 0.55f);
         chips.SizeOverLifetime = new FloatRange(1f, 0.6f);
-        chips.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        chips.ColorOverLifetime = Theme.FadeOut();
         chips.GravityModifier = 1.2f;
         chips.Blend = ParticleBlend.Lit;
         // The chips outlive the sparks, so the copy goes when both are done.
@@ -40,9 +40,9 @@ public static class TileBurstPrefab
         sparks.StartLifetime = new FloatRange(0.3f, 0.6f);
         sparks.StartSpeed = new FloatRange(4f, 9f);
         sparks.StartSize = new FloatRange(0.25f, 0.45f);
-        sparks.StartColor = new ColorRange(Theme.RewardSparkle, Color.White);
+        sparks.StartColor = new ColorRange(Theme.Sparkle, Theme.Highlight);
         sparks.SizeOverLifetime = new FloatRange(1f, 0.1f);
-        sparks.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        sparks.ColorOverLifetime = Theme.FadeOut();
         sparks.Blend = ParticleBlend.Additive;
         return root;
     }

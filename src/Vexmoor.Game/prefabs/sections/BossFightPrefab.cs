@@ -26,8 +26,6 @@ public static class BossFightPrefab
     /// <summary>The landing tile's factor: well over twice its own tiles' letters.</summary>
     public const float FactorFontSize = 300f;
 
-    private static readonly Color s_spotRim = new(0.75f, 0.18f, 0.22f);
-    private static readonly Color s_spotFace = new(1f, 0.78f, 0.3f);
 
     public static Boss Create(Scene scene, BossData boss, MultipliersData row, IReadOnlyList<SplinePath> paths, float roadWidth)
     {
@@ -59,8 +57,8 @@ public static class BossFightPrefab
     {
         var spot = scene.CreateObject(SpotName);
         spot.Transform.Position = ground;
-        PropParts.Add(spot, "Rim", PrimitiveShape.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(2.2f, 0.02f, 2.2f), s_spotRim);
-        PropParts.Add(spot, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.7f, 0.02f, 1.7f), s_spotFace);
+        PropParts.Add(spot, "Rim", PrimitiveShape.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(2.2f, 0.02f, 2.2f), Theme.BossSpotRim);
+        PropParts.Add(spot, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.7f, 0.02f, 1.7f), Theme.BossSpotFace);
         return spot.Transform;
     }
 
@@ -108,7 +106,7 @@ public static class BossFightPrefab
         var label = generatorObject.CreateChild("Factor").AddComponent<UIText>();
         label.FontSize = FactorFontSize;
         label.Color = Theme.RewardFactor;
-        label.OutlineColor = InterfaceKit.Ink;
+        label.OutlineColor = Theme.Ink;
         label.OutlineWidth = 12f;
         var burst = generatorObject.AddComponent<MultiplierBurst>();
         burst.BurstTemplate = TileBurstPrefab.Template;
