@@ -49,6 +49,7 @@ public sealed class MultiplierBurst : Component
         _boss ??= FindFirstInScene<Boss>();
         if (_boss?.ChosenTile is not { } tile || BurstTile != null) return;
         BurstTile = tile;
+        Runtime.Sounds.Play(SoundCue.BossLanding);
         var top = tile.Transform.Position + new Vector3(0f, tile.Transform.LossyScale.Y / 2f, 0f);
 
         _tileRenderer = tile.GetComponent<MeshRenderer>();

@@ -33,6 +33,7 @@ public sealed class ThrowShowTests : BossFightTest
         Host.Step(1);
 
         Assert.Same(tile, burst.BurstTile);
+        Assert.Single(Host.Runtime.Sounds.Cues, cue => cue == SoundCue.BossLanding);
         Assert.Equal($"×{GameState.CurrencyMultiplier}", burst.FactorLabel.Text);
         Assert.Equal(tile.MultiplierValue, GameState.CurrencyMultiplier);
         Assert.True(burst.FactorLabel.GameObject.ActiveInHierarchy);
