@@ -31,14 +31,13 @@ public sealed class ThrowCamera : Component
     public float Margin { get; set; } = 0.7f;
     /// <summary>The nearest the camera comes while the body flies, in metres from what it looks at.</summary>
     public float MinimumDistance { get; set; } = 14f;
-    /// <summary>How far the body reaches up and down from its chest, in units of its scale.</summary>
-    public float BodyReach { get; set; } = 1.4f;
+    /// <summary>How far the body reaches up (to the head's top) and down (to the feet) from its chest, in units of its scale.</summary>
+    public float BodyReachUp { get; set; } = 1.6f;
+    public float BodyReachDown { get; set; } = 0.9f;
     /// <summary>How far from the tile the close-up stands: the tile fills the width, the labels stay sharp.</summary>
     public float CloseUpDistance { get; set; } = 12f;
     /// <summary>Real seconds from the landing to the close-up.</summary>
     public float CloseUpSeconds { get; set; } = 0.8f;
-    /// <summary>Height over the tile's middle that the close-up looks at: the tile with its factor over it.</summary>
-    public float CloseUpLift { get; set; } = 2.2f;
 
     public bool IsFollowing => _following;
 
@@ -77,8 +76,10 @@ public sealed class ThrowCamera : Component
         if (!double.IsNaN(_landedAt) && _boss?.ChosenTile is { } tile)
         {
             float eased = Smooth((float)(Runtime.Clock.RealTime - _landedAt) / CloseUpSeconds);
-            focus = Vector3.Lerp(_landingFocus, tile.Transform.Position + new Vector3(0f, CloseUpLift, 0f), eased);
-            distance = float.Lerp(_landingDistance, CloseUpDistance, eased);
+            // Half way up the body standing on the tile: the tile, its factor and the whole boss in one shot.
+            var closeFocus = tile.Transform.Position + new Vector3(0f, _body!.LossyScale.Y * (BodyReachUp + BodyReachDown) / 2f, 0f);
+            focus = Vector3.Lerp(_landingFocus, closeFocus, eased);
+            distance = float.Lerp(_landingDistance, MathF.Max(CloseUpDistance, BodyDistance(closeFocus)), eased);
         }
         var framed = focus - Vector3.Transform(Vector3.UnitZ, _heading) * distance;
         float w = Smooth((float)(Runtime.Clock.GameTime - _deadAt) / TakeOverSeconds);
@@ -116,13 +117,22 @@ public sealed class ThrowCamera : Component
         var focus = (body + tile) / 2f;
         float tanUp = MathF.Tan(_camera.FieldOfView * MathF.PI / 360f) * Margin;
         float tanAcross = tanUp * PortraitAspect;
-        // About half the rig's height at its scale, and a little over: the body's reach from its chest.
-        var reach = new Vector3(0f, _body!.LossyScale.Y * BodyReach, 0f);
-        float distance = MinimumDistance;
-        distance = MathF.Max(distance, Needed(body + reach - focus, tanUp, tanAcross));
-        distance = MathF.Max(distance, Needed(body - reach - focus, tanUp, tanAcross));
+        float distance = MathF.Max(MinimumDistance, BodyDistance(focus));
         distance = MathF.Max(distance, Needed(tile - focus, tanUp, tanAcross));
         return (focus, distance);
+    }
+
+    /// <summary>How far back the camera must stand, looking at the focus, for the whole body to be framed.</summary>
+    private float BodyDistance(Vector3 focus)
+    {
+        float tanUp = MathF.Tan(_camera.FieldOfView * MathF.PI / 360f) * Margin;
+        float tanAcross = tanUp * PortraitAspect;
+        // The body as it stands, head over chest over feet, at its scale; lying down it only takes less room.
+        float scale = _body!.LossyScale.Y;
+        var body = BodyCentre;
+        var head = body + new Vector3(0f, scale * BodyReachUp, 0f);
+        var feet = body - new Vector3(0f, scale * BodyReachDown, 0f);
+        return MathF.Max(Needed(head - focus, tanUp, tanAcross), Needed(feet - focus, tanUp, tanAcross));
     }
 
     /// <summary>How far back along the heading the camera must stand for a point this far from the focus to be framed.</summary>

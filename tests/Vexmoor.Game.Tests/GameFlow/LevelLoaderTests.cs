@@ -63,14 +63,16 @@ public sealed class LevelLoaderTests : GameTest
         { Level(extra: "\"theme\": 2"), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the number 2" },
         { Level(extra: "\"name\": \"B\""), "name", "each field once" },
         { Level(extra: "\"gates\": {}"), "gates", "an array, found an object" },
-        { Level(extra: "\"boss\": []"), "boss", "an object with optionally at, health, timeForKill and power, found an array of 0" },
+        { Level(extra: "\"boss\": []"), "boss", "an object with optionally at, health, timeForKill, power, size and look, found an array of 0" },
         { Boss("\"health\": 0"), "boss.health", "a whole number from 1 to 10000, found the number 0" },
         { Boss("\"timeForKill\": 1"), "boss.timeForKill", "a time for kill of more than the 1.95 s the quickest kill of a boss of health 100 takes, found 1 s" },
         { Boss("\"health\": 1000"), "boss", "a time for kill of more than the 25.35 s the quickest kill of a boss of health 1000 takes, found 5 s" },
         { Boss("\"power\": 5.5"), "boss.power", "a whole number from 1 to 10000, found the number 5.5" },
         { Boss("\"at\": [0, 0, 5]"), "boss.at", "a point with at least 8 m of road before it, found one 5 m from the start" },
         { Boss("\"at\": [6, 0, 15]"), "boss.at", "a point of the road's centre line (within 1 m of it), found a point 4.9 m from it" },
-        { Boss("\"speed\": 3"), "boss.speed", "one of the fields at, health, timeForKill, power, found an unknown field" },
+        { Boss("\"speed\": 3"), "boss.speed", "one of the fields at, health, timeForKill, power, size, look, found an unknown field" },
+        { Boss("\"size\": 2"), "boss.size", "a number from 0.8 to 1.6, found the number 2" },
+        { Boss("\"look\": \"queen\""), "boss.look", "\"horned\" or \"king\", found the string \"queen\"" },
         { Level(extra: "\"boss\": {}, \"finish\": { \"at\": [0, 0, 5] }"), "finish", "no finish section in a level with a boss section" },
         { Level(extra: "\"multipliers\": {}"), "multipliers", "no multipliers section in a level without a boss section" },
         { Row("\"count\": 0"), "multipliers.count", "a whole number from 1 to 20, found the number 0" },
@@ -270,16 +272,17 @@ public sealed class LevelLoaderTests : GameTest
     public void ReadsTheBossAndItsRowOfTilesWithTheirDefaults()
     {
         var level = LevelLoader.Parse(Level(extra: """
-            "boss": { "at": [2, 1, 25], "health": 150, "timeForKill": 6, "power": 90 },
+            "boss": { "at": [2, 1, 25], "health": 150, "timeForKill": 6, "power": 90, "size": 1.3, "look": "king" },
             "multipliers": { "colors": [[1, 0, 0], [0, 0.5, 1]], "spacing": 4, "direction": "left" }
             """), File);
         var plain = LevelLoader.Parse(Level(extra: "\"boss\": {}"), File);
         var none = LevelLoader.Parse(Level(), File);
 
-        Assert.Equal(new BossData(new Vector3(2, 1, 25), 150, 6, 90), level.Boss);
+        Assert.Equal(new BossData(new Vector3(2, 1, 25), 150, 6, 90) { Size = 1.3f, Look = BossLook.King }, level.Boss);
         Assert.Equal([new Color(1, 0, 0), new Color(0, 0.5f, 1)], level.Multipliers!.Colors);
         Assert.Equal((4f, MultiplierRowDirection.Left), (level.Multipliers.Spacing, level.Multipliers.Direction));
         Assert.Equal(BossData.Default, plain.Boss);
+        Assert.Equal((1f, BossLook.Horned), (plain.Boss!.Size, plain.Boss.Look));
         Assert.Equal((10, 3f, MultiplierRowDirection.Ahead), (plain.Multipliers!.Count, plain.Multipliers.Spacing, plain.Multipliers.Direction));
         Assert.Equal(MultipliersData.Rainbow(10), plain.Multipliers.Colors);
         Assert.Equal((null, null), (none.Boss, none.Multipliers));

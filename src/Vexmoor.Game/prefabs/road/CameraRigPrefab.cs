@@ -23,6 +23,8 @@ public static class CameraRigPrefab
 
     private static readonly Vector3 s_bossFightOffset = new(7f, 4.5f, -4.5f);
     private static readonly Vector3 s_bossFightLookAt = new(0f, 1.5f, 5f);
+    /// <summary>How far the fight's aim rises for a boss twice the usual height: about its chest's rise.</summary>
+    private const float FightAimRise = 3f;
     // High and well back, wide: the boss's whole arc and every tile of a row of ten, with their numbers, in view.
     private static readonly Vector3 s_bossLandingOffset = new(0f, 19f, -9f);
     private static readonly Vector3 s_bossLandingLookAt = new(0f, 2f, 19f);
@@ -70,6 +72,19 @@ public static class CameraRigPrefab
         camera.FieldOfView = FieldOfView;
         cameraObject.AddComponent<CameraBrain>().BlendTime = BlendTime;
         return new CameraRig(follower, camera, switcher);
+    }
+
+    /// <summary>
+    /// Draws the boss-fight placement back from what it looks at, and raises its aim, for a boss of
+    /// <paramref name="size"/> times the usual height, so a bigger boss is seen head to feet beside the runner.
+    /// </summary>
+    public static void FrameFight(CameraSwitcher switcher, float size)
+    {
+        var lookAt = s_bossFightLookAt + new Vector3(0f, (size - 1f) * FightAimRise, 0f);
+        var offset = lookAt + (s_bossFightOffset - s_bossFightLookAt) * size;
+        var fight = switcher.Transform.Find(BossFightState)!;
+        fight.LocalPosition = offset;
+        fight.LocalRotation = Looking(offset, lookAt);
     }
 
     /// <summary>Turns the boss-landing placement towards the level's row of tiles, wherever it runs.</summary>

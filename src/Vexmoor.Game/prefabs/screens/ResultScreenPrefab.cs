@@ -23,6 +23,7 @@ public static class ResultScreenPrefab
 
     private static readonly Vector2 s_contentOffset = new(0f, -80f);
     private static readonly Vector2 s_sumOffset = new(0f, -140f);
+    private static readonly Vector2 s_finaleNoteOffset = new(0f, 530f);
     private static readonly Vector2 s_earnedRowOffset = new(0f, 50f);
     private static readonly Vector2 s_earnedCoinOffset = new(-140f, 0f);
     /// <summary>Coins appear 20 to 199 pixels right of and below the spawn point; this centres them on the earned coin.</summary>
@@ -43,6 +44,7 @@ public static class ResultScreenPrefab
         var reward = sum.GameObject.AddComponent<RewardSum>();
         reward.Sum = sum;
         reward.Total = line;
+        AddFinale(scene, content);
         var row = InterfaceKit.Image(scene, "Earned", Vector2.Zero, new Vector2(620f, 220f), ImageShape.RoundedRectangle, Theme.InterfaceLight.WithAlpha(0.14f), line.Transform).GameObject;
         CoinIcon.Create(scene, "EarnedCoin", s_earnedCoinOffset, 160f, row.Transform);
         var label = InterfaceKit.Label(scene, "Amount", new Vector2(100f, 0f), new Vector2(360f, 180f), "+0", 150f, Theme.IconCoin, row.Transform);
@@ -57,6 +59,21 @@ public static class ResultScreenPrefab
         var spawnLocation = InterfaceKit.Rect(scene, "CoinSpawnLocation", coinAt, Vector2.Zero, screen.Transform);
         spawnLocation.GetComponent<UIRect>()!.TakesPointer = false;
         return (screen, spawnLocation.Transform);
+    }
+
+    /// <summary>
+    /// What the build's last level adds to its win: the title says the campaign is beaten, and two lines under the
+    /// button say that the levels come at random from here on.
+    /// </summary>
+    private static void AddFinale(Scene scene, GameObject content)
+    {
+        var note = InterfaceKit.Rect(scene, "FinaleNote", s_finaleNoteOffset, new Vector2(960f, 150f), content.Transform);
+        InterfaceKit.PopIn(note, ButtonDelay + MiddleDelay);
+        InterfaceKit.Label(scene, "Beaten", new Vector2(0f, -36f), new Vector2(960f, 72f), "Every level beaten!", 62f, Theme.RewardFactor, note.Transform).OutlineWidth = 7f;
+        InterfaceKit.Label(scene, "Next", new Vector2(0f, 38f), new Vector2(960f, 64f), "From here on, levels come at random.", 48f, Theme.InterfaceLight, note.Transform).OutlineWidth = 6f;
+        var finale = content.AddComponent<CampaignFinale>();
+        finale.Title = content.Transform.Find("Banner")!.Find("Title")!.GameObject.GetComponent<UIText>()!;
+        finale.Note = note;
     }
 
     /// <summary>The lose screen with RETRY.</summary>

@@ -26,6 +26,11 @@ public sealed partial record Theme
     /// <summary>The plate under the boss's power, and the boss's badge on the path bar and over its health.</summary>
     public static readonly Color BossPlate = new(0.5f, 0.16f, 0.78f);
     public static readonly Color BossHorns = new(1f, 0.8f, 0.25f);
+    /// <summary>The finale's king: crimson robes with the boss's skin, a crimson plate, a gold crown set with blue gems.</summary>
+    public static readonly CharacterColors KingColors = new(new Color(0.78f, 0.1f, 0.2f), new Color(0.36f, 0.05f, 0.12f), new Color(0.7f, 0.6f, 0.92f));
+    public static readonly Color KingPlate = new(0.72f, 0.08f, 0.18f);
+    public static readonly Color Crown = new(1f, 0.8f, 0.18f);
+    public static readonly Color CrownGem = new(0.25f, 0.8f, 1f);
     /// <summary>The plate under the player's power until its first rank colours it.</summary>
     public static readonly Color PlayerPlate = new(0.16f, 0.5f, 0.95f);
     /// <summary>The sword a character holds until its rank gives it a scythe.</summary>
