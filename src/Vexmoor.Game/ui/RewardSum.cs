@@ -13,11 +13,11 @@ namespace Vexmoor.UI;
 public sealed class RewardSum : Component
 {
     /// <summary>Real seconds from the win screen showing to each step.</summary>
-    public const float CoinsAt = 0.15f;
-    public const float FactorAt = 0.5f;
-    public const float TotalAt = 0.85f;
+    public const float CoinsAt = 0.12f;
+    public const float FactorAt = 0.4f;
+    public const float TotalAt = 0.65f;
     /// <summary>When the win's coins leave the total for the wallet.</summary>
-    public const float CoinsFlyAt = 1.15f;
+    public const float CoinsFlyAt = 0.85f;
 
     private bool _hasFactor;
 
