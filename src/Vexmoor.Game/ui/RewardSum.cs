@@ -8,7 +8,8 @@ namespace Vexmoor.UI;
 /// <summary>
 /// The win screen's sum, told a step at a time on real time: the level's coins, then times the factor the boss's
 /// tile gave, then the total (the earned line, which shows and bounces as it is revealed), and only then do the
-/// coins fly. A level without a boss has no factor: its screen shows the total alone, at the same moment.
+/// coins fly. A level without a boss has no factor: its screen shows the total alone, at the same moment. When
+/// the total shrinks away, the sum goes with it.
 /// </summary>
 public sealed class RewardSum : Component
 {
@@ -18,6 +19,8 @@ public sealed class RewardSum : Component
     public const float TotalAt = 0.65f;
     /// <summary>When the win's coins leave the total for the wallet.</summary>
     public const float CoinsFlyAt = 0.85f;
+    /// <summary>Real seconds the sum takes to shrink away after the total.</summary>
+    public const float ShrinkSeconds = 0.15f;
 
     private bool _hasFactor;
 
@@ -25,12 +28,15 @@ public sealed class RewardSum : Component
     public UIText Sum { get; set; } = null!;
     /// <summary>The total's line, hidden until its step.</summary>
     public GameObject Total { get; set; } = null!;
+    /// <summary>What shrinks the total away; the sum follows it.</summary>
+    public Transform TotalShrinks { get; set; } = null!;
 
     protected override void OnCreate() => _hasFactor = GameObject.Scene?.FindFirst<Boss>(includeInactive: true) != null;
 
     protected override void OnEnable()
     {
         Sum.Text = "";
+        Sum.Transform.LocalScale = Vector3.One;
         Total.SetActive(false);
         StartSequence(RevealSequence());
     }
@@ -48,6 +54,9 @@ public sealed class RewardSum : Component
         }
         else yield return Wait.RealSeconds(TotalAt);
         Total.SetActive(true);
+        while (!VectorMath.Approximately(TotalShrinks.LocalScale, Vector3.Zero)) yield return Wait.NextFrame;
+        Tweens.Kill(Sum.Transform);
+        Tweens.Scale(Sum.Transform, 0f, ShrinkSeconds).SetIgnoreTimeScale();
     }
 
     private void Show(string text)

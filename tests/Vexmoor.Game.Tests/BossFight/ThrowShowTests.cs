@@ -55,7 +55,7 @@ public sealed class ThrowShowTests : BossFightTest
     /// <summary>
     /// A boss level's win screen tells 7 coins times a factor of 3 in steps: "7", "7 × 3", "7 × 3 =" over the
     /// total "+21", and only then launches its 21 coins; a level without a boss (won at its finish line) shows no
-    /// sum, only the total, at the same moment, and its coins leave no earlier.
+    /// sum, only the total, at the same moment, and its coins leave no earlier. The sum goes when the total goes.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -95,5 +95,9 @@ public sealed class ThrowShowTests : BossFightTest
         if (bossLevel) Assert.Equal(21, GameState.LevelCurrencyAmountMultiplied);
         if (GameState.LevelCurrencyAmountMultiplied > 0) Assert.InRange(coinsAt, RewardSum.CoinsFlyAt - RealFrame, RewardSum.CoinsFlyAt + 2 * RealFrame);
         Assert.Equal(GameState.LevelCurrencyAmountMultiplied, flying.Count);
+
+        // When the total shrinks away, the sum goes with it.
+        host.StepUntil(() => sum.Sum.Transform.LocalScale.X < 1e-4f, maxFrames: 60 * 6);
+        Assert.Equal(System.Numerics.Vector3.Zero, total.GetComponentInChildren<EarnedCurrency>()!.TextTransform.LocalScale);
     }
 }

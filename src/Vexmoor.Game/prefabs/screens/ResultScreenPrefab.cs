@@ -41,10 +41,6 @@ public static class ResultScreenPrefab
         // reveals it.
         var line = InterfaceKit.Rect(scene, "EarnedLine", s_earnedRowOffset, new Vector2(620f, 220f), content.Transform);
         InterfaceKit.PopIn(line, 0f);
-        var reward = sum.GameObject.AddComponent<RewardSum>();
-        reward.Sum = sum;
-        reward.Total = line;
-        AddFinale(scene, content);
         var row = InterfaceKit.Image(scene, "Earned", Vector2.Zero, new Vector2(620f, 220f), ImageShape.RoundedRectangle, Theme.InterfaceLight.WithAlpha(0.14f), line.Transform).GameObject;
         CoinIcon.Create(scene, "EarnedCoin", s_earnedCoinOffset, 160f, row.Transform);
         var label = InterfaceKit.Label(scene, "Amount", new Vector2(100f, 0f), new Vector2(360f, 180f), "+0", 150f, Theme.IconCoin, row.Transform);
@@ -53,6 +49,11 @@ public static class ResultScreenPrefab
         var earned = label.GameObject.AddComponent<EarnedCurrency>();
         earned.Text = label;
         earned.TextTransform = row.Transform;
+        var reward = sum.GameObject.AddComponent<RewardSum>();
+        reward.Sum = sum;
+        reward.Total = line;
+        reward.TotalShrinks = row.Transform;
+        AddFinale(scene, content);
 
         // Outside the popping content, so its scale does not pull the coins towards its centre.
         var coinAt = s_contentOffset + s_earnedRowOffset + s_earnedCoinOffset - s_coinScatterCentre;
