@@ -24,6 +24,8 @@ public sealed class ThrowCamera : Component
     private double _landedAt = double.NaN;
     private Vector3 _landingFocus;
     private float _landingDistance;
+    private Vector3 _closeFocus;
+    private float _closeDistance;
 
     /// <summary>Seconds of game time from the camera's place at the death to the throw's own framing.</summary>
     public float TakeOverSeconds { get; set; } = 0.6f;
@@ -67,19 +69,22 @@ public sealed class ThrowCamera : Component
         if (!_following) return;
         _landedAt = Runtime.Clock.RealTime;
         (_landingFocus, _landingDistance) = Framing();
+        // Half way up the body standing on the tile: the tile, its factor and the whole boss in one shot. Fixed
+        // now, so the shot holds still however the body tumbles afterwards.
+        var tile = _boss?.ChosenTile?.Transform.Position ?? BodyCentre;
+        _closeFocus = tile + new Vector3(0f, _body!.LossyScale.Y * (BodyReachUp + BodyReachDown) / 2f, 0f);
+        _closeDistance = MathF.Max(CloseUpDistance, BodyDistance(_closeFocus));
     }
 
     protected override void OnLateUpdate()
     {
         if (!_following) return;
         var (focus, distance) = Framing();
-        if (!double.IsNaN(_landedAt) && _boss?.ChosenTile is { } tile)
+        if (!double.IsNaN(_landedAt))
         {
             float eased = Smooth((float)(Runtime.Clock.RealTime - _landedAt) / CloseUpSeconds);
-            // Half way up the body standing on the tile: the tile, its factor and the whole boss in one shot.
-            var closeFocus = tile.Transform.Position + new Vector3(0f, _body!.LossyScale.Y * (BodyReachUp + BodyReachDown) / 2f, 0f);
-            focus = Vector3.Lerp(_landingFocus, closeFocus, eased);
-            distance = float.Lerp(_landingDistance, MathF.Max(CloseUpDistance, BodyDistance(closeFocus)), eased);
+            focus = Vector3.Lerp(_landingFocus, _closeFocus, eased);
+            distance = float.Lerp(_landingDistance, _closeDistance, eased);
         }
         var framed = focus - Vector3.Transform(Vector3.UnitZ, _heading) * distance;
         float w = Smooth((float)(Runtime.Clock.GameTime - _deadAt) / TakeOverSeconds);
