@@ -25,7 +25,6 @@ public sealed class ThrowCamera : Component
     private Vector3 _landingFocus;
     private float _landingDistance;
     private Vector3 _closeFocus;
-    private float _closeDistance;
 
     /// <summary>Seconds of game time from the camera's place at the death to the throw's own framing.</summary>
     public float TakeOverSeconds { get; set; } = 0.6f;
@@ -36,7 +35,10 @@ public sealed class ThrowCamera : Component
     /// <summary>How far the body reaches up (to the head's top) and down (to the feet) from its chest, in units of its scale.</summary>
     public float BodyReachUp { get; set; } = 1.6f;
     public float BodyReachDown { get; set; } = 0.9f;
-    /// <summary>How far from the tile the close-up stands: the tile fills the width, the labels stay sharp.</summary>
+    /// <summary>
+    /// How far from the tile the close-up stands: the tile fills the width, the labels stay sharp, and the biggest
+    /// boss a level may have fits standing on it.
+    /// </summary>
     public float CloseUpDistance { get; set; } = 12f;
     /// <summary>Real seconds from the landing to the close-up.</summary>
     public float CloseUpSeconds { get; set; } = 0.8f;
@@ -73,7 +75,7 @@ public sealed class ThrowCamera : Component
         // now, so the shot holds still however the body tumbles afterwards.
         var tile = _boss?.ChosenTile?.Transform.Position ?? BodyCentre;
         _closeFocus = tile + new Vector3(0f, _body!.LossyScale.Y * (BodyReachUp + BodyReachDown) / 2f, 0f);
-        _closeDistance = MathF.Max(CloseUpDistance, BodyDistance(_closeFocus));
+
     }
 
     protected override void OnLateUpdate()
@@ -84,7 +86,7 @@ public sealed class ThrowCamera : Component
         {
             float eased = Smooth((float)(Runtime.Clock.RealTime - _landedAt) / CloseUpSeconds);
             focus = Vector3.Lerp(_landingFocus, _closeFocus, eased);
-            distance = float.Lerp(_landingDistance, _closeDistance, eased);
+            distance = float.Lerp(_landingDistance, CloseUpDistance, eased);
         }
         var framed = focus - Vector3.Transform(Vector3.UnitZ, _heading) * distance;
         float w = Smooth((float)(Runtime.Clock.GameTime - _deadAt) / TakeOverSeconds);

@@ -30,8 +30,7 @@ public sealed class CampaignFinale : Component
 
     protected override void OnEnable()
     {
-        var scene = GameObject.Scene;
-        IsFinale = scene != null && scene.BuildIndex > 0 && scene.BuildIndex == Runtime.SceneDefinitions.Count - 1;
+        IsFinale = GameObject.Scene!.BuildIndex == Runtime.SceneDefinitions.Count - 1;
         (Title.Text, Title.FontSize) = IsFinale ? (FinaleTitle, FinaleTitleSize) : (_title, _titleSize);
         Note.SetActive(IsFinale);
     }

@@ -7,22 +7,23 @@ using Vexmoor.Prefabs;
 namespace Vexmoor.Game.Tests.BossFight;
 
 /// <summary>
-/// The camera follows the thrown boss from the knock-back to the landing, whichever way the row runs and however
-/// fast the kill, then closes in on the tile it was thrown at until the tile spans two fifths of the picture's width or more.
+/// The camera follows the thrown boss from the knock-back to the landing, whichever way the row runs, however
+/// fast the kill and however big the boss, then closes in on the tile it was thrown at until the tile spans two fifths of the picture's width or more.
 /// </summary>
 public sealed class LandingCameraTests : BossFightTest
 {
     private const float PortraitAspect = Canvas.Width / Canvas.Height;
 
     [Theory]
-    [InlineData(MultiplierRowDirection.Ahead, 2)]
-    [InlineData(MultiplierRowDirection.Ahead, 50)]
-    [InlineData(MultiplierRowDirection.Left, 2)]
-    [InlineData(MultiplierRowDirection.Right, 2)]
-    [InlineData(MultiplierRowDirection.Right, 50)]
-    public void TheCameraFollowsTheWholeThrowAndLandsCloseOnTheTile(MultiplierRowDirection direction, int framesBetweenTaps)
+    [InlineData(MultiplierRowDirection.Ahead, 2, 1f)]
+    [InlineData(MultiplierRowDirection.Ahead, 50, 1f)]
+    [InlineData(MultiplierRowDirection.Left, 2, 1f)]
+    [InlineData(MultiplierRowDirection.Right, 2, 1f)]
+    [InlineData(MultiplierRowDirection.Right, 50, 1f)]
+    [InlineData(MultiplierRowDirection.Ahead, 2, BossData.MaxSize)]
+    public void TheCameraFollowsTheWholeThrowAndLandsCloseOnTheTile(MultiplierRowDirection direction, int framesBetweenTaps, float bossSize)
     {
-        BossRun(row: new MultipliersData(MultipliersData.Rainbow(10), 3f, direction),
+        BossRun(boss: BossData.Default with { Size = bossSize }, row: new MultipliersData(MultipliersData.Rainbow(10), 3f, direction),
             configure: parts => CameraRigPrefab.FrameLanding(parts.CameraSwitcher, direction));
         var camera = Host.Scene.FindFirst<Camera>()!;
         RunToTheBoss();
@@ -53,6 +54,11 @@ public sealed class LandingCameraTests : BossFightTest
         var tile = Boss.ChosenTile!.Transform;
         Assert.True(InView(camera, tile.Position), $"the tile X{Boss.ChosenTile.MultiplierValue} is out of the picture");
         Assert.True(ShareOfWidth(camera, tile) > 0.4f, $"the tile fills {ShareOfWidth(camera, tile):P0} of the picture's width");
+        // The close-up holds the tile's big factor, and room for the whole boss standing on the tile.
+        var factor = Host.Scene.FindFirst<MultiplierBurst>()!.FactorLabel.Transform.Position;
+        Assert.True(InView(camera, factor), $"the factor at {factor} is out of the picture");
+        float height = torso.LossyScale.Y * 2.5f;
+        Assert.True(InView(camera, tile.Position + new Vector3(0f, height, 0f)), "a boss standing on the tile would have its head out of the picture");
     }
 
     /// <summary>Whether the camera's view of a portrait canvas, a tenth in from each edge, holds the point.</summary>

@@ -66,8 +66,8 @@ public sealed class StrikeCueTests : BossFightTest
 
     /// <summary>
     /// A hit that leaves the boss standing swells its model and flashes its body for a blink and then puts both
-    /// back as they were; the health bar's panel jolts and its pale drain holds the old health before it follows
-    /// the bar down.
+    /// back as they were, even when the next hit lands inside the swell; the health bar's panel jolts and its pale
+    /// drain holds the old health before it follows the bar down. The killing blow swells nothing.
     /// </summary>
     [Fact]
     public void ALandedHitJoltsTheBossAndItsHealthBarAndBothSettleBack()
@@ -82,13 +82,20 @@ public sealed class StrikeCueTests : BossFightTest
         Boss.RecieveDamage(25);
         Host.Step(3);
         var jolted = (reaction.Model.LocalScale, body.Color, healthbar.Panel.LocalScale, healthbar.Drain!.FillAmount);
+        // A second hit inside the first one's swell and jolt: both start again from rest, so neither grows for good.
+        Boss.RecieveDamage(25);
         Host.Step(60);
+        var settled = (reaction.Model.LocalScale, body.Color, healthbar.Panel.LocalScale);
+        // The killing blow makes a ragdoll of the boss: it is thrown, not swollen.
+        Boss.RecieveDamage(Boss.MaxHealth);
+        Host.Step(3);
 
         Assert.True(jolted.Item1.Y > rest.Item1.Y * 1.03f, $"the boss's scale {jolted.Item1} at rest {rest.Item1}");
         Assert.True(jolted.Item2.G > rest.Item2.G + 0.2f, $"the body's colour {jolted.Item2} at rest {rest.Item2}");
         Assert.True(jolted.Item3.X > rest.Item3.X, $"the panel's scale {jolted.Item3}");
         Assert.Equal(1f, jolted.Item4);
-        Assert.Equal(rest, (reaction.Model.LocalScale, body.Color, healthbar.Panel.LocalScale));
-        Assert.Equal(0.75f, healthbar.Drain.FillAmount, 3);
+        Assert.Equal(rest, settled);
+        Assert.Equal(0.5f, healthbar.Drain.FillAmount, 3);
+        Assert.Equal(rest.Item1, reaction.Model.LocalScale);
     }
 }
