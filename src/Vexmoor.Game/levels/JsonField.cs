@@ -9,6 +9,7 @@ namespace Vexmoor.Levels;
 internal readonly struct JsonField
 {
     private const string RootName = "(root)";
+    private const string WholeCharacters = "text of whole characters";
 
     private readonly JsonElement _element;
 
@@ -128,6 +129,31 @@ internal readonly struct JsonField
         return _element.GetString()!;
     }
 
+    /// <summary>
+    /// Refuses a string or a field name holding half of a UTF-16 pair (<c>"\ud83d"</c> alone): JSON lets the escape
+    /// through, but it is no character, and .NET cannot read it as text. Checked once over the whole file, so every
+    /// later read of a string can trust it.
+    /// </summary>
+    public void CheckText()
+    {
+        switch (_element.ValueKind)
+        {
+            case JsonValueKind.String:
+                if (!IsText(_element)) throw Error(WholeCharacters, "a string holding a lone UTF-16 surrogate");
+                return;
+            case JsonValueKind.Array:
+                for (int i = 0; i < _element.GetArrayLength(); i++) Item(i).CheckText();
+                return;
+            case JsonValueKind.Object:
+                foreach (var property in _element.EnumerateObject())
+                {
+                    if (!IsName(property)) throw Error($"field names of {WholeCharacters}", "a field name holding a lone UTF-16 surrogate");
+                    new JsonField(property.Value, File, Child(property.Name)).CheckText();
+                }
+                return;
+        }
+    }
+
     public void ExpectKind(JsonValueKind kind, string expected)
     {
         if (_element.ValueKind != kind) throw Error(expected);
@@ -153,6 +179,32 @@ internal readonly struct JsonField
         for (int i = 0; i < names.Count; i++)
             if (names[i] == name) return true;
         return false;
+    }
+
+    private static bool IsText(JsonElement element)
+    {
+        try
+        {
+            _ = element.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool IsName(JsonProperty property)
+    {
+        try
+        {
+            _ = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private static string Describe(JsonElement element) => element.ValueKind switch

@@ -65,7 +65,9 @@ public static class LevelLoader
     public static LevelData Parse(string json, string fileName)
     {
         using var document = ParseDocument(json, fileName);
-        var level = LevelData.Read(new JsonField(document.RootElement, fileName, ""));
+        var root = new JsonField(document.RootElement, fileName, "");
+        root.CheckText();
+        var level = LevelData.Read(root);
         level.ContentHash = HashOf(document.RootElement);
         return level;
     }
