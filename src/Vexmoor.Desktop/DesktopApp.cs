@@ -84,7 +84,7 @@ public static class DesktopApp
         if (given != null)
         {
             directory = given;
-            var problem = DataFolder.Problem(given);
+            var problem = DataFolder.Problem(given, null, DesktopSettings.FileName);
             if (problem == null) return true;
             Console.Error.WriteLine($"vexmoor: cannot use the data folder '{given}': {problem}");
             return false;
@@ -96,7 +96,7 @@ public static class DesktopApp
             Warn("the system names no folder for application data; playing on without saving");
             return true;
         }
-        var reason = DataFolder.Problem(directory);
+        var reason = DataFolder.Problem(directory, null, DesktopSettings.FileName);
         if (reason != null)
         {
             Warn($"cannot use the data folder '{directory}': {reason}; playing on without saving");

@@ -14,7 +14,10 @@ public sealed class DesktopSettings
 
     private const string MutedKey = "muted", WidthKey = "windowWidth", HeightKey = "windowHeight", RendererKey = "renderer";
 
-    private readonly string? _path;
+    /// <summary>A few choices take a hundred bytes; a file far larger is not one the game wrote.</summary>
+    public const int MaxBytes = 64 * 1024;
+
+    private string? _path;
     private readonly Action<string> _warn;
     private readonly IFileSystem _files;
     private bool _warnedWrite;
@@ -40,7 +43,12 @@ public sealed class DesktopSettings
         if (settings._path == null || !settings._files.IsFile(settings._path)) return settings;
         try
         {
-            settings.Read(settings._files.ReadAllBytes(settings._path));
+            settings.Read(settings._files.ReadAllBytes(settings._path, MaxBytes));
+        }
+        catch (NotAFileException e)
+        {
+            warn($"{settings._path} is {NotAFileException.Describe(e.Kind)}, not a file; starting with the default sound and window size, and it is left as it is");
+            settings._path = null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {

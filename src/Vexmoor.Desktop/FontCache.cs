@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Desktop;
 
@@ -19,6 +20,8 @@ public static class FontCache
     private const int GlyphSize = 8 * 4;
     private const int HeaderSize = 4 + 4 + HashSize + 3 * 4;
     private const int MaxSide = 8192, MaxGlyphs = 65536;
+    /// <summary>The largest file <see cref="Decode"/> takes; a larger one is not read.</summary>
+    private const int MaxFileBytes = HeaderSize + MaxGlyphs * GlyphSize + MaxSide * MaxSide + HashSize;
 
     public static byte[] KeyFor(ReadOnlySpan<byte> ttf, ReadOnlySpan<int> codepoints)
     {
@@ -35,7 +38,7 @@ public static class FontCache
     public static SdfFontData? TryRead(string path, ReadOnlySpan<byte> key)
     {
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        try { bytes = DiskFileSystem.Instance.ReadAllBytes(path, MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         return Decode(bytes, key);
     }

@@ -1,5 +1,6 @@
 using Vexmoor.Desktop;
 using Vexmoor.Engine;
+using Vexmoor.Tests;
 
 namespace Vexmoor.Desktop.Tests;
 
@@ -98,6 +99,22 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Fact]
+    public void ANamedPipeAsTheFileIsNeitherOpenedNorReplaced()
+    {
+        Directory.CreateDirectory(_folder);
+        File.Move(SpecialFiles.Make(_folder, FileKind.Pipe)!, FilePath);
+
+        var settings = DesktopSettings.Load(_folder, _warnings.Add);
+        settings.Muted = true;
+        settings.Save();
+
+        Assert.Equal($"{FilePath} is a named pipe, not a file; starting with the default sound and window size, and it is left as it is", _warnings[0]);
+        Assert.Equal(FileKind.Pipe, DiskFileSystem.Instance.KindOf(FilePath));
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(_folder));
+        Assert.Single(_warnings);
+    }
+
+    [Fact]
     public void AWriteCutShortLeavesTheLastGoodFileAndNoTemporaryOne()
     {
         var settings = DesktopSettings.Load(_folder, _warnings.Add);
@@ -135,7 +152,8 @@ public sealed class DesktopSettingsTests : IDisposable
         public bool IsFile(string path) => _disk.IsFile(path);
         public bool IsDirectory(string path) => _disk.IsDirectory(path);
         public string FinalTarget(string path) => _disk.FinalTarget(path);
-        public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
+        public FileKind KindOf(string path) => _disk.KindOf(path);
+        public byte[] ReadAllBytes(string path, int maxBytes) => _disk.ReadAllBytes(path, maxBytes);
         public void WriteDurably(string path, ReadOnlySpan<byte> bytes) => _disk.WriteDurably(path, bytes);
         public void Replace(string source, string destination, string backup) => throw new IOException("power cut");
         public void Move(string source, string destination, bool overwrite) => throw new IOException("power cut");

@@ -57,12 +57,14 @@ public sealed class SettingsStore
         try
         {
             _files.CreateDirectory(directory);
-            if (_files.IsDirectory(_path!))
+            var main = _files.FinalTarget(_path!);
+            var kind = _files.KindOf(main);
+            if (kind is not (FileKind.Missing or FileKind.Regular))
             {
-                _warn($"{_path} is a folder, not a file; playing on without saving");
+                _warn($"{_path} is {NotAFileException.Describe(kind)}, not a file; playing on without saving, and it is left as it is");
                 return false;
             }
-            return Load(_files.FinalTarget(_path!));
+            return Load(main);
         }
         catch (Exception e) when (IoFailure.Is(e))
         {
@@ -71,14 +73,21 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>False when the file exists but cannot be read: writing over it would lose values that may be good.</summary>
+    /// <summary>
+    /// False when the file exists but cannot be read: writing over it would lose values that may be good; a pipe or
+    /// a device is never opened, and is left as it is.
+    /// </summary>
     private bool Load(string main)
     {
         if (!_files.IsFile(main)) return true;
         SettingsFile file;
         try
         {
-            file = SettingsFile.Parse(_files.ReadAllBytes(main));
+            file = SettingsFile.Parse(_files.ReadAllBytes(main, SettingsFile.MaxBytes));
+        }
+        catch (FileTooLargeException e)
+        {
+            file = SettingsFile.Damaged(e.Message);
         }
         catch (Exception e) when (IoFailure.Is(e))
         {
@@ -114,7 +123,7 @@ public sealed class SettingsStore
         try
         {
             if (!_files.IsFile(backup)) return "started fresh";
-            var file = SettingsFile.Parse(_files.ReadAllBytes(backup));
+            var file = SettingsFile.Parse(_files.ReadAllBytes(backup, SettingsFile.MaxBytes));
             if (!file.IsSound) return "started fresh (the backup is damaged too)";
             Take(file);
             return $"read the backup {backup}";

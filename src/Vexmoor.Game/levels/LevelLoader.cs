@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Levels;
 
@@ -112,18 +113,26 @@ public static class LevelLoader
     }
 
     /// <summary>
-    /// The file's text, read only when it is a file of a level's size; a read that fails throws as the system's does,
-    /// so the live reload can tell a file caught in the middle of a save from a broken one.
+    /// The file's text, read only when it is a regular file of a level's size (a pipe or a device is never opened); a
+    /// read that fails throws as the system's does, so the live reload can tell a file caught in the middle of a
+    /// save from a broken one.
     /// </summary>
     internal static string ReadBoundedText(string path, string name)
     {
-        if (Directory.Exists(path)) throw new LevelFormatException(name, "", "a file", "a folder");
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var bytes = new byte[LevelBounds.MaxFileBytes + 1];
-        int length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        if (length > LevelBounds.MaxFileBytes)
-            throw new LevelFormatException(name, "", $"a file of at most {LevelBounds.MaxFileBytes / 1024} KiB", "a larger one");
-        using var reader = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        byte[] bytes;
+        try
+        {
+            bytes = DiskFileSystem.Instance.ReadAllBytes(path, LevelBounds.MaxFileBytes);
+        }
+        catch (NotAFileException e)
+        {
+            throw new LevelFormatException(name, "", "a file", NotAFileException.Describe(e.Kind), e);
+        }
+        catch (FileTooLargeException e)
+        {
+            throw new LevelFormatException(name, "", $"a file of at most {LevelBounds.MaxFileBytes / 1024} KiB", "a larger one", e);
+        }
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
 

@@ -18,7 +18,7 @@ public static class ReplayFile
     public const string Extension = ".replay";
     public const int FormatVersion = 1;
     /// <summary>Some hundreds of hours of play; anything larger is not a replay this game wrote.</summary>
-    public const long MaxBytes = 256L * 1024 * 1024;
+    public const int MaxBytes = 256 * 1024 * 1024;
 
     private const int FrameBytes = 13;
     private const int ChecksumBytes = 32;
@@ -54,9 +54,11 @@ public static class ReplayFile
         byte[] bytes;
         try
         {
-            var length = new FileInfo(path).Length;
-            if (length > MaxBytes) throw Refused(path, "too large to be a replay");
-            bytes = File.ReadAllBytes(path);
+            bytes = DiskFileSystem.Instance.ReadAllBytes(path, MaxBytes);
+        }
+        catch (FileTooLargeException)
+        {
+            throw Refused(path, "too large to be a replay");
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

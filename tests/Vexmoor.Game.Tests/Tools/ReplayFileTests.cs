@@ -1,7 +1,9 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Security.Cryptography;
+using Vexmoor.Engine;
 using Vexmoor.Replays;
+using Vexmoor.Tests;
 
 namespace Vexmoor.Game.Tests.Tools;
 
@@ -54,6 +56,26 @@ public sealed class ReplayFileTests : GameTest
         var error = Assert.Throws<ReplayFileException>(() => ReplayFile.Read(path));
 
         Assert.Equal($"cannot read the replay '{path}': no such file", error.Message);
+    }
+
+    [Theory]
+    [InlineData(FileKind.Pipe, "it is a named pipe, not a file")]
+    [InlineData(FileKind.Socket, "it is a socket, not a file")]
+    public void ANameThatIsNoFileIsRefusedUnopened(FileKind kind, string reason)
+    {
+        var folder = Directory.CreateTempSubdirectory("vexmoor-replay-");
+        try
+        {
+            var path = SpecialFiles.Make(folder.FullName, kind)!;
+
+            var error = Assert.Throws<ReplayFileException>(() => ReplayFile.Read(path));
+
+            Assert.Equal($"cannot read the replay '{path}': {reason}", error.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]
