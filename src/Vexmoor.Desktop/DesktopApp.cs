@@ -61,17 +61,18 @@ public static class DesktopApp
         }
     }
 
-    /// <summary>Folders and files named on the command line that cannot be used, caught before anything is played.</summary>
+    /// <summary>
+    /// Folders and files named on the command line that cannot be used, caught before anything is played: a file to
+    /// write must end, through its links, at a file or nothing, in a folder that takes a new file.
+    /// </summary>
     private static string? InputProblem(LaunchOptions options)
     {
         if (options.LevelsDirectory is { } levels && !Directory.Exists(levels))
             return $"cannot read levels from '{levels}': no such folder";
-        if (options.RecordPath is { } record)
-        {
-            if (Directory.Exists(record)) return $"cannot record to '{record}': it is a folder";
-            var folder = Path.GetDirectoryName(Path.GetFullPath(record));
-            if (folder != null && !Directory.Exists(folder)) return $"cannot record to '{record}': no folder '{folder}'";
-        }
+        if (options.RecordPath is { } record && WholeFile.Problem(record, makeFolder: false) is { } recordProblem)
+            return $"cannot record to '{record}': {recordProblem}";
+        if (options.ScreenshotPath is { } shot && WholeFile.Problem(shot, makeFolder: true) is { } shotProblem)
+            return $"cannot save the screenshot to '{shot}': {shotProblem}";
         return null;
     }
 

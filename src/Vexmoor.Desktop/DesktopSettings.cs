@@ -21,7 +21,6 @@ public sealed class DesktopSettings
     private readonly Action<string> _warn;
     private readonly IFileSystem _files;
     private bool _warnedWrite;
-    private int _writeCount;
 
     private DesktopSettings(string? path, Action<string> warn, IFileSystem files)
     {
@@ -40,7 +39,7 @@ public sealed class DesktopSettings
     public static DesktopSettings Load(string? directory, Action<string> warn, IFileSystem? files = null)
     {
         var settings = new DesktopSettings(directory == null ? null : Path.Combine(directory, FileName), warn, files ?? DiskFileSystem.Instance);
-        if (settings._path == null || !settings._files.IsFile(settings._path)) return settings;
+        if (settings._path == null || settings._files.KindOf(settings._path) == FileKind.Missing) return settings;
         try
         {
             settings.Read(settings._files.ReadAllBytes(settings._path, MaxBytes));
@@ -58,39 +57,23 @@ public sealed class DesktopSettings
     }
 
     /// <summary>
-    /// Writes a whole new file beside the old one, flushed to the disk, renamed over the old one and made durable by
-    /// flushing the folder, so a crash leaves either the old file or the new, never half of one.
+    /// Writes a whole new file beside the old one (through a link, to the file it ends at), flushed to the disk,
+    /// renamed over the old one and made durable by flushing the folder, so a crash leaves either the old file or the
+    /// new, never half of one.
     /// </summary>
     public void Save()
     {
         if (_path == null) return;
-        var folder = Path.GetDirectoryName(Path.GetFullPath(_path))!;
-        var temporary = $"{_path}.{Environment.ProcessId}-{++_writeCount}.tmp";
         try
         {
-            _files.CreateDirectory(folder);
-            _files.WriteDurably(temporary, Serialize());
-            _files.Move(temporary, _path, overwrite: true);
-            _files.FlushDirectory(folder);
+            _files.CreateDirectory(WholeFile.FolderOf(_path));
+            WholeFile.Write(_path, Serialize(), _files);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
             if (_warnedWrite) return;
             _warnedWrite = true;
             _warn($"{_path} could not be saved ({FirstLine(e.Message)}); the sound and window choices will not be kept");
-        }
-    }
-
-    private void TryDelete(string path)
-    {
-        try
-        {
-            if (_files.IsFile(path)) _files.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Only a leftover temporary file: the next save uses a name of its own.
         }
     }
 

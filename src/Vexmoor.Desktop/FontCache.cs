@@ -46,16 +46,14 @@ public static class FontCache
     /// <summary>Stores the font; a folder that cannot be written only means building again next time.</summary>
     public static void TryWrite(string path, ReadOnlySpan<byte> key, SdfFontData font)
     {
-        var temporary = path + ".tmp";
         try
         {
-            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-            File.WriteAllBytes(temporary, Encode(key, font));
-            File.Move(temporary, path, overwrite: true);
+            Directory.CreateDirectory(WholeFile.FolderOf(path));
+            WholeFile.Write(path, Encode(key, font));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temporary); } catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            // Built again at the next start.
         }
     }
 

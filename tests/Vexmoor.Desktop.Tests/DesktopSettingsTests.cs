@@ -99,6 +99,23 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Fact]
+    public void ALinkAsTheFileIsKeptAndSavedThrough()
+    {
+        var elsewhere = Path.Combine(_folder, "elsewhere.json");
+        Directory.CreateDirectory(_folder);
+        File.CreateSymbolicLink(FilePath, "elsewhere.json");
+
+        var settings = DesktopSettings.Load(_folder, _warnings.Add);
+        settings.Muted = true;
+        settings.Save();
+
+        Assert.Equal("elsewhere.json", new FileInfo(FilePath).LinkTarget);
+        Assert.Contains("\"muted\": true", File.ReadAllText(elsewhere));
+        Assert.True(DesktopSettings.Load(_folder, _warnings.Add).Muted);
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
     public void ANamedPipeAsTheFileIsNeitherOpenedNorReplaced()
     {
         Directory.CreateDirectory(_folder);

@@ -3,6 +3,9 @@ namespace Vexmoor.Engine;
 /// <summary>The check a host makes before it trusts a folder with the saves and the log.</summary>
 public static class DataFolder
 {
+    /// <summary>What the file written to see that the folder takes files is named after.</summary>
+    public const string ProbeName = ".write-check";
+
     /// <summary>
     /// What keeps saves out of the folder, in a few words, or null when they can go there. Creates a missing folder.
     /// The saves, the log and <paramref name="otherFiles"/> must each be a file or missing: a folder, a pipe or a
@@ -39,7 +42,7 @@ public static class DataFolder
 
     private static string? WriteProblem(string directory, IFileSystem files)
     {
-        var probe = Path.Combine(directory, $".write-check-{Environment.ProcessId}-{Guid.NewGuid().ToString("N")[..8]}.tmp");
+        var probe = TemporaryFiles.NameFor(Path.Combine(directory, ProbeName));
         try
         {
             files.WriteDurably(probe, []);

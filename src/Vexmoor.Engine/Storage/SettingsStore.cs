@@ -18,7 +18,6 @@ public sealed class SettingsStore
     // Only a file this store read whole or wrote itself may become the backup.
     private bool _mainFileIsGood;
     private bool _saveFailing;
-    private int _writeCount;
 
     /// <summary>A store in a folder; null keeps it in memory only. Problems are told, one line each, to <paramref name="warn"/>.</summary>
     public SettingsStore(string? directory, Action<string>? warn = null, IFileSystem? files = null)
@@ -155,19 +154,19 @@ public sealed class SettingsStore
         foreach (var (key, value) in file.Values) _values[key] = value;
     }
 
-    /// <summary>The only write path: new file, flushed; renamed over the old; folder flushed.</summary>
+    /// <summary>The only write path: new file, flushed; renamed over the old; folder flushed. Never over a pipe or a device.</summary>
     private void Save()
     {
         if (_path == null) return;
         string? temporary = null;
         try
         {
-            var main = _files.FinalTarget(_path);
-            temporary = TemporaryName(main);
+            var main = WholeFile.Target(_path, _files);
+            temporary = TemporaryFiles.NameFor(main);
             _files.WriteDurably(temporary, SettingsFile.Serialize(_values));
             RenameOver(temporary, main);
             temporary = null;
-            _files.FlushDirectory(FolderOf(main));
+            _files.FlushDirectory(WholeFile.FolderOf(main));
             _mainFileIsGood = true;
             _saveFailing = false;
         }
@@ -195,11 +194,6 @@ public sealed class SettingsStore
         }
         _files.Move(temporary, main, overwrite: true);
     }
-
-    /// <summary>A name no other write uses, this game's or another's on the same folder.</summary>
-    private string TemporaryName(string main) => $"{main}.{Environment.ProcessId}-{++_writeCount}-{Guid.NewGuid().ToString("N")[..8]}.tmp";
-
-    private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
 
     private void TryDelete(string path)
     {

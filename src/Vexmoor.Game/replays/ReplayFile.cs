@@ -28,23 +28,17 @@ public static class ReplayFile
     public static string NameOf(int number) => $"level{number:00}{Extension}";
 
     /// <summary>
-    /// Writes as the saves do: a new file flushed to the disk, renamed over the old one, the folder flushed; so an
-    /// existing replay is never left half overwritten.
+    /// Writes as the saves do (<see cref="WholeFile"/>): through a link, a new file flushed to the disk, renamed over
+    /// the old one, the folder flushed; so an existing replay is never left half overwritten, nor a device replaced.
     /// </summary>
     public static void Write(string path, Replay replay, IFileSystem? files = null)
     {
-        files ??= DiskFileSystem.Instance;
-        string? temporary = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
-            files.WriteDurably(temporary, Encode(replay));
-            files.Move(temporary, path, overwrite: true);
-            temporary = null;
-            files.FlushDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+            WholeFile.Write(path, Encode(replay), files);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (temporary != null) TryDelete(files, temporary);
             throw new ReplayFileException($"cannot write the replay '{path}': {e.Message}", e);
         }
     }
@@ -147,18 +141,6 @@ public static class ReplayFile
         if (flags > 1 || !float.IsFinite(frame.Position.X) || !float.IsFinite(frame.Position.Y) || !float.IsFinite(frame.Delta) || frame.Delta < 0f)
             throw Refused(name, $"the file is damaged (frame {index + 1} is out of range)");
         return frame;
-    }
-
-    private static void TryDelete(IFileSystem files, string path)
-    {
-        try
-        {
-            files.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The write has failed already; a stray temporary file is the lesser matter.
-        }
     }
 
     private static ReplayFileException Refused(string name, string reason, Exception? inner = null) =>

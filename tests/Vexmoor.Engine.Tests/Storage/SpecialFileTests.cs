@@ -84,6 +84,22 @@ public sealed class SpecialFileTests : IDisposable
     }
 
     [Fact]
+    public void ASaveNeverReplacesADeviceThatALinkPutInPlaceOfTheFileDuringPlay()
+    {
+        var store = new SettingsStore(_dir, _warnings.Add);
+        store.SetInt("Level", 1);
+        if (SpecialFiles.Make(_dir, FileKind.CharacterDevice) is not { } device) return;
+        File.Delete(MainFile);
+        File.CreateSymbolicLink(MainFile, device);
+
+        store.SetInt("Level", 2);
+
+        Assert.Equal(FileKind.CharacterDevice, DiskFileSystem.Instance.KindOf(device));
+        Assert.Equal(device, new FileInfo(MainFile).LinkTarget);
+        Assert.Equal($"could not save {MainFile} (it is a character device, not a file); playing on, the values are kept until a save succeeds", Assert.Single(_warnings));
+    }
+
+    [Fact]
     public void ASettingsFileFarLargerThanAnySaveIsSetAsideUnreadAndTheBackupTaken()
     {
         var store = new SettingsStore(_dir, _warnings.Add);
