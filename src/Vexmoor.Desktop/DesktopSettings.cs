@@ -5,8 +5,9 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// The desktop's own comforts, kept apart from the game's saves in <see cref="FileName"/> in the data folder: the
-/// mute switch, the window's size, and the graphics renderer seen last time (a software one gets no multisampling). A missing file means the defaults; a damaged one is reported in one line and
-/// replaced at the next save. Saving never stops the game: a failed write is reported once.
+/// mute switch, the window's size, and the graphics renderer seen last time (a software one gets no multisampling).
+/// A missing file means the defaults; a damaged one is reported in one line and replaced at the next save, and one
+/// bad value costs only its own key. Saving never stops the game: a failed write is reported once.
 /// </summary>
 public sealed class DesktopSettings
 {
@@ -42,7 +43,9 @@ public sealed class DesktopSettings
         if (settings._path == null || settings._files.KindOf(settings._path) == FileKind.Missing) return settings;
         try
         {
-            settings.Read(settings._files.ReadAllBytes(settings._path, MaxBytes));
+            var badKeys = settings.Read(settings._files.ReadAllBytes(settings._path, MaxBytes));
+            if (badKeys.Count > 0)
+                warn($"{settings._path} holds {(badKeys.Count == 1 ? "a bad value" : "bad values")} for {string.Join(", ", badKeys.Select(k => $"\"{k}\""))}; kept the other choices");
         }
         catch (NotAFileException e)
         {
@@ -79,20 +82,48 @@ public sealed class DesktopSettings
 
     /// <summary>
     /// Read by hand rather than by the reflecting serializer, whose first use costs tens of milliseconds, and this
-    /// runs before the window can open. A value of the wrong kind throws, and the file counts as damaged.
+    /// runs before the window can open. A file that is not a JSON object throws, and counts as damaged; a value of
+    /// the wrong kind costs only its own key, whose name is returned.
     /// </summary>
-    private void Read(byte[] bytes)
+    private List<string> Read(byte[] bytes)
     {
         using var document = JsonDocument.Parse(bytes);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"it holds {root.ValueKind} instead of an object");
-        Muted = root.TryGetProperty(MutedKey, out var muted) && muted.GetBoolean();
-        WindowSize = ValidSize(Integer(root, WidthKey), Integer(root, HeightKey));
-        Renderer = root.TryGetProperty(RendererKey, out var renderer) ? renderer.GetString() : null;
+        var badKeys = new List<string>();
+        if (Value(root, MutedKey, badKeys, IsBoolean) is { } muted) Muted = muted.GetBoolean();
+        WindowSize = ValidSize(Value(root, WidthKey, badKeys, IsInteger)?.GetInt32(), Value(root, HeightKey, badKeys, IsInteger)?.GetInt32());
+        Renderer = Value(root, RendererKey, badKeys, IsText)?.GetString();
+        return badKeys;
     }
 
-    private static int? Integer(JsonElement root, string key) =>
-        root.TryGetProperty(key, out var value) && value.ValueKind != JsonValueKind.Null ? value.GetInt32() : null;
+    /// <summary>The key's value when it <paramref name="fits"/>; missing or null is no value, and one that does not fit is a bad key.</summary>
+    private static JsonElement? Value(JsonElement root, string key, List<string> badKeys, Func<JsonElement, bool> fits)
+    {
+        if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) return null;
+        if (fits(value)) return value;
+        badKeys.Add(key);
+        return null;
+    }
+
+    private static bool IsBoolean(JsonElement value) => value.ValueKind is JsonValueKind.True or JsonValueKind.False;
+
+    private static bool IsInteger(JsonElement value) => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _);
+
+    /// <summary>A string that is text: not one holding half of a UTF-16 pair, which .NET cannot read.</summary>
+    private static bool IsText(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.String) return false;
+        try
+        {
+            _ = value.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     private byte[] Serialize()
     {

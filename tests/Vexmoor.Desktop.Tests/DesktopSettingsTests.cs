@@ -40,7 +40,6 @@ public sealed class DesktopSettingsTests : IDisposable
     [Theory]
     [InlineData("{ \"muted\": tru")]
     [InlineData("null")]
-    [InlineData("{ \"muted\": \"yes\" }")]
     [InlineData("[1, 2]")]
     public void ADamagedFileGivesTheDefaultsWithOneLineAndIsReplacedAtTheNextSave(string damaged)
     {
@@ -59,6 +58,27 @@ public sealed class DesktopSettingsTests : IDisposable
         settings.Save();
         Assert.True(DesktopSettings.Load(_folder, _warnings.Add).Muted);
         Assert.Single(_warnings);
+    }
+
+    [Theory]
+    [InlineData("\"muted\": \"yes\"", "muted")]
+    [InlineData("\"windowWidth\": \"wide\"", "windowWidth")]
+    [InlineData("\"windowHeight\": 1e99", "windowHeight")]
+    [InlineData("\"renderer\": 5", "renderer")]
+    [InlineData("\"renderer\": \"\\ud83d\"", "renderer")]
+    public void OneBadValueCostsOnlyItsOwnKey(string bad, string key)
+    {
+        var good = new Dictionary<string, string> { ["muted"] = "true", ["windowWidth"] = "720", ["windowHeight"] = "1280", ["renderer"] = "\"llvmpipe\"" };
+        good.Remove(key);
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{ " + string.Join(", ", good.Select(g => $"\"{g.Key}\": {g.Value}").Append(bad)) + " }");
+
+        var settings = DesktopSettings.Load(_folder, _warnings.Add);
+
+        Assert.Equal(key != "muted", settings.Muted);
+        Assert.Equal(key.StartsWith("window") ? null : (720, 1280), settings.WindowSize);
+        Assert.Equal(key == "renderer" ? null : "llvmpipe", settings.Renderer);
+        Assert.Equal($"{FilePath} holds a bad value for \"{key}\"; kept the other choices", Assert.Single(_warnings));
     }
 
     [Theory]
