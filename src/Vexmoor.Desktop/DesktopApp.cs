@@ -38,6 +38,8 @@ public static class DesktopApp
             Console.Error.WriteLine($"vexmoor: {problem}");
             return ExitCodes.Usage;
         }
+        foreach (var written in (string?[])[options.RecordPath, options.ScreenshotPath])
+            if (written != null) TemporaryFiles.RemoveLeftovers(DiskFileSystem.Instance.FinalTarget(written), DiskFileSystem.Instance);
         if (!TryChooseDataFolder(options.DataDirectory, out var dataDirectory)) return ExitCodes.Usage;
         if (!TryLoadLevels(options, loadLevels, out var levels)) return ExitCodes.Failure;
         Replay? replay = null;

@@ -40,7 +40,9 @@ public sealed class DesktopSettings
     public static DesktopSettings Load(string? directory, Action<string> warn, IFileSystem? files = null)
     {
         var settings = new DesktopSettings(directory == null ? null : Path.Combine(directory, FileName), warn, files ?? DiskFileSystem.Instance);
-        if (settings._path == null || settings._files.KindOf(settings._path) == FileKind.Missing) return settings;
+        if (settings._path == null) return settings;
+        TemporaryFiles.RemoveLeftovers(settings._files.FinalTarget(settings._path), settings._files);
+        if (settings._files.KindOf(settings._path) == FileKind.Missing) return settings;
         try
         {
             var badKeys = settings.Read(settings._files.ReadAllBytes(settings._path, MaxBytes));

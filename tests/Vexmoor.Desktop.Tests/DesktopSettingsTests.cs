@@ -196,6 +196,7 @@ public sealed class DesktopSettingsTests : IDisposable
         public void Move(string source, string destination, bool overwrite) => throw new IOException("power cut");
         public void Delete(string path) => _disk.Delete(path);
         public void CreateDirectory(string path) => _disk.CreateDirectory(path);
+        public IEnumerable<string> FilesIn(string directory) => _disk.FilesIn(directory);
         public void FlushDirectory(string directory) => _disk.FlushDirectory(directory);
         public void Append(string path, ReadOnlySpan<byte> bytes) => _disk.Append(path, bytes);
         public byte? LastByte(string path) => _disk.LastByte(path);

@@ -76,6 +76,8 @@ public sealed class DiskFileSystem : IFileSystem
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
+    public IEnumerable<string> FilesIn(string directory) => Directory.EnumerateFileSystemEntries(directory);
+
     public void FlushDirectory(string directory)
     {
         if (!OperatingSystem.IsWindows()) UnixFiles.FlushDirectory(directory);

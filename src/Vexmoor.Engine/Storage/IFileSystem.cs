@@ -35,6 +35,9 @@ public interface IFileSystem
 
     void CreateDirectory(string path);
 
+    /// <summary>The full paths of the names in a folder, of any kind.</summary>
+    IEnumerable<string> FilesIn(string directory);
+
     /// <summary>Makes the renames and new names inside the folder durable; a flush that fails throws. A file system that cannot flush a folder at all is taken as it is.</summary>
     void FlushDirectory(string directory);
 

@@ -63,6 +63,8 @@ public sealed class SettingsStore
                 _warn($"{_path} is {NotAFileException.Describe(kind)}, not a file; playing on without saving, and it is left as it is");
                 return false;
             }
+            TemporaryFiles.RemoveLeftovers(main, _files);
+            TemporaryFiles.RemoveLeftovers(Path.Combine(directory, DataFolder.ProbeName), _files);
             return Load(main);
         }
         catch (Exception e) when (IoFailure.Is(e))

@@ -120,6 +120,9 @@ public sealed class MemoryDisk : IFileSystem
         for (var folder = path; folder.Length > 1; folder = Path.GetDirectoryName(folder)!) _directories.Add(folder);
     }
 
+    public IEnumerable<string> FilesIn(string directory) =>
+        _names.Keys.Where(name => Path.GetDirectoryName(name) == directory.TrimEnd('/')).ToList();
+
     public void FlushDirectory(string directory)
     {
         Do("flush", directory);
