@@ -21,7 +21,7 @@ public static class DesktopApp
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid)
         {
-            Console.Error.WriteLine($"vexmoor: {parsed.Error}");
+            Console.Error.WriteLine(Printable.Line($"vexmoor: {parsed.Error}"));
             Console.Error.WriteLine(CommandLine.Usage);
             return ExitCodes.Usage;
         }
@@ -35,7 +35,7 @@ public static class DesktopApp
         var problem = InputProblem(options);
         if (problem != null)
         {
-            Console.Error.WriteLine($"vexmoor: {problem}");
+            Console.Error.WriteLine(Printable.Line($"vexmoor: {problem}"));
             return ExitCodes.Usage;
         }
         foreach (var written in (string?[])[options.RecordPath, options.ScreenshotPath])
@@ -70,11 +70,11 @@ public static class DesktopApp
     private static string? InputProblem(LaunchOptions options)
     {
         if (options.LevelsDirectory is { } levels && !Directory.Exists(levels))
-            return $"cannot read levels from '{levels}': no such folder";
+            return $"cannot read levels from '{Printable.Of(levels)}': no such folder";
         if (options.RecordPath is { } record && WholeFile.Problem(record, makeFolder: false) is { } recordProblem)
-            return $"cannot record to '{record}': {recordProblem}";
+            return $"cannot record to '{Printable.Of(record)}': {recordProblem}";
         if (options.ScreenshotPath is { } shot && WholeFile.Problem(shot, makeFolder: true) is { } shotProblem)
-            return $"cannot save the screenshot to '{shot}': {shotProblem}";
+            return $"cannot save the screenshot to '{Printable.Of(shot)}': {shotProblem}";
         return null;
     }
 
@@ -89,7 +89,7 @@ public static class DesktopApp
             directory = given;
             var problem = DataFolder.Problem(given, null, DesktopSettings.FileName);
             if (problem == null) return true;
-            Console.Error.WriteLine($"vexmoor: cannot use the data folder '{given}': {problem}");
+            Console.Error.WriteLine($"vexmoor: cannot use the data folder '{Printable.Of(given)}': {problem}");
             return false;
         }
 
@@ -102,13 +102,13 @@ public static class DesktopApp
         var reason = DataFolder.Problem(directory, null, DesktopSettings.FileName);
         if (reason != null)
         {
-            Warn($"cannot use the data folder '{directory}': {reason}; playing on without saving");
+            Warn($"cannot use the data folder '{Printable.Of(directory)}': {reason}; playing on without saving");
             directory = null;
         }
         return true;
     }
 
-    private static void Warn(string line) => Console.Error.WriteLine($"vexmoor: warning: {line}");
+    private static void Warn(string line) => Console.Error.WriteLine(Printable.Line($"vexmoor: warning: {line}"));
 
     /// <summary>A broken level file stops the game here, before any window, unless it is watched: then its level shows the error until it is mended.</summary>
     private static bool TryLoadLevels(LaunchOptions options, Func<string?, bool, LevelSet> load, out LevelSet levels)
@@ -134,13 +134,13 @@ public static class DesktopApp
         }
         catch (ReplayFileException e)
         {
-            Console.Error.WriteLine($"vexmoor: {e.Message}");
+            Console.Error.WriteLine(Printable.Line($"vexmoor: {e.Message}"));
             replay = null;
             return false;
         }
         var mismatch = replay.MismatchWith(levels);
         if (mismatch == null) return true;
-        Console.Error.WriteLine($"vexmoor: cannot play the replay '{path}': {mismatch}");
+        Console.Error.WriteLine(Printable.Line($"vexmoor: cannot play the replay '{Printable.Of(path)}': {mismatch}"));
         replay = null;
         return false;
     }
@@ -249,6 +249,6 @@ public static class DesktopApp
     private static string OneLine(Exception e)
     {
         var inner = e is System.Reflection.TargetInvocationException { InnerException: { } cause } ? cause : e;
-        return string.Join(' ', inner.Message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        return Printable.Line(string.Join(' ', inner.Message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)));
     }
 }

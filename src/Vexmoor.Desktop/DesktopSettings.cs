@@ -47,16 +47,16 @@ public sealed class DesktopSettings
         {
             var badKeys = settings.Read(settings._files.ReadAllBytes(settings._path, MaxBytes));
             if (badKeys.Count > 0)
-                warn($"{settings._path} holds {(badKeys.Count == 1 ? "a bad value" : "bad values")} for {string.Join(", ", badKeys.Select(k => $"\"{k}\""))}; kept the other choices");
+                warn($"{Printable.Of(settings._path)} holds {(badKeys.Count == 1 ? "a bad value" : "bad values")} for {string.Join(", ", badKeys.Select(k => $"\"{k}\""))}; kept the other choices");
         }
         catch (NotAFileException e)
         {
-            warn($"{settings._path} is {NotAFileException.Describe(e.Kind)}, not a file; starting with the default sound and window size, and it is left as it is");
+            warn($"{Printable.Of(settings._path!)} is {NotAFileException.Describe(e.Kind)}, not a file; starting with the default sound and window size, and it is left as it is");
             settings._path = null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
-            warn($"{settings._path} could not be read ({FirstLine(e.Message)}); starting with the default sound and window size");
+            warn($"{Printable.Of(settings._path!)} could not be read ({FirstLine(e.Message)}); starting with the default sound and window size");
         }
         return settings;
     }
@@ -78,7 +78,7 @@ public sealed class DesktopSettings
         {
             if (_warnedWrite) return;
             _warnedWrite = true;
-            _warn($"{_path} could not be saved ({FirstLine(e.Message)}); the sound and window choices will not be kept");
+            _warn($"{Printable.Of(_path)} could not be saved ({FirstLine(e.Message)}); the sound and window choices will not be kept");
         }
     }
 
@@ -150,5 +150,5 @@ public sealed class DesktopSettings
             ? (width.Value, height.Value)
             : null;
 
-    private static string FirstLine(string message) => message.Split('\n', 2)[0].Trim();
+    private static string FirstLine(string message) => Printable.Of(message.Split('\n', 2)[0].Trim());
 }

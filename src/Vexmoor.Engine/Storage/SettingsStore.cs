@@ -60,7 +60,7 @@ public sealed class SettingsStore
             var kind = _files.KindOf(main);
             if (kind is not (FileKind.Missing or FileKind.Regular))
             {
-                _warn($"{_path} is {NotAFileException.Describe(kind)}, not a file; playing on without saving, and it is left as it is");
+                _warn($"{Printable.Of(_path!)} is {NotAFileException.Describe(kind)}, not a file; playing on without saving, and it is left as it is");
                 return false;
             }
             TemporaryFiles.RemoveLeftovers(main, _files);
@@ -69,7 +69,7 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (IoFailure.Is(e))
         {
-            _warn($"cannot use the data folder {directory} ({IoFailure.Describe(e)}); playing on without saving");
+            _warn($"cannot use the data folder {Printable.Of(directory)} ({IoFailure.Describe(e)}); playing on without saving");
             return false;
         }
     }
@@ -92,7 +92,7 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (IoFailure.Is(e))
         {
-            _warn($"cannot read {main} ({IoFailure.Describe(e)}); playing on without saving, so it is not overwritten");
+            _warn($"cannot read {Printable.Of(main)} ({IoFailure.Describe(e)}); playing on without saving, so it is not overwritten");
             return false;
         }
 
@@ -111,12 +111,12 @@ public sealed class SettingsStore
         Take(damaged);
         string outcome = damaged.Values.Count > 0 ? "kept the other values" : FallBackToBackup(main);
         string problem = damaged.Damage ?? BadValues(damaged.BadKeys);
-        _warn($"{main} was damaged ({problem}): {outcome}, {SetAside(main)}");
+        _warn($"{Printable.Of(main)} was damaged ({problem}): {outcome}, {SetAside(main)}");
         Save();
     }
 
     private static string BadValues(List<string> keys) =>
-        $"it holds {(keys.Count == 1 ? "a bad value" : "bad values")} for {string.Join(", ", keys.Select(k => $"\"{k}\""))}";
+        $"it holds {(keys.Count == 1 ? "a bad value" : "bad values")} for {string.Join(", ", keys.Select(k => $"\"{Printable.Of(k, 40)}\""))}";
 
     private string FallBackToBackup(string main)
     {
@@ -127,7 +127,7 @@ public sealed class SettingsStore
             var file = SettingsFile.Parse(_files.ReadAllBytes(backup, SettingsFile.MaxBytes));
             if (!file.IsSound) return "started fresh (the backup is damaged too)";
             Take(file);
-            return $"read the backup {backup}";
+            return $"read the backup {Printable.Of(backup)}";
         }
         catch (Exception e) when (IoFailure.Is(e))
         {
@@ -143,7 +143,7 @@ public sealed class SettingsStore
         {
             _files.Move(main, target, overwrite: false);
             SetAsidePath = target;
-            return $"set it aside as {target}";
+            return $"set it aside as {Printable.Of(target)}";
         }
         catch (Exception e) when (IoFailure.Is(e))
         {
@@ -175,7 +175,7 @@ public sealed class SettingsStore
         catch (Exception e) when (IoFailure.Is(e))
         {
             if (temporary != null) TryDelete(temporary);
-            if (!_saveFailing) _warn($"could not save {_path} ({IoFailure.Describe(e)}); playing on, the values are kept until a save succeeds");
+            if (!_saveFailing) _warn($"could not save {Printable.Of(_path)} ({IoFailure.Describe(e)}); playing on, the values are kept until a save succeeds");
             _saveFailing = true;
         }
     }

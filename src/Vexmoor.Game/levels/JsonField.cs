@@ -10,6 +10,8 @@ internal readonly struct JsonField
 {
     private const string RootName = "(root)";
     private const string WholeCharacters = "text of whole characters";
+    /// <summary>How much of a value from the file a complaint quotes.</summary>
+    private const int QuotedLength = 60;
 
     private readonly JsonElement _element;
 
@@ -172,7 +174,12 @@ internal readonly struct JsonField
 
     internal static string Text(float number) => number.ToString(CultureInfo.InvariantCulture);
 
-    private string Child(string name) => Path.Length == 0 ? name : $"{Path}.{name}";
+    /// <summary>A field's name as its path shows it: a name the format does not know may be anything, and is cut short.</summary>
+    private string Child(string name)
+    {
+        var shown = Printable.Of(name, QuotedLength);
+        return Path.Length == 0 ? shown : $"{Path}.{shown}";
+    }
 
     private static bool Contains(IReadOnlyList<string> names, string name)
     {
@@ -211,8 +218,8 @@ internal readonly struct JsonField
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => $"an array of {element.GetArrayLength()}",
-        JsonValueKind.String => $"the string \"{element.GetString()}\"",
-        JsonValueKind.Number => $"the number {element.GetRawText()}",
+        JsonValueKind.String => $"the string \"{Printable.Of(element.GetString()!, QuotedLength)}\"",
+        JsonValueKind.Number => $"the number {Printable.Of(element.GetRawText(), QuotedLength)}",
         JsonValueKind.True or JsonValueKind.False => element.GetRawText(),
         JsonValueKind.Null => "null",
         _ => "nothing",

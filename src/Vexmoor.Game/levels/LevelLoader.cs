@@ -46,7 +46,7 @@ public static class LevelLoader
     {
         var numbered = NumberedEntries(directory);
         if (numbered.Count == 0)
-            throw new FileNotFoundException($"No level file: expected {FileNameOf(1)} in {directory}.", Path.Combine(directory, FileNameOf(1)));
+            throw new FileNotFoundException($"No level file: expected {FileNameOf(1)} in {Printable.Of(directory)}.", Path.Combine(directory, FileNameOf(1)));
         for (int i = 0; i < numbered.Count; i++)
         {
             int expected = i + 1;
@@ -108,7 +108,7 @@ public static class LevelLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelFormatException(name, "", "a file the game can read", e.Message, e);
+            throw new LevelFormatException(name, "", "a file the game can read", Printable.Of(e.Message), e);
         }
     }
 

@@ -39,7 +39,7 @@ public static class ReplayFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ReplayFileException($"cannot write the replay '{path}': {e.Message}", e);
+            throw new ReplayFileException($"cannot write the replay '{Printable.Of(path)}': {Printable.Of(e.Message)}", e);
         }
     }
 
@@ -56,11 +56,11 @@ public static class ReplayFile
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            throw new ReplayFileException($"cannot read the replay '{path}': no such file", e);
+            throw new ReplayFileException($"cannot read the replay '{Printable.Of(path)}': no such file", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ReplayFileException($"cannot read the replay '{path}': {e.Message}", e);
+            throw new ReplayFileException($"cannot read the replay '{Printable.Of(path)}': {Printable.Of(e.Message)}", e);
         }
         return Decode(bytes, path);
     }
@@ -120,7 +120,7 @@ public static class ReplayFile
     {
         string gameVersion = reader.ReadString();
         if (gameVersion != GameBuild.Version)
-            throw Refused(name, $"it was recorded by version {gameVersion} of the game, and this is version {GameBuild.Version}");
+            throw Refused(name, $"it was recorded by version {Printable.Of(gameVersion, 40)} of the game, and this is version {GameBuild.Version}");
         string levelFile = reader.ReadString();
         string levelHash = reader.ReadString();
         var start = new RunStart(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
@@ -144,5 +144,5 @@ public static class ReplayFile
     }
 
     private static ReplayFileException Refused(string name, string reason, Exception? inner = null) =>
-        new($"cannot play the replay '{name}': {reason}", inner);
+        new($"cannot play the replay '{Printable.Of(name)}': {reason}", inner);
 }

@@ -108,6 +108,19 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AKeyFromTheFileIsQuotedEscapedAndCutShort()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(MainFile, $$"""{ "Level": 3, "\u001b[2J\u001b[31m": "x", "{{new string('k', 1000)}}": "y" }""");
+
+        Assert.Equal(3, Open().GetInt("Level"));
+
+        var warning = Assert.Single(_warnings);
+        Assert.Contains("bad values for \"\\u001b[2J\\u001b[31m\", \"" + new string('k', 40) + "… (1000 characters)\"", warning);
+        Assert.DoesNotContain('\u001b', warning);
+    }
+
+    [Fact]
     public void ASymbolicLinkIsWrittenThroughToItsTarget()
     {
         var elsewhere = Path.Combine(_dir, "elsewhere");

@@ -34,6 +34,7 @@ public sealed class ReplayFileTests : GameTest
     [InlineData("text", "not a replay file")]
     [InlineData("another format", "replay format 2, and this game reads format 1")]
     [InlineData("another game version", "it was recorded by version 0.0.9 of the game, and this is version " + GameBuild.Version)]
+    [InlineData("a version with a line break", "it was recorded by version 1.0\\nvexmoor: replay ended as recorded: l… (50 characters) of the game, and this is version " + GameBuild.Version)]
     [InlineData("cut in the header", "the file is damaged (its checksum does not match)")]
     [InlineData("cut in the frames", "the file is damaged (its checksum does not match)")]
     [InlineData("a flipped bit", "the file is damaged (its checksum does not match)")]
@@ -137,6 +138,7 @@ public sealed class ReplayFileTests : GameTest
                 BinaryPrimitives.WriteUInt16LittleEndian(sound.AsSpan(4), 2);
                 return sound;
             case "another game version": return ReplayFile.Encode(Sample(version: "0.0.9"));
+            case "a version with a line break": return ReplayFile.Encode(Sample(version: "1.0\nvexmoor: replay ended as recorded: level 1 won"));
             case "cut in the header": return sound[..20];
             case "cut in the frames": return sound[..^40];
             case "a flipped bit":
