@@ -51,7 +51,7 @@ public sealed class LevelData
     public string ContentHash { get; internal set; } = "";
 
     /// <summary>The file's root object. A field outside the format is refused, so a misspelt section cannot silently drop part of a level.</summary>
-    internal static LevelData Read(JsonField root)
+    internal static LevelData Read(JsonField root, bool withinBudget = true)
     {
         root.ExpectKind(JsonValueKind.Object, "an object with the level's fields");
         root.CheckFieldNames(s_fields);
@@ -59,21 +59,37 @@ public sealed class LevelData
         var track = TrackData.Read(root.Property("track", TrackData.Expected));
         var theme = root.TryProperty("theme", out var themeField) ? ReadTheme(themeField) : LevelTheme.Lagoon;
         var boss = root.TryProperty("boss", out var bossField) ? BossData.Read(bossField, track) : null;
-        return new LevelData(root.File, name, track, theme)
+        var level = new LevelData(root.File, name, track, theme)
         {
-            Gates = ReadList(root, "gates", GateData.Read),
-            Enemies = ReadList(root, "enemies", EnemyData.Read),
-            JumpPads = ReadList(root, "jumpPads", JumpPadData.Read),
-            Saws = ReadList(root, "saws", SawData.Read),
-            Water = ReadList(root, "water", WaterAreaData.Read),
-            Pickups = ReadList(root, "pickups", PickupData.Read),
-            Coins = ReadList(root, "coins", CoinData.Read),
-            Traps = ReadList(root, "traps", TrapData.Read),
+            Gates = ReadList(root, "gates", GateData.Read, withinBudget),
+            Enemies = ReadList(root, "enemies", EnemyData.Read, withinBudget),
+            JumpPads = ReadList(root, "jumpPads", JumpPadData.Read, withinBudget),
+            Saws = ReadList(root, "saws", SawData.Read, withinBudget),
+            Water = ReadList(root, "water", WaterAreaData.Read, withinBudget),
+            Pickups = ReadList(root, "pickups", PickupData.Read, withinBudget),
+            Coins = ReadList(root, "coins", CoinData.Read, withinBudget),
+            Traps = ReadList(root, "traps", TrapData.Read, withinBudget),
             Ranks = root.TryProperty("ranks", out var ranks) ? RankData.ReadTable(ranks) : RankData.DefaultTable,
             Finish = ReadFinish(root, boss),
             Boss = boss,
             Multipliers = ReadMultipliers(root, boss),
         };
+        if (withinBudget) CheckBudget(root, level);
+        return level;
+    }
+
+    /// <summary>
+    /// Each section within its own share of the budget (a row of coins counts its coins), and all of them together
+    /// within the whole; refused at the section, or at the root for the whole.
+    /// </summary>
+    private static void CheckBudget(JsonField root, LevelData level)
+    {
+        int coins = level.Coins.Sum(row => row.Count);
+        if (coins > LevelBudget.MaxOf("coins") && root.TryProperty("coins", out var coinsField))
+            throw coinsField.Error($"at most {LevelBudget.MaxOf("coins")} coins in all, a row counting each of its coins ({LevelBudget.Why})", $"{coins}");
+        int objects = level.Gates.Count + level.Enemies.Count + level.JumpPads.Count + level.Saws.Count + level.Water.Count + level.Pickups.Count + coins + level.Traps.Count;
+        if (objects > LevelBudget.MaxObjects)
+            throw root.Error($"at most {LevelBudget.MaxObjects} objects in all ({string.Join(", ", LevelBudget.Sections)}, coins one by one; {LevelBudget.Why})", $"{objects}");
     }
 
     /// <summary>A level ends at a finish line or in a boss fight: a line before the boss would end it first.</summary>
@@ -105,11 +121,12 @@ public sealed class LevelData
         throw field.Error(expected);
     }
 
-    /// <summary>An optional list section, each entry read by its own data type; missing, it is empty.</summary>
-    private static T[] ReadList<T>(JsonField root, string name, Func<JsonField, T> read)
+    /// <summary>An optional list section within its share of the budget, each entry read by its own data type; missing, it is empty.</summary>
+    private static T[] ReadList<T>(JsonField root, string name, Func<JsonField, T> read, bool withinBudget)
     {
         if (!root.TryProperty(name, out var section)) return [];
-        int count = section.ArrayLength(0, "an array");
+        int count = section.ArrayLength(0, "an array", withinBudget ? int.MaxValue : LevelBounds.MaxItems);
+        if (withinBudget && count > LevelBudget.MaxOf(name)) throw section.Error($"an array of at most {LevelBudget.MaxOf(name)} entries ({LevelBudget.Why})", $"{count}");
         var items = new T[count];
         for (int i = 0; i < count; i++) items[i] = read(section.Item(i));
         return items;

@@ -63,12 +63,20 @@ public static class LevelLoader
     }
 
     /// <summary>Reads a level from its text; <paramref name="fileName"/> is what error messages call it.</summary>
-    public static LevelData Parse(string json, string fileName)
+    public static LevelData Parse(string json, string fileName) => Parse(json, fileName, withinBudget: true);
+
+    /// <summary>
+    /// A level read without the budget's limits, only the bounds of any list: for the headless benchmarks that
+    /// measure the engine with more on the road than a level may hold.
+    /// </summary>
+    internal static LevelData ParseBeyondBudget(string json, string fileName) => Parse(json, fileName, withinBudget: false);
+
+    private static LevelData Parse(string json, string fileName, bool withinBudget)
     {
         using var document = ParseDocument(json, fileName);
         var root = new JsonField(document.RootElement, fileName, "");
         root.CheckText();
-        var level = LevelData.Read(root);
+        var level = LevelData.Read(root, withinBudget);
         level.ContentHash = HashOf(document.RootElement);
         return level;
     }
