@@ -85,6 +85,19 @@ public sealed class LevelReloadTests : GameTest, IDisposable
     }
 
     [Fact]
+    public void HalfOfAUtf16PairSavedIntoTheFileShowsItsLineAndTheGameGoesOn()
+    {
+        var (host, reloader) = PlayingLevelOne();
+
+        Save(1, Edited(1, "\"Meadow Run\"", "\"Meadow \\ud83d Run\""));
+        Assert.True(reloader.Poll(host.Runtime));
+        host.Step();
+
+        Assert.Equal("level01.json: name: expected text of whole characters, found a string holding a lone UTF-16 surrogate",
+            Label(host, LevelErrorPrefab.MessageName).Replace('\n', ' '));
+    }
+
+    [Fact]
     public void AnotherLevelsFileIsReadAgainWithoutRestartingThisOne()
     {
         var (host, reloader) = PlayingLevelOne();
