@@ -46,8 +46,9 @@ public sealed class DiskFileSystem : IFileSystem
         using var handle = OpenForReading(path);
         long length = RandomAccess.GetLength(handle);
         if (length > maxBytes) throw new FileTooLargeException(path, maxBytes);
-        // One byte more than the bound, and grown while the file is, so a file growing as it is read is caught too.
-        var bytes = new byte[length + 1];
+        // One byte more than the file (never more than the bound), grown while the file is, so a file growing as it
+        // is read is caught too.
+        var bytes = new byte[Math.Min(length, maxBytes) + 1];
         int read = 0;
         while (true)
         {

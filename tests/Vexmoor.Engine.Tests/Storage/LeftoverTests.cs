@@ -39,6 +39,22 @@ public sealed class LeftoverTests : IDisposable
     }
 
     [Fact]
+    public void AProcessThatHasEndedIsToldFromOneThatStillRuns()
+    {
+        var target = Path.Combine(_dir, "desktop.json");
+        using var ended = System.Diagnostics.Process.Start("true")!;
+        ended.WaitForExit();
+        var left = Path.Combine(_dir, $"desktop.json.{ended.Id}-1-0badcafe.tmp");
+        var ours = TemporaryFiles.NameFor(target);
+        File.WriteAllText(left, "");
+        File.WriteAllText(ours, "");
+
+        Assert.Matches($@"^{System.Text.RegularExpressions.Regex.Escape(target)}\.{Environment.ProcessId}-\d+-[0-9a-f]{{8}}\.tmp$", ours);
+        Assert.Equal(1, TemporaryFiles.RemoveLeftovers(target, DiskFileSystem.Instance));
+        Assert.Equal([ours], Directory.GetFiles(_dir));
+    }
+
+    [Fact]
     public void AStoreOpeningItsFolderRemovesWhatAKilledSaveAndAKilledCheckLeft()
     {
         var store = new SettingsStore(_dir);

@@ -71,18 +71,24 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(_warnings);
     }
 
-    [Fact]
-    public void WithoutABackupADamagedFileStartsFresh()
+    [Theory]
+    [InlineData(null, "started fresh,")]
+    [InlineData("{ \"Level\": ", "started fresh (the backup is damaged too),")]
+    [InlineData("|", "started fresh (cannot read the backup: it is a named pipe, not a file),")]
+    public void WithoutASoundBackupADamagedFileStartsFreshAndIsSetAsideUnderTheNextFreeName(string? backup, string outcome)
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(MainFile, "{ \"Level\": 3");
         File.WriteAllText(MainFile + ".damaged", "an older one");
+        File.WriteAllText(MainFile + ".damaged1", "an older one still");
+        if (backup == "|") File.Move(Vexmoor.Tests.SpecialFiles.Make(_dir, FileKind.Pipe)!, MainFile + SettingsStore.BackupSuffix);
+        else if (backup != null) File.WriteAllText(MainFile + SettingsStore.BackupSuffix, backup);
 
         var store = Open();
 
         Assert.Equal(0, store.GetInt("Level"));
-        Assert.Equal(MainFile + ".damaged1", store.SetAsidePath);
-        Assert.Contains("started fresh", Assert.Single(_warnings));
+        Assert.Equal(MainFile + ".damaged2", store.SetAsidePath);
+        Assert.Contains(outcome, Assert.Single(_warnings));
     }
 
     [Theory]

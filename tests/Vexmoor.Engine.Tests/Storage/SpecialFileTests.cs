@@ -41,6 +41,17 @@ public sealed class SpecialFileTests : IDisposable
     }
 
     [Fact]
+    public void ALoopOfLinksIsAFailureToldInAFewWords()
+    {
+        Directory.CreateDirectory(_dir);
+        File.CreateSymbolicLink(Path.Combine(_dir, "a"), "b");
+        File.CreateSymbolicLink(Path.Combine(_dir, "b"), "a");
+
+        Assert.ThrowsAny<IOException>(() => DiskFileSystem.Instance.KindOf(Path.Combine(_dir, "a")));
+        Assert.Equal("it cannot be looked at (Too many levels of symbolic links)", DataFolder.Problem(Path.Combine(_dir, "a", "data")));
+    }
+
+    [Fact]
     public void AReadTakesOnlyARegularFileAndNoMoreThanItsBound()
     {
         Directory.CreateDirectory(_dir);

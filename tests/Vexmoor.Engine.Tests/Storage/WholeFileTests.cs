@@ -42,6 +42,48 @@ public sealed class WholeFileTests : IDisposable
     }
 
     [Fact]
+    public void AChainOfLinksIsFollowedToItsEndAndEveryLinkStays()
+    {
+        File.WriteAllText(Path.Combine(_dir, "real"), "old");
+        File.CreateSymbolicLink(Path.Combine(_dir, "middle"), "real");
+        File.CreateSymbolicLink(Path.Combine(_dir, "first"), "middle");
+
+        WholeFile.Write(Path.Combine(_dir, "first"), "new"u8);
+
+        Assert.Equal(("middle", "real"), (new FileInfo(Path.Combine(_dir, "first")).LinkTarget, new FileInfo(Path.Combine(_dir, "middle")).LinkTarget));
+        Assert.Equal("new", File.ReadAllText(Path.Combine(_dir, "real")));
+    }
+
+    [Fact]
+    public void AWriteFillsItsOwnFileRenamesItIntoPlaceAndFlushesTheFolderOrLeavesNothing()
+    {
+        var disk = new MemoryDisk();
+        disk.CreateDirectory("/out");
+
+        WholeFile.Write("/out/run.replay", "new"u8, disk);
+
+        var temporary = disk.Operations[1]["write ".Length..];
+        Assert.Matches(@"^/out/run\.replay\.\d+-\d+-[0-9a-f]{8}\.tmp$", temporary);
+        Assert.Equal([$"move {temporary} > /out/run.replay", "flush /out"], disk.Operations[2..]);
+        Assert.Equal("new", disk.Text("/out/run.replay"));
+
+        disk.Fail("move", new IOException("No space left on device"));
+        Assert.Throws<IOException>(() => WholeFile.Write("/out/run.replay", "newer"u8, disk));
+        Assert.Equal(["/out/run.replay"], disk.Files);
+        Assert.Equal("new", disk.Text("/out/run.replay"));
+    }
+
+    [Fact]
+    public void TheStartCheckTellsAPlaceThatTakesNoNewFile()
+    {
+        var disk = new MemoryDisk();
+        disk.CreateDirectory("/out");
+        disk.Fail("write", new IOException("Read-only file system : '/out/x'"));
+
+        Assert.Equal("it cannot be written (Read-only file system)", WholeFile.Problem("/out/shot.png", makeFolder: false, disk));
+    }
+
+    [Fact]
     public void TheStartCheckWritesNothingThatStays()
     {
         var path = Path.Combine(_dir, "sub", "out.png");
