@@ -12,7 +12,7 @@ namespace Vexmoor.Bench;
 /// Whole frames in the window (the game's update, the drawing and the swap, as the program runs them) of the worst
 /// level the budget lets through, beside the busiest shipped level: the runner starts, runs past every object of the
 /// level, all of them in view from the start. 16.7 ms or less holds 60 frames a second. Counts given as
-/// <c>section=N</c> replace the budget's own, to try other levels.
+/// <c>section=N</c> replace the budget's own, to try other levels; <c>--write FILE</c> writes the level instead, to play.
 /// </summary>
 public static class BudgetLevelBenchmark
 {
@@ -20,10 +20,15 @@ public static class BudgetLevelBenchmark
 
     public static int Run(string[] args)
     {
-        if (!BenchDisplay.Available("budget")) return 1;
         var counts = new Dictionary<string, int>(BudgetLevel.AtTheBudget());
         foreach (var arg in args)
             if (arg.Split('=') is [var section, var count]) counts[section] = int.Parse(count);
+        if (args is ["--write", var levelFile, ..])
+        {
+            File.WriteAllText(levelFile, BudgetLevel.Text(counts));
+            return 0;
+        }
+        if (!BenchDisplay.Available("budget")) return 1;
         var font = GameFont.Prepare(GameFont.DefaultPath, Path.Combine(Path.GetTempPath(), "vexmoor-bench-cache"));
         using var game = HostLoop.Open(LaunchOptions.DefaultWindowWidth, LaunchOptions.DefaultWindowHeight, () => font, multisample: false);
         game.Show();

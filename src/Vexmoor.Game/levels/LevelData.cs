@@ -89,7 +89,7 @@ public sealed class LevelData
             throw coinsField.Error($"at most {LevelBudget.MaxOf("coins")} coins in all, a row counting each of its coins ({LevelBudget.Why})", $"{coins}");
         int objects = level.Gates.Count + level.Enemies.Count + level.JumpPads.Count + level.Saws.Count + level.Water.Count + level.Pickups.Count + coins + level.Traps.Count;
         if (objects > LevelBudget.MaxObjects)
-            throw root.Error($"at most {LevelBudget.MaxObjects} objects in all ({string.Join(", ", LevelBudget.Sections)}, coins one by one; {LevelBudget.Why})", $"{objects}");
+            throw root.Error($"at most {LevelBudget.MaxObjects} objects in all (every entry of every section, a row of coins counting each coin; {LevelBudget.Why})", $"{objects}");
     }
 
     /// <summary>A level ends at a finish line or in a boss fight: a line before the boss would end it first.</summary>
