@@ -38,6 +38,29 @@ public sealed class LevelLoaderTests : GameTest
         Assert.Equal(expected, LevelLoader.Parse(Level(extra: field), File).Theme);
     }
 
+    [Theory]
+    [InlineData("\"volcano\"", "found the string \"volcano\"")]
+    [InlineData("\"Lagoon\"", "found the string \"Lagoon\"")]
+    [InlineData("2", "found the number 2")]
+    [InlineData("\"\\u001b[2J\\u001b[31mjungle\"", "found the string \"\\u001b[2J\\u001b[31mjungle\"")]
+    public void AThemeOutsideTheNamesIsRefusedWithTheNamesAndWhatWasFound(string value, string found)
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Level(extra: $"\"theme\": {value}"), File));
+
+        Assert.Equal("theme", error.Field);
+        // The list runs on as themes are added.
+        Assert.StartsWith($"{File}: theme: expected one of \"lagoon\", \"canyon\", \"candy\"", error.Message);
+        Assert.EndsWith("\", " + found, error.Message);
+    }
+
+    [Fact]
+    public void AValueQuotedFromTheFileIsCutToAReadableLength()
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Level(extra: $"\"theme\": \"{new string('j', 9_000)}\""), File));
+
+        Assert.EndsWith($"found the string \"{new string('j', 60)}… (9000 characters)\"", error.Message);
+    }
+
     public static TheoryData<string, string, string> BrokenLevels => new()
     {
         { """{ "track": { "roadWidth": 5, "paths": [] } }""", "name", "a non-empty string, found nothing" },
@@ -58,9 +81,6 @@ public sealed class LevelLoaderTests : GameTest
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,4],[0,0.3,4.3]] }]"), "track.paths[0].points[2]", "a point at least 0.5 m from the one before it, found one 0.4 m from it" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1]], \"width\": 3 }]"), "track.paths[0].width", "one of the fields points" },
         { Level(extra: "\"gatez\": []"), "gatez", "one of the fields name, track, theme, gates, enemies, jumpPads, saws, water, finish, boss, multipliers, pickups" },
-        { Level(extra: "\"theme\": \"jungle\""), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the string \"jungle\"" },
-        { Level(extra: "\"theme\": \"Lagoon\""), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the string \"Lagoon\"" },
-        { Level(extra: "\"theme\": 2"), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the number 2" },
         { Level(extra: "\"name\": \"B\""), "name", "each field once" },
         { Level(extra: "\"gates\": {}"), "gates", "an array, found an object" },
         { Level(extra: "\"boss\": []"), "boss", "an object with optionally at, health, timeForKill and power, found an array of 0" },
@@ -162,8 +182,6 @@ public sealed class LevelLoaderTests : GameTest
         { Level(extra: "\"theme\": \"\\udc00\""), "theme", "text of whole characters" },
         { Layout("\"straight 10\", \"seam \\ud83d\""), "track.layout[1]", "text of whole characters" },
         { Level(extra: "\"gates\": [{ \"\\ud83d\": 1 }]"), "gates[0]", "field names of text of whole characters, found a field name holding a lone UTF-16 surrogate" },
-        { Level(extra: "\"theme\": \"\\u001b[2J\\u001b[31mjungle\""), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the string \"\\u001b[2J\\u001b[31mjungle\"" },
-        { Level(extra: $"\"theme\": \"{new string('j', 9_000)}\""), "theme", $"one of \"lagoon\", \"canyon\", \"candy\", found the string \"{new string('j', 60)}… (9000 characters)\"" },
         { Level(extra: "\"theme\\n\\u0007\": 1"), "theme\\n\\u0007", "one of the fields" },
         { "[]", "(root)", "an object with the level's fields" },
         { "{ \"name\": \"A\",, }", "line 1, column 15", "well-formed JSON" },
