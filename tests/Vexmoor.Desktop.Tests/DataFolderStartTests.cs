@@ -22,20 +22,8 @@ public sealed class DataFolderStartTests : IDisposable
     {
         if (obstacle == "file") File.WriteAllText(_dir, "x");
         else Directory.CreateDirectory(Path.Combine(_dir, obstacle));
-        var errors = new StringWriter();
-        var before = Console.Error;
-        Console.SetError(errors);
-        try
-        {
-            int exit = DesktopApp.Run(["--data-dir", _dir], (_, _) => throw new InvalidOperationException("no game may start"));
 
-            Assert.Equal(ExitCodes.Usage, exit);
-        }
-        finally
-        {
-            Console.SetError(before);
-        }
-        Assert.Equal($"vexmoor: cannot use the data folder '{_dir}': {problem}{Environment.NewLine}", errors.ToString());
+        Assert.Equal($"vexmoor: cannot use the data folder '{_dir}': {problem}", RefusedStart("--data-dir", _dir));
         if (obstacle != "file") Assert.Equal([Path.Combine(_dir, obstacle)], Directory.GetFileSystemEntries(_dir));
     }
 

@@ -46,7 +46,7 @@ public static class WholeFile
             var target = Target(path, files);
             var folder = FolderOf(target);
             if (makeFolder) files.CreateDirectory(folder);
-            else if (files.KindOf(folder) != FileKind.Directory) return $"there is no folder '{folder}'";
+            else if (files.KindOf(folder) != FileKind.Directory) return $"there is no folder '{Printable.Of(folder)}'";
             var probe = TemporaryFiles.NameFor(target);
             files.WriteDurably(probe, []);
             files.Delete(probe);
