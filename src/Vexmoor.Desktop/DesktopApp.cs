@@ -201,6 +201,8 @@ public static class DesktopApp
         try
         {
             Directory.CreateDirectory(folder);
+            // The runtime reads and writes the record itself, following links: a pipe there would hang it, a device take its bytes.
+            if (DiskFileSystem.Instance.KindOf(Path.Combine(folder, JitProfileName)) is not (FileKind.Missing or FileKind.Regular)) return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
