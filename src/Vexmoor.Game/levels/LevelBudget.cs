@@ -18,7 +18,7 @@ public static class LevelBudget
         ["saws"] = 15,
         ["water"] = 15,
         ["pickups"] = 30,
-        ["coins"] = 100,
+        ["coins"] = 60,
         ["traps"] = 15,
     };
 

@@ -95,6 +95,16 @@ public sealed class LevelFolderTests : GameTest
     {
         using var folder = new LevelFolder();
 
-        Assert.Throws<FileNotFoundException>(() => LevelLoader.LoadAll(folder.Path));
+        Assert.Equal($"No level file: expected level01.json in {folder.Path}.", Assert.Throws<FileNotFoundException>(() => LevelLoader.LoadAll(folder.Path)).Message);
+    }
+
+    [Fact]
+    public void AFileSavedWithAByteOrderMarkReadsAsTheSameLevel()
+    {
+        using var folder = new LevelFolder();
+        File.WriteAllText(folder.PathOf(1), LevelLoaderTests.Level(name: "\"One\""), new System.Text.UnicodeEncoding(bigEndian: false, byteOrderMark: true));
+        File.WriteAllText(folder.PathOf(2), LevelLoaderTests.Level(name: "\"Two\""), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal(["One", "Two"], LevelLoader.LoadAll(folder.Path).Select(level => level.Name));
     }
 }

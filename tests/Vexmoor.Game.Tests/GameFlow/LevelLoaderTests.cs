@@ -53,6 +53,62 @@ public sealed class LevelLoaderTests : GameTest
         Assert.EndsWith("\", " + found, error.Message);
     }
 
+    /// <summary>Each section's entries must be objects of its own fields: "an object" alone, or a field let through, would hide what the entry should hold.</summary>
+    [Theory]
+    [InlineData("gates", "{ \"at\": [0, 0, 5], \"left\": 1, \"right\": 2 }", "an object with at, left and right", "at, left, right")]
+    [InlineData("enemies", "{ \"at\": [0, 0, 5], \"power\": 1 }", "an object with at and power, and optionally scale", "at, power, scale")]
+    [InlineData("jumpPads", "{ \"at\": [0, 0, 5], \"landing\": [0, 0, 9] }", "an object with at and landing, and optionally height, duration and ease", "at, landing, height, duration, ease")]
+    [InlineData("saws", "{ \"from\": [0, 0, 5], \"to\": [1, 0, 5] }", "an object with from and to, and optionally seconds and value", "from, to, seconds, value")]
+    [InlineData("water", "{ \"at\": [0, -1, 5], \"size\": [2, 2] }", "an object with at and size", "at, size")]
+    [InlineData("pickups", "{ \"at\": [0, 0, 5], \"kind\": \"power\" }", "an object with at and kind (power or speed)", "at, kind, value, multiplier, duration")]
+    [InlineData("coins", "{ \"at\": [0, 0, 5] }", "an object with at, or with from, to and count", "at, from, to, count, arc")]
+    [InlineData("traps", "{ \"at\": [0, 0, 5], \"value\": 1 }", "an object with at and value, and optionally width", "at, value, width")]
+    public void ASectionsEntryIsAnObjectOfItsOwnFields(string section, string entry, string anObject, string fields)
+    {
+        Assert.Equal($"{File}: {section}[1]: expected {anObject}, found the number 4",
+            Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Level(extra: $"\"{section}\": [{entry}, 4]"), File)).Message);
+        var withSpeed = entry.Insert(entry.Length - 1, ", \"speed\": 2 ");
+        Assert.Equal($"{File}: {section}[0].speed: expected one of the fields {fields}, found an unknown field",
+            Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Level(extra: $"\"{section}\": [{withSpeed}]"), File)).Message);
+    }
+
+    [Theory]
+    [InlineData("\"finish\": { \"at\": [0, 0, 20], \"speed\": 2 }", "finish.speed", "one of the fields at, found an unknown field")]
+    [InlineData("\"boss\": {}, \"multipliers\": 4", "multipliers", "an object with optionally count, colors, spacing and direction, found the number 4")]
+    [InlineData("\"boss\": {}, \"multipliers\": { \"speed\": 2 }", "multipliers.speed", "one of the fields count, colors, spacing, direction, found an unknown field")]
+    [InlineData("\"ranks\": [4]", "ranks[0]", "an object with power, size, color and fieldOfView, and optionally serial, found the number 4")]
+    [InlineData("\"ranks\": [{ \"power\": 0, \"size\": 100, \"color\": [1, 1, 1], \"fieldOfView\": 60, \"speed\": 2 }]", "ranks[0].speed", "one of the fields serial, power, size, color, fieldOfView, found an unknown field")]
+    public void AnObjectSectionHoldsOnlyItsOwnFields(string extra, string field, string expected)
+    {
+        Assert.Equal($"{File}: {field}: expected {expected}", Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Level(extra: extra), File)).Message);
+    }
+
+    /// <summary>Every bound takes its own value: a level at the budget, a name of the longest length, the longest track and gap.</summary>
+    [Fact]
+    public void AValueAtItsBoundIsTaken()
+    {
+        string Entries(string entry, int count) => string.Join(", ", Enumerable.Repeat(entry, count));
+        int enemies = LevelBudget.MaxOf("enemies"), coins = LevelBudget.MaxObjects - enemies;
+        var atTheBudget = LevelLoader.Parse(Level(extra: $$"""
+            "enemies": [{{Entries("{ \"at\": [0, 0, 5], \"power\": 1 }", enemies)}}],
+            "coins": [{ "from": [0, 0, 5], "to": [0, 0, 50], "count": {{coins}} }]
+            """), File);
+        Assert.Equal(LevelBudget.MaxObjects, atTheBudget.Enemies.Count + atTheBudget.Coins[0].Count);
+        Assert.Equal(LevelBudget.MaxOf("coins"), LevelLoader.Parse(Level(extra: $"\"coins\": [{{ \"from\": [0, 0, 5], \"to\": [0, 0, 50], \"count\": {LevelBudget.MaxOf("coins")} }}]"), File).Coins[0].Count);
+
+        Assert.Equal(LevelBounds.MaxTextLength, LevelLoader.Parse(Level(name: $"\"{new string('n', LevelBounds.MaxTextLength)}\""), File).Name.Length);
+        Assert.NotEmpty(LevelLoader.Parse(Layout($"\"straight {LevelBounds.MaxTrackLength}\""), File).Track.Paths);
+        Assert.Single(LevelLoader.Parse(Layout($"\"straight 10\", \"gap {LevelBounds.MaxGapLength} {LevelBounds.MaxGapRise}\", \"straight 10\""), File).Track.Gaps);
+    }
+
+    [Fact]
+    public void TextThatIsNotJsonIsToldWhereWithTheParsersFirstSentence()
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse("{ \"name\": \"A\",, }", File));
+
+        Assert.Equal($"{File}: line 1, column 15: expected well-formed JSON, found ',' is an invalid start of a property name. Expected a '\"'.", error.Message);
+    }
+
     [Fact]
     public void AValueQuotedFromTheFileIsCutToAReadableLength()
     {
@@ -109,7 +165,7 @@ public sealed class LevelLoaderTests : GameTest
         { Gate("\"at\": [0, 5], \"left\": 1, \"right\": 2"), "gates[0].at", "a point [x, y, z]" },
         { Level(extra: "\"gates\": [" + string.Join(", ", Enumerable.Repeat("{ \"at\": [0, 0, 5], \"left\": 1, \"right\": 2 }", 1001)) + "]"), "gates", "an array of at most 15 entries (the most a level can hold and still run at 60 frames a second with all of it in view), found 1001" },
         { Level(extra: "\"enemies\": [" + string.Join(", ", Enumerable.Repeat("{ \"at\": [0, 0, 5], \"power\": 1 }", LevelBudget.MaxOf("enemies") + 1)) + "]"), "enemies", $"an array of at most {LevelBudget.MaxOf("enemies")} entries (the most a level can hold and still run at 60 frames a second with all of it in view), found {LevelBudget.MaxOf("enemies") + 1}" },
-        { Level(extra: "\"coins\": [{ \"from\": [0, 0, 5], \"to\": [0, 0, 50], \"count\": 100 }, { \"at\": [0, 0, 60] }]"), "coins", "at most 100 coins in all, a row counting each of its coins (the most a level can hold and still run at 60 frames a second with all of it in view), found 101" },
+        { Level(extra: "\"coins\": [{ \"from\": [0, 0, 5], \"to\": [0, 0, 50], \"count\": 60 }, { \"at\": [0, 0, 60] }]"), "coins", "at most 60 coins in all, a row counting each of its coins (the most a level can hold and still run at 60 frames a second with all of it in view), found 61" },
         { Level(extra: $"\"coins\": [{{ \"from\": [0, 0, 5], \"to\": [0, 0, 50], \"count\": {LevelBudget.MaxObjects - 10} }}], \"pickups\": [" + string.Join(", ", Enumerable.Repeat("{ \"at\": [0, 0, 5], \"kind\": \"power\" }", 11)) + "]"), "(root)", $"at most {LevelBudget.MaxObjects} objects in all (every entry of every section, a row of coins counting each coin; the most a level can hold and still run at 60 frames a second with all of it in view), found {LevelBudget.MaxObjects + 1}" },
         { Enemy("\"at\": [0, 0, 5]"), "enemies[0].power", "a whole number, found nothing" },
         { Enemy("\"at\": [0, 0, 5], \"power\": 0"), "enemies[0].power", "a whole number from 1 to 10000, found the number 0" },
