@@ -5,15 +5,17 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// The desktop's own comforts, kept apart from the game's saves in <see cref="FileName"/> in the data folder: the
-/// mute switch, the window's size, and the graphics renderer seen last time (a software one gets no multisampling).
-/// A missing file means the defaults; a damaged one is reported in one line and replaced at the next save, and one
-/// bad value costs only its own key. Saving never stops the game: a failed write is reported once.
+/// mute switch and the volume, the window's size and whether it filled the screen, and the graphics renderer seen
+/// last time (a software one gets no multisampling). A missing file means the defaults; a damaged one is reported in
+/// one line and replaced at the next save, and one bad value costs only its own key. Saving never stops the game: a
+/// failed write is reported once.
 /// </summary>
 public sealed class DesktopSettings
 {
     public const string FileName = "desktop.json";
 
     private const string MutedKey = "muted", WidthKey = "windowWidth", HeightKey = "windowHeight", RendererKey = "renderer";
+    private const string VolumeKey = "volume", FullscreenKey = "fullscreen";
 
     /// <summary>A few choices take a hundred bytes; a file far larger is not one the game wrote.</summary>
     public const int MaxBytes = 64 * 1024;
@@ -31,6 +33,9 @@ public sealed class DesktopSettings
     }
 
     public bool Muted { get; set; }
+    /// <summary>0 to <see cref="DesktopControls.MaxVolume"/>.</summary>
+    public int Volume { get; set; } = DesktopControls.MaxVolume;
+    public bool Fullscreen { get; set; }
     /// <summary>The window's size when the game last closed; null until one is known.</summary>
     public (int Width, int Height)? WindowSize { get; set; }
     /// <summary>The graphics renderer's name as the last run saw it; null until one is known.</summary>
@@ -96,6 +101,8 @@ public sealed class DesktopSettings
         if (Value(root, MutedKey, badKeys, IsBoolean) is { } muted) Muted = muted.GetBoolean();
         WindowSize = ValidSize(Value(root, WidthKey, badKeys, IsInteger)?.GetInt32(), Value(root, HeightKey, badKeys, IsInteger)?.GetInt32());
         Renderer = Value(root, RendererKey, badKeys, IsText)?.GetString();
+        Volume = Value(root, VolumeKey, badKeys, IsInteger)?.GetInt32() is { } volume ? Math.Clamp(volume, 0, DesktopControls.MaxVolume) : DesktopControls.MaxVolume;
+        if (Value(root, FullscreenKey, badKeys, IsBoolean) is { } fullscreen) Fullscreen = fullscreen.GetBoolean();
         return badKeys;
     }
 
@@ -134,6 +141,8 @@ public sealed class DesktopSettings
         {
             json.WriteStartObject();
             json.WriteBoolean(MutedKey, Muted);
+            json.WriteNumber(VolumeKey, Volume);
+            json.WriteBoolean(FullscreenKey, Fullscreen);
             if (WindowSize is { } size)
             {
                 json.WriteNumber(WidthKey, size.Width);
