@@ -19,7 +19,7 @@ public static class BudgetLevel
         var counts = new Dictionary<string, int>();
         int left = LevelBudget.MaxObjects;
         // The costliest kinds first, so the total is spent on what costs the window most.
-        foreach (var section in new[] { "traps", "enemies", "saws", "coins", "pickups", "gates", "jumpPads", "water" })
+        foreach (var section in new[] { "traps", "enemies", "saws", "hammers", "coins", "pickups", "gates", "jumpPads", "water" })
         {
             counts[section] = Math.Min(LevelBudget.MaxOf(section), left);
             left -= counts[section];
@@ -35,6 +35,7 @@ public static class BudgetLevel
         Section(text, "enemies", Count(counts, "enemies"), (i, z, x) => $"{{ \"at\": [{F(x)}, 0, {F(z)}], \"power\": 50 }}");
         Section(text, "jumpPads", Count(counts, "jumpPads"), (i, z, x) => $"{{ \"at\": [{F(x)}, 0, {F(z)}], \"landing\": [{F(x)}, 0, {F(z + 10f)}] }}");
         Section(text, "saws", Count(counts, "saws"), (i, z, x) => $"{{ \"from\": [{F(x)}, 0, {F(z)}], \"to\": [{F(x + MathF.Sign(x))}, 0, {F(z)}] }}");
+        Section(text, "hammers", Count(counts, "hammers"), (i, z, x) => $"{{ \"at\": [0, 0, {F(z)}], \"value\": 0 }}");
         Section(text, "water", Count(counts, "water"), (i, z, x) => $"{{ \"at\": [{F(x)}, -1.2, {F(z)}], \"size\": [1, 1] }}");
         Section(text, "pickups", Count(counts, "pickups"), (i, z, x) => $"{{ \"at\": [{F(x)}, 0, {F(z)}], \"kind\": \"power\", \"value\": 1 }}");
         Section(text, "coins", Count(counts, "coins"), (i, z, x) => $"{{ \"at\": [{F(x)}, 0.5, {F(z)}] }}");

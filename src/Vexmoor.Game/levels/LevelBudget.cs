@@ -16,6 +16,7 @@ public static class LevelBudget
         ["enemies"] = 20,
         ["jumpPads"] = 15,
         ["saws"] = 15,
+        ["hammers"] = 15,
         ["water"] = 15,
         ["pickups"] = 30,
         ["coins"] = 60,
@@ -24,9 +25,6 @@ public static class LevelBudget
 
     /// <summary>Why a level is refused past the budget, for its one line.</summary>
     public const string Why = "the most a level can hold and still run at 60 frames a second with all of it in view";
-
-    /// <summary>The sections that count towards the budget.</summary>
-    public static IEnumerable<string> Sections => s_maxOf.Keys;
 
     /// <summary>How many objects one section may hold.</summary>
     public static int MaxOf(string section) => s_maxOf[section];

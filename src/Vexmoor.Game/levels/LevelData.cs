@@ -99,7 +99,8 @@ public sealed class LevelData
         int coins = level.Coins.Sum(row => row.Count);
         if (coins > LevelBudget.MaxOf("coins") && root.TryProperty("coins", out var coinsField))
             throw coinsField.Error($"at most {LevelBudget.MaxOf("coins")} coins in all, a row counting each of its coins ({LevelBudget.Why})", $"{coins}");
-        int objects = level.Gates.Count + level.Enemies.Count + level.JumpPads.Count + level.Saws.Count + level.Water.Count + level.Pickups.Count + coins + level.Traps.Count;
+        int objects = level.Gates.Count + level.Enemies.Count + level.JumpPads.Count + level.Saws.Count + level.Hammers.Count + level.Water.Count
+            + level.Pickups.Count + coins + level.Traps.Count;
         if (objects > LevelBudget.MaxObjects)
             throw root.Error($"at most {LevelBudget.MaxObjects} objects in all (every entry of every section, a row of coins counting each coin; {LevelBudget.Why})", $"{objects}");
     }
