@@ -8,19 +8,19 @@ namespace Vexmoor.Levels;
 public static class LevelBudget
 {
     /// <summary>Objects on the road in all, of every section together.</summary>
-    public const int MaxObjects = 70;
+    public const int MaxObjects = 64;
 
     private static readonly Dictionary<string, int> s_maxOf = new(StringComparer.Ordinal)
     {
         ["gates"] = 15,
-        ["enemies"] = 20,
+        ["enemies"] = 16,
         ["jumpPads"] = 15,
-        ["saws"] = 15,
-        ["hammers"] = 15,
+        ["saws"] = 12,
+        ["hammers"] = 5,
         ["water"] = 15,
         ["pickups"] = 30,
         ["coins"] = 60,
-        ["traps"] = 15,
+        ["traps"] = 12,
     };
 
     /// <summary>Why a level is refused past the budget, for its one line.</summary>
