@@ -42,9 +42,12 @@ public sealed class PlayerMovement : CharacterMovement
     public float Speed => CurrentMovementSpeed;
 
     public SplineFollower CameraSplineFollower { get; set; } = null!;
-    /// <summary>World units per pixel of drag per second of frame time.</summary>
+    /// <summary>The frame length the steering's gain and largest step are given for.</summary>
+    public const float SteeringFrame = 1f / 60f;
+
+    /// <summary>World units per pixel of drag per second of a frame of <see cref="SteeringFrame"/>.</summary>
     public float MovementSideSpeed { get; set; } = 0.01f;
-    /// <summary>Largest side step of one frame, either way.</summary>
+    /// <summary>Largest side step of a frame of <see cref="SteeringFrame"/>, either way; a longer frame allows more.</summary>
     public float MaxMovSideMovement { get; set; } = 0.08f;
     /// <summary>The side offset stays strictly inside plus or minus this.</summary>
     public float XClamp { get; set; } = 3f;
@@ -116,7 +119,13 @@ public sealed class PlayerMovement : CharacterMovement
     public void MoveSide(float turnValue)
     {
         if (!IsCharacterAlive || !GameState.IsPlaying || !CanMove) return;
-        float side = Math.Clamp(MovementSideSpeed * turnValue * Time.DeltaTime, -MaxMovSideMovement, MaxMovSideMovement);
+        // The gain and the largest step are tuned for frames of a sixtieth of a second. So that a drag steers the same
+        // at any frame rate, a pixel of drag is worth what it is worth at 60 (slowed as game time is), and the
+        // largest step grows with the frame's length; at 60 frames a second this is exactly the tuned step.
+        float frames = Time.UnscaledDeltaTime / SteeringFrame;
+        if (!(frames > 0f)) return;
+        float most = MaxMovSideMovement * frames;
+        float side = Math.Clamp(MovementSideSpeed * turnValue * Time.DeltaTime / frames, -most, most);
         _moveSideValue = side;
         if (_playerSplineFollower.Follow)
         {

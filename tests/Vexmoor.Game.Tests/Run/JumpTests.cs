@@ -82,7 +82,7 @@ public sealed class JumpTests : GameTest
     {
         var run = Running(Vector3.UnitZ, parts => parts.Movement.MaxMovSideMovement = 0.3f);
         float step = SteerOnce(run, 1f);
-        Assert.Equal(0.3f, step);
+        Assert.Equal(0.3f * Dt / PlayerMovement.SteeringFrame, step, 4);
 
         // Unbounded, a second of this drift would carry the runner about 8 m across.
         run.Movement.Jump(run.Position + new Vector3(0f, 0f, 16f), 2f, 1f, Ease.Linear);
