@@ -13,6 +13,7 @@ public sealed class HostComforts : IDisposable
     private readonly DesktopControls _controls;
     private readonly SoundPlayer? _sound;
     private readonly SoundNotice _notice = new();
+    private readonly InputSampler _input = new();
     private readonly Action<SoundCue> _onCue;
     private float _pauseShown;
 
@@ -24,7 +25,8 @@ public sealed class HostComforts : IDisposable
         _onCue = _controls.HitStop.OnCue;
     }
 
-    public bool QuitRequested => _controls.QuitRequested;
+    /// <summary>The pause panel's QUIT, or the window's close button.</summary>
+    public bool QuitRequested => _controls.QuitRequested || _input.CloseRequested;
     /// <summary>The game is held still for a hit-stop this frame: its frame is drawn again, and a camera shake plays on.</summary>
     public bool IsHoldingHit => _controls.HitStop.IsHolding && !_controls.IsPaused;
 
@@ -34,10 +36,14 @@ public sealed class HostComforts : IDisposable
         runtime.Sounds.CuePlayed.Subscribe(_onCue);
     }
 
+    /// <summary>Reads the input right after a poll of the window's events; the host polls often between frames.</summary>
+    public void SampleInput() => _input.Sample();
+
     /// <summary>Reports the pointer and returns true when the game steps this frame; false while paused or held.</summary>
     public bool BeginFrame(GameRuntime runtime, float realDelta)
     {
-        var pointer = _controls.Update(KeyboardInput.Read(), MouseInput.Read(), realDelta, runtime.CurrentScene);
+        var (keys, mouse) = _input.TakeFrame();
+        var pointer = _controls.Update(keys, mouse, realDelta, runtime.CurrentScene);
         if (_controls.Muted != _settings.Muted) ApplyMute(_controls.Muted);
         _notice.Advance(realDelta);
         _pauseShown = _controls.IsPaused ? MathF.Min(1f, _pauseShown + realDelta / PausePanel.PopSeconds) : 0f;

@@ -4,7 +4,8 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// What the keyboard did in one frame: the steering keys held, and the keys pressed since the last frame. A press
-/// is read from raylib's queue, so one that went down and up within a single frame still counts.
+/// is read from raylib's queue after every poll of the window's events (<see cref="InputSampler"/>), so one that went
+/// down and up within a single frame still counts.
 /// </summary>
 public readonly record struct KeyboardInput(
     bool LeftHeld = false,
@@ -14,27 +15,29 @@ public readonly record struct KeyboardInput(
     bool QuitWentDown = false,
     bool MuteWentDown = false)
 {
-    public static KeyboardInput Read()
+    /// <summary>The presses so far with those in raylib's queue since the last poll added.</summary>
+    public static KeyboardInput AddPresses(KeyboardInput presses)
     {
-        bool press = false, pause = false, quit = false, mute = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            switch (key)
+            presses = key switch
             {
-                case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter: press = true; break;
-                case KeyboardKey.Escape or KeyboardKey.P: pause = true; break;
-                case KeyboardKey.Q: quit = true; break;
-                case KeyboardKey.M: mute = true; break;
-            }
+                KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter => presses with { PressWentDown = true },
+                KeyboardKey.Escape or KeyboardKey.P => presses with { PauseWentDown = true },
+                KeyboardKey.Q => presses with { QuitWentDown = true },
+                KeyboardKey.M => presses with { MuteWentDown = true },
+                _ => presses,
+            };
         }
-        return new KeyboardInput(
-            LeftHeld: Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A),
-            RightHeld: Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D),
-            PressWentDown: press,
-            PauseWentDown: pause,
-            QuitWentDown: quit,
-            MuteWentDown: mute);
+        return presses;
     }
+
+    /// <summary>The presses with the steering keys as they are held now.</summary>
+    public static KeyboardInput WithHeldKeys(KeyboardInput presses) => presses with
+    {
+        LeftHeld = Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A),
+        RightHeld = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D),
+    };
 
     public bool Steering => LeftHeld || RightHeld;
 
