@@ -103,11 +103,11 @@ public sealed class HostLoop : IDisposable
     /// Shows the runtime's first frame (<see cref="FirstFrame"/>), then runs frames through the driver and shows them
     /// until the window closes, a quit signal arrives, the pause panel quits, or the frame limit is reached. While
     /// paused the driver is not asked: the game's time stands still. With capture set, the last frame of the limit is
-    /// kept for <see cref="WriteScreenshot"/> as it is shown; with a timer, frames run as fast as they can and each
-    /// is timed.
+    /// kept for <see cref="WriteScreenshot"/> as it is shown; with a timer, frames run as fast as they can, unless
+    /// a frame rate is given, and each is timed. Without one the frames are capped at the game's target rate.
     /// </summary>
     public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, IFrameDriver driver, HostComforts comforts, bool capture = false,
-        FrameTimer? timer = null)
+        FrameTimer? timer = null, int? frameRate = null)
     {
         _comforts = comforts;
         _sampleInput = comforts.SampleInput;
@@ -132,7 +132,7 @@ public sealed class HostLoop : IDisposable
                 comforts.SampleInput();
                 timer?.FrameShown();
                 if (last) break;
-                _pacer.Wait(timer == null ? runtime.Clock.TargetFrameRate : 0, _sampleInput);
+                _pacer.Wait(frameRate ?? (timer == null ? runtime.Clock.TargetFrameRate : 0), _sampleInput);
             }
         }
         finally
