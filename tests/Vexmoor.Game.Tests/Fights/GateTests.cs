@@ -14,13 +14,17 @@ public sealed class GateTests : FightTest
 
     /// <summary>
     /// The check collider ahead of the body opens the door it reaches first; the body then adds that door's
-    /// number once, with one light pulse, even in the middle where it touches both doors (the left one was
-    /// enabled first). The open door swings forwards, away from the runner; the pair goes once its time is up.
+    /// number once, with one light pulse. Near the middle the check reaches both doors in one step: the door under
+    /// the runner's centre counts, and on the post between them the left one (enabled first). The open door swings
+    /// forwards, away from the runner; the pair goes once its time is up.
     /// </summary>
     [Theory]
     [InlineData(-1.75f, "left", 15)]
     [InlineData(1.75f, "right", 7)]
     [InlineData(0f, "left", 15)]
+    [InlineData(0.3f, "right", 7)]
+    [InlineData(0.2f, "right", 7)]
+    [InlineData(-0.3f, "left", 15)]
     public void PassingAPairAddsTheFirstOpenedDoorsNumberOnceAndTheDoorSwingsAway(float offset, string opened, int power)
     {
         StraightRun(10, (scene, paths) => _pair = GatesAt(scene, paths, 12f, left: 5, right: -3));
