@@ -43,7 +43,7 @@ public sealed class Player : Character
     /// <summary>A particle effect template played on the boss at each hit; its own position is the offset from the boss.</summary>
     public GameObject? BossTakeDamageEffect { get; set; }
 
-    /// <summary>The boss the player has touched, once it has.</summary>
+    /// <summary>The boss the player has touched, or the level's boss once the boss fight has begun.</summary>
     public Boss? Boss => _boss;
 
     protected override void OnCreate()
@@ -51,7 +51,11 @@ public sealed class Player : Character
         _playerAnimator = GetComponent<PlayerAnimator>()!;
         Listen(GameState.GameStarted, OnGameStart);
         Listen(InputController.Clicked, OnClick);
+        Listen(BossFightInitializer.BossFightStarted, OnBossFightStarted);
     }
+
+    // A runner of a small rank stops on the fight spot short of the boss and never touches it; the fight is still its.
+    private void OnBossFightStarted() => _boss ??= FindFirstInScene<Boss>();
 
     // Deliberately does not announce the starting power: the label and the rank keep their own set-up until the first change.
     protected override void OnStart()
