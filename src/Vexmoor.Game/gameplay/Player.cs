@@ -150,9 +150,13 @@ public sealed class Player : Character
     public IEnumerator<Wait> AttackBossSequence()
     {
         yield return Wait.Seconds(BossTakeDamageDelay);
-        _boss!.RecieveDamage(AttackPower);
-        Runtime.Sounds.Play(SoundCue.BossBlow);
-        PlayBossHitEffect(_boss);
+        // Struck down, or the level over, while the blow was on its way: it lands on nothing.
+        if (IsAlive && !GameState.IsLevelOver)
+        {
+            _boss!.RecieveDamage(AttackPower);
+            Runtime.Sounds.Play(SoundCue.BossBlow);
+            PlayBossHitEffect(_boss);
+        }
         yield return Wait.Seconds(DelayBetweenAttacks);
         _isAttacking = false;
     }
