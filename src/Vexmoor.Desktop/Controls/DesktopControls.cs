@@ -27,11 +27,12 @@ public sealed class DesktopControls
     public PauseButton? Hovered => _pause.Hovered;
 
     /// <summary>The pointer to report before the game's frame, or null when the game does not step this frame.</summary>
-    public PointerState? Update(in KeyboardInput keys, in MouseInput mouse, float delta, Scene scene)
+    /// <param name="focused">Whether the window has the focus: losing it pauses.</param>
+    public PointerState? Update(in KeyboardInput keys, in MouseInput mouse, float delta, Scene scene, bool focused = true)
     {
         if (keys.MuteWentDown) Muted = !Muted;
         bool wasPaused = _pause.IsPaused;
-        bool steps = _pause.Update(keys, mouse);
+        bool steps = _pause.Update(keys, mouse, focused);
         if (wasPaused && !_pause.IsPaused) _pointer.Resumed(mouse.Down);
         if (!steps) return null;
         var tap = keys.PressWentDown ? UIDefaultButton.PressPoint(scene) ?? TapAnywhere : TapAnywhere;

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Desktop;
@@ -43,7 +44,7 @@ public sealed class HostComforts : IDisposable
     public bool BeginFrame(GameRuntime runtime, float realDelta)
     {
         var (keys, mouse) = _input.TakeFrame();
-        var pointer = _controls.Update(keys, mouse, realDelta, runtime.CurrentScene);
+        var pointer = _controls.Update(keys, mouse, realDelta, runtime.CurrentScene, Raylib.IsWindowFocused());
         if (_controls.Muted != _settings.Muted) ApplyMute(_controls.Muted);
         _notice.Advance(realDelta);
         _pauseShown = _controls.IsPaused ? MathF.Min(1f, _pauseShown + realDelta / PausePanel.PopSeconds) : 0f;

@@ -1,7 +1,8 @@
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// Whether the game is paused, and the pause panel's answers to keys and clicks. Escape or P pauses; while paused,
+/// Whether the game is paused, and the pause panel's answers to keys and clicks. Escape or P pauses, and so does the
+/// window losing its focus, so a game left in the background waits with its panel up; while paused,
 /// Escape, P, Space or Enter resume, Q quits, and the panel's buttons do the same on a click (press and release on
 /// one button). A frame in which the pause takes a key does not step the game, so that key reaches nothing else.
 /// </summary>
@@ -9,6 +10,7 @@ public sealed class PauseMenu
 {
     private PauseButton? _pressed;
     private bool _mouseWasDown;
+    private bool _wasFocused;
 
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
@@ -16,13 +18,16 @@ public sealed class PauseMenu
     public PauseButton? Hovered { get; private set; }
 
     /// <summary>True when the game steps this frame.</summary>
-    public bool Update(in KeyboardInput keys, in MouseInput mouse)
+    /// <param name="focused">Whether the window has the focus; only losing it pauses, so a window never focused plays.</param>
+    public bool Update(in KeyboardInput keys, in MouseInput mouse, bool focused = true)
     {
         bool wentDown = mouse.Down && !_mouseWasDown, wentUp = !mouse.Down && _mouseWasDown;
         _mouseWasDown = mouse.Down;
+        bool focusLost = _wasFocused && !focused;
+        _wasFocused = focused;
         if (!IsPaused)
         {
-            if (!keys.PauseWentDown) return true;
+            if (!keys.PauseWentDown && !focusLost) return true;
             Pause();
             return false;
         }
