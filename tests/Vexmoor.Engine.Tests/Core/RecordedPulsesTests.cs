@@ -1,7 +1,7 @@
 namespace Vexmoor.Engine.Tests.Core;
 
-/// <summary>The haptics record keeps the latest pulses in order and counts them all, without growing over a session.</summary>
-public class HapticsTests
+/// <summary>The haptics record (and the sounds', alike) keeps the latest pulses in order and counts them all, without growing over a session.</summary>
+public class RecordedPulsesTests
 {
     [Theory]
     [InlineData(3)]
@@ -32,6 +32,17 @@ public class HapticsTests
         for (int i = 0; i < 1000; i++) haptics.Play(HapticPulse.Medium);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void TheSoundRecordKeepsTheLatestCuesTheSameWay()
+    {
+        var sounds = new SoundService();
+        for (int i = 0; i < SoundService.KeptCues * 3; i++) sounds.Play(SoundCue.Coin);
+        sounds.Play(SoundCue.WinScreen);
+
+        Assert.Equal(SoundService.KeptCues, sounds.Cues.Count);
+        Assert.Equal(SoundCue.WinScreen, sounds.Cues[^1]);
     }
 
     private static HapticPulse PulseAt(int i) => i % 3 == 0 ? HapticPulse.Medium : HapticPulse.Light;
