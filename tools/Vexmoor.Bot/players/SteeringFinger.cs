@@ -20,6 +20,8 @@ internal sealed class SteeringFinger
     private float _x;
 
     public bool IsDown { get; private set; }
+    /// <summary>Where across the screen the finger is, in canvas pixels.</summary>
+    public float X => _x;
 
     public FrameInput Press()
     {
