@@ -29,6 +29,7 @@ public static class CommandLine
           --fps N              cap the frame rate at N frames a second (10 to 1000; default 60)
           --frame-times        run without the frame-rate cap (unless --fps gives one) and print what
                                frames cost at the end
+          --version            print the game's version and exit
           -h, --help           show this help and exit
         """;
 
@@ -42,6 +43,9 @@ public static class CommandLine
             {
                 case "-h" or "--help":
                     options = options with { ShowHelp = true };
+                    continue;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     continue;
                 case "--clear-saves":
                     options = options with { ClearSaves = true };

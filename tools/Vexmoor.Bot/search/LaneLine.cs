@@ -116,7 +116,7 @@ public sealed class LaneLine : IRunPolicy
     {
         var at = _movement!.Transform.Position;
         return new StretchMark(frame, _player?.PowerNumber ?? 0, at.X, at.Z, _movement.Transform.LocalScale.X, _movement.Speed,
-            _movement.MoveSideValue, PlayerMovement.IsJumping, _finger.IsDown, _finger.X);
+            PlayerMovement.IsJumping, _finger.IsDown, _finger.X, _finger.LastDrag);
     }
 
     /// <summary>
