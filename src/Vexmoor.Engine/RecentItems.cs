@@ -11,11 +11,7 @@ public sealed class RecentItems<T> : IReadOnlyList<T>
     private readonly T[] _items;
     private int _first;
 
-    public RecentItems(int capacity)
-    {
-        ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
-        _items = new T[capacity];
-    }
+    public RecentItems(int capacity) => _items = new T[capacity];
 
     public int Capacity => _items.Length;
     public int Count { get; private set; }

@@ -63,6 +63,15 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("10", 10)]
+    [InlineData("30", 30)]
+    [InlineData("1000", 1000)]
+    public void TheFrameRateCapIsReadFromTenToAThousand(string value, int frameRate)
+    {
+        Assert.Equal(frameRate, CommandLine.Parse(["--fps", value]).Options!.FrameRate);
+    }
+
+    [Theory]
     [InlineData("-h")]
     [InlineData("--help")]
     public void HelpIsRecognised(string flag)

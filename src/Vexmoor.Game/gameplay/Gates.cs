@@ -61,7 +61,7 @@ public sealed class Gates : Component
 
     private bool Spans(Gate door, Vector3 point)
     {
-        if (door.GetComponent<BoxCollider>() is not { } opening) return false;
+        var opening = door.GetComponent<BoxCollider>()!;
         float across = Vector3.Dot(point - door.Transform.Position, Transform.Right);
         return MathF.Abs(across) <= opening.Size.X * door.Transform.LossyScale.X / 2f;
     }

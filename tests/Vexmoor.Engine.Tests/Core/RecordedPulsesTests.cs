@@ -20,6 +20,8 @@ public class RecordedPulsesTests
         Assert.Equal(Enumerable.Range(played - kept, kept).Select(PulseAt), haptics.Pulses);
         Assert.Equal(played, haptics.PulseCount);
         Assert.Equal(played, heard);
+        // Past the pulses kept lies nothing, not a pulse the ring has dropped.
+        Assert.Throws<ArgumentOutOfRangeException>(() => haptics.Pulses[kept]);
     }
 
     [Fact]

@@ -48,18 +48,26 @@ public sealed class DifficultyTests : GameTest
         var best = bot.FindBest();
         Assert.Equal(LineEnd.Won, best.Score.End);
 
+        long before = bot.Frames;
         var counted = bot.WinningLanes(best.Plan);
+        long stopped = bot.Frames - before;
 
         var played = new List<int>();
+        long full = 0;
         for (int stretch = 0; stretch < counted.Count; stretch++)
         {
             int wins = 1;
             foreach (int lane in LanePlan.Lanes.Where(lane => lane != best.Plan.LaneAt(stretch)))
-                if (bot.PlayHere(new RunOrder(levels.Directory, 1, new BotSettings(), best.Plan.With(stretch, lane), float.PositiveInfinity, float.PositiveInfinity)).Score.End == LineEnd.Won)
-                    wins++;
+            {
+                var run = bot.PlayHere(new RunOrder(levels.Directory, 1, new BotSettings(), best.Plan.With(stretch, lane), float.PositiveInfinity, float.PositiveInfinity));
+                full += run.Frames;
+                if (run.Score.End == LineEnd.Won) wins++;
+            }
             played.Add(wins);
         }
         Assert.Equal(played, counted);
+        // The runs that caught up stopped there: well under what playing every one to its end takes.
+        Assert.True(stopped < full * 3 / 4, $"{stopped} frames against {full} for full runs");
     }
 
     [Fact]
@@ -78,6 +86,10 @@ public sealed class DifficultyTests : GameTest
     [InlineData(", \"pickups\": [{ \"at\": [0, 0, 20], \"kind\": \"speed\", \"multiplier\": 2, \"duration\": 1.5 }]", 2.25f, 20f, 50f)]
     // A pad from 20 to 46 flies its 26 m in half a second: the way from the enemy to the finish is the longest now.
     [InlineData(", \"jumpPads\": [{ \"at\": [0, 0, 20], \"landing\": [0, 0, 46], \"duration\": 0.5 }]", 1.5f, 58f, 70f)]
+    // A slow flight from 14 to 46 is the longest, in its own time.
+    [InlineData(", \"jumpPads\": [{ \"at\": [0, 0, 14], \"landing\": [0, 0, 46], \"duration\": 4 }]", 4f, 14f, 46f)]
+    // A pad inside a rush that would last to 68: the flight ends it, so the way from the enemy is run at 8 m a second.
+    [InlineData(", \"pickups\": [{ \"at\": [0, 0, 20], \"kind\": \"speed\", \"multiplier\": 2, \"duration\": 3 }], \"jumpPads\": [{ \"at\": [0, 0, 30], \"landing\": [0, 0, 40], \"duration\": 0.5 }]", 1.5f, 58f, 70f)]
     public void TheLongestEmptyStretchIsTheLongestTimeWithNothingToSteerFor(string extra, float seconds, float from, float to)
     {
         var level = LevelLoader.Parse($$"""
@@ -90,6 +102,32 @@ public sealed class DifficultyTests : GameTest
 
         Assert.Equal(seconds, empty.Seconds, 2);
         Assert.Equal((from, to), (MathF.Round(empty.From), MathF.Round(empty.To)));
+    }
+
+    /// <summary>In a level that ends in a boss fight the run ends at the fight's trigger, 4.3 m before the boss.</summary>
+    [Theory]
+    [InlineData("", 10f, 97.7f)]
+    [InlineData(", \"at\": [0, 0, 80]", 10f, 75.7f)]
+    public void ABossLevelsRunEndsAtTheFightsTrigger(string bossAt, float from, float to)
+    {
+        var level = LevelLoader.Parse($$"""
+            { "name": "Quiet", "track": { "roadWidth": 7, "layout": ["straight 100"] },
+              "gates": [{ "at": [0, 0, 10], "left": 1, "right": 1 }], "boss": { "health": 100{{bossAt}} } }
+            """, "level01.json");
+
+        var empty = EmptyStretch.LongestOf(level, DecisionPoints.Of(level, new BotSettings()));
+
+        Assert.Equal((to - from) / 8f, empty.Seconds, 2);
+        Assert.Equal(to, empty.To, 1);
+    }
+
+    /// <summary>The figure adds the choices up: each lane that alone wins is log2(5) of it, each that forgives all is nothing.</summary>
+    [Fact]
+    public void TheDifficultyIsTheSumOverTheChoices()
+    {
+        var check = new LevelCheck(1, "Sum", new FoundLine(LanePlan.Empty, default), null, false, 0, 0) { WinningLanes = [1, 5, 1, 5] };
+
+        Assert.Equal(2 * Math.Log2(5), check.Difficulty, 6);
     }
 
     private static LevelCheck CheckOf(string level)

@@ -45,6 +45,21 @@ public sealed class GateTests : FightTest
         Assert.Equal(power, Player.PowerNumber);
     }
 
+    /// <summary>
+    /// Near the middle the left door is the first the engine reports; right of the post the right door counts when
+    /// it is the pair's gain, too (above, it is the loss).
+    /// </summary>
+    [Fact]
+    public void JustRightOfTheMiddleTheRightDoorCountsWhenItIsTheGain()
+    {
+        StraightRun(10, (scene, paths) => _pair = GatesAt(scene, paths, 12f, left: -3, right: 5));
+
+        RunUntil(() => Player.Transform.Position.Z > 16f, offset: 0.3f);
+
+        Assert.Same(Right, _pair.CurrentGate);
+        Assert.Equal(15, Player.PowerNumber);
+    }
+
     [Fact]
     public void OnlyTheFirstDoorAskedOpensAndOnlyTheFirstBodyContactApplies()
     {

@@ -77,25 +77,27 @@ public sealed class JumpTests : GameTest
         Assert.InRange(MathF.Abs(startOffset + drifted - run.Follower.MotionOffset.X), 0f, 0.36f * MathF.Abs(step) + 1e-4f);
     }
 
-    [Fact]
-    public void ALongDriftStopsAtTheClampAndTheStepBackIsTaken()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void ALongDriftStopsAtTheClampAndTheStepBackIsTaken(float side)
     {
         var run = Running(Vector3.UnitZ, parts => parts.Movement.MaxMovSideMovement = 0.3f);
-        float step = SteerOnce(run, 1f);
-        Assert.Equal(0.3f * Dt / PlayerMovement.SteeringFrame, step, 4);
+        float step = SteerOnce(run, side);
+        Assert.Equal(side * 0.3f * Dt / PlayerMovement.SteeringFrame, step, 4);
 
         // Unbounded, a second of this drift would carry the runner about 8 m across.
         run.Movement.Jump(run.Position + new Vector3(0f, 0f, 16f), 2f, 1f, Ease.Linear);
         run.Host.StepUntil(() => !PlayerMovement.IsJumping, 60, Dt);
-        Assert.Equal(run.Movement.XClamp, run.Position.X, 3);
+        Assert.Equal(side * run.Movement.XClamp, run.Position.X, 3);
         run.Host.Step(1, Dt);
 
         float landed = run.Follower.MotionOffset.X;
-        Assert.Equal(run.Movement.XClamp, landed, 3);
-        run.Movement.MoveSide(100f);
+        Assert.Equal(side * run.Movement.XClamp, landed, 3);
+        run.Movement.MoveSide(side * 100f);
         Assert.Equal(landed, run.Follower.MotionOffset.X);
-        run.Movement.MoveSide(-100f);
-        Assert.True(run.Follower.MotionOffset.X < landed, "the step back towards the middle was refused");
+        run.Movement.MoveSide(-side * 100f);
+        Assert.True(MathF.Abs(run.Follower.MotionOffset.X) < MathF.Abs(landed), "the step back towards the middle was refused");
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
@@ -24,6 +25,8 @@ public sealed class PadLandingTests : GameTest
 
         Assert.True(drift.Landed is not null, "the runner never landed from a pad");
         float limit = drift.Limit;
+        // Where the flight itself came down, before the landing holds the offset to the limit.
+        Assert.True(MathF.Abs(drift.CameDown!.Value) <= limit + 0.05f, $"came down {drift.CameDown} m from the middle, past the limit of {limit}");
         Assert.True(MathF.Abs(drift.Landed!.Value) <= limit, $"landed {drift.Landed} m from the middle, past the limit of {limit}");
         Assert.True(MathF.Abs(drift.Landed.Value) > limit - 1f, $"the drift carried the runner only to {drift.Landed}");
         Assert.True(MathF.Abs(drift.SteeredBack!.Value) < MathF.Abs(drift.Landed.Value) - 1f,
@@ -44,6 +47,7 @@ public sealed class PadLandingTests : GameTest
         private int _airFrames = -1;
         private int _groundFrames;
 
+        public float? CameDown { get; private set; }
         public float? Landed { get; private set; }
         public float? SteeredBack { get; private set; }
         public float Limit { get; private set; }
@@ -66,6 +70,7 @@ public sealed class PadLandingTests : GameTest
             var movement = run.Runtime.CurrentScene.FindFirst<PlayerMovement>()!;
             _follower ??= movement.GetComponent<SplineFollower>()!;
             Limit = movement.XClamp;
+            if (_groundFrames == 0) CameDown = AcrossThePath(movement.Transform.Position);
             // Following resumes at the physics step after the landing.
             if (++_groundFrames == 3) Landed = _follower.MotionOffset.X;
             if (_groundFrames < 4) return true;
@@ -73,6 +78,13 @@ public sealed class PadLandingTests : GameTest
             if (steering == SteerBackFrames) SteeredBack = _follower.MotionOffset.X;
             input = input with { Down = true, Position = new(Middle - side * 5f * steering, 1400f) };
             return true;
+        }
+
+        /// <summary>Metres right of the path's centre line, as the follower's offset counts them.</summary>
+        private float AcrossThePath(Vector3 at)
+        {
+            var sample = _follower!.Spline!.Project(at);
+            return Vector3.Dot(at - sample.Position, new Vector3(sample.Direction.Z, 0f, -sample.Direction.X));
         }
     }
 }

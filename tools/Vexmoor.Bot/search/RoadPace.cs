@@ -31,7 +31,8 @@ public sealed class RoadPace
             float from = ruler.DistanceOf(pad.At), to = ruler.DistanceOf(pad.Landing);
             if (to > from) spans.Add(new Span(from, to, (to - from) / pad.Duration));
         }
-        // Where two overlap, the later one takes over: a new token restarts the rush, a flight has its own pace.
+        // Where two overlap, the later one takes over: a new token restarts the rush, and a flight has its own pace
+        // and ends the rush with it (the rush may in fact last past the landing: the figure errs on the long side).
         foreach (var span in spans.OrderBy(span => span.From))
         {
             if (pace._spans.Count > 0 && pace._spans[^1].To > span.From) pace._spans[^1] = pace._spans[^1] with { To = span.From };
