@@ -221,6 +221,7 @@ public sealed class PlayerMovement : CharacterMovement
         (var room, _landingReach) = DriftRoom(end, axis);
         _jumpDrift.Start(_jumpTween, axis, room);
         _isDrifting = true;
+        Runtime.Sounds.Play(SoundCue.Jump);
     }
 
     /// <summary>The landing: back on the path found under the player, at the side position where it came down.</summary>
