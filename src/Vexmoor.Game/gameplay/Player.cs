@@ -160,17 +160,18 @@ public sealed class Player : Character
 
     public IEnumerator<Wait> AttackBossSequence()
     {
+        var boss = _boss!;
         yield return Wait.Seconds(BossTakeDamageDelay);
         // Struck down, or the level over, while the blow was on its way: it lands on nothing.
         if (IsAlive && !GameState.IsLevelOver)
         {
-            _boss!.RecieveDamage(AttackPower);
+            boss.RecieveDamage(AttackPower);
             Runtime.Sounds.Play(SoundCue.BossBlow);
-            PlayBossHitEffect(_boss);
+            PlayBossHitEffect(boss);
         }
         yield return Wait.Seconds(DelayBetweenAttacks);
         _isAttacking = false;
-        if (_boss.IsAlive) StrikeReady.Raise();
+        if (boss.IsAlive) StrikeReady.Raise();
     }
 
     /// <summary>Death by losing all power: the death sequence with no waits.</summary>
