@@ -45,7 +45,7 @@ public sealed class Player : Character
     /// <summary>A particle effect template played on the boss at each hit; its own position is the offset from the boss.</summary>
     public GameObject? BossTakeDamageEffect { get; set; }
 
-    /// <summary>The boss the player has touched, once it has.</summary>
+    /// <summary>The boss the player has touched, or the level's boss once the boss fight has begun.</summary>
     public Boss? Boss => _boss;
 
     protected override void OnCreate()
@@ -53,7 +53,11 @@ public sealed class Player : Character
         _playerAnimator = GetComponent<PlayerAnimator>()!;
         Listen(GameState.GameStarted, OnGameStart);
         Listen(InputController.Clicked, OnClick);
+        Listen(BossFightInitializer.BossFightStarted, OnBossFightStarted);
     }
+
+    // A runner of a small rank stops on the fight spot short of the boss and never touches it; the fight is still its.
+    private void OnBossFightStarted() => _boss ??= FindFirstInScene<Boss>();
 
     // Deliberately does not announce the starting power: the label and the rank keep their own set-up until the first change.
     protected override void OnStart()
@@ -156,13 +160,18 @@ public sealed class Player : Character
 
     public IEnumerator<Wait> AttackBossSequence()
     {
+        var boss = _boss!;
         yield return Wait.Seconds(BossTakeDamageDelay);
-        _boss!.RecieveDamage(AttackPower);
-        Runtime.Sounds.Play(SoundCue.BossBlow);
-        PlayBossHitEffect(_boss);
+        // Struck down, or the level over, while the blow was on its way: it lands on nothing.
+        if (IsAlive && !GameState.IsLevelOver)
+        {
+            boss.RecieveDamage(AttackPower);
+            Runtime.Sounds.Play(SoundCue.BossBlow);
+            PlayBossHitEffect(boss);
+        }
         yield return Wait.Seconds(DelayBetweenAttacks);
         _isAttacking = false;
-        if (_boss.IsAlive) StrikeReady.Raise();
+        if (boss.IsAlive) StrikeReady.Raise();
     }
 
     /// <summary>Death by losing all power: the death sequence with no waits.</summary>
