@@ -22,6 +22,12 @@ public static class Program
               time; fails when a level cannot be won or cannot be lost. --record writes each level's best line,
               won or not, as levelNN.replay to DIR, to watch with the game's --replay
 
+          generate-level --seed N --difficulty D --theme T [--length M] [--out FILE]
+              draft a level file from seed N in theme T (lagoon, candy, canyon or jungle) with a road of about
+              M metres (default from D), and write it to FILE (default T-N-dD.json) once the bot has checked it:
+              it can be won and lost, its figure (HARD in check-levels) is within 1 of D and no stretch of road
+              has nothing on it for more than 4 s. The same options give the same file
+
           place-along --levels DIR
               rewrite the level files of DIR to place things by distance along the road and offset across it
               rather than at points of the world, each file checked to build the same scene to the centimetre;
@@ -41,6 +47,8 @@ public static class Program
                 return RecordReplaysCommand.Run(args[1..]);
             case "check-levels":
                 return CheckLevelsCommand.Run(args[1..]);
+            case "generate-level":
+                return GenerateLevelCommand.Run(args[1..]);
             case "place-along":
                 return PlaceAlongCommand.Run(args[1..]);
             default:

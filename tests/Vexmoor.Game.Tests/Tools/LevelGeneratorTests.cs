@@ -1,0 +1,142 @@
+using Vexmoor.Bot;
+using Vexmoor.Levels;
+using Vexmoor.Tools;
+
+namespace Vexmoor.Game.Tests.Tools;
+
+/// <summary>
+/// The generator's drafts and how it mends them, judged here by a stand-in for the bot that answers at once; the
+/// bot's own check of drafts is what check-levels and the README's table show.
+/// </summary>
+public sealed class LevelGeneratorTests : GameTest
+{
+    private static readonly GeneratorOptions s_options = new(7, 6, "jungle", 200);
+
+    [Fact]
+    public void TheSameOptionsGiveTheSameFileAndAnotherSeedAnotherLevel()
+    {
+        string first = Generated(s_options, new Answers(Passing(6)))!;
+        string again = Generated(s_options, new Answers(Passing(6)))!;
+        string other = Generated(s_options with { Seed = 8 }, new Answers(Passing(6)))!;
+
+        Assert.Equal(first, again);
+        Assert.NotEqual(StripComment(first), StripComment(other));
+    }
+
+    [Theory]
+    [InlineData(7, 3.0, "lagoon", 140f)]
+    [InlineData(1, 12.0, "candy", 260f)]
+    [InlineData(42, 6.5, "canyon", 400f)]
+    public void ADraftIsALevelFileOfTheThemeAndLengthAskedForWithABoss(int seed, double difficulty, string theme, float length)
+    {
+        var answers = new Answers(Passing(difficulty));
+        var level = LevelLoader.Parse(Generated(new GeneratorOptions(seed, difficulty, theme, length), answers)!, "level01.json");
+
+        Assert.Equal(theme, LevelData.ThemeName(level.Theme));
+        Assert.InRange(level.Track.Frame.Length, length - 60f, length);
+        Assert.NotNull(level.Boss);
+        Assert.NotEmpty(level.Enemies);
+        // What was judged is what was written, but for the comment that says what the bot found.
+        Assert.Equal(StripComment(answers.Judged[^1]), StripComment(Generated(new GeneratorOptions(seed, difficulty, theme, length), new Answers(Passing(difficulty)))!));
+    }
+
+    [Fact]
+    public void ADraftTooEasyIsMadeHarderAndAStepTooFarIsTakenBackUntilItsFigureIsNearTheTarget()
+    {
+        var answers = new Answers(Passing(2), Passing(3), Passing(10), Passing(6.5));
+
+        Assert.NotNull(Generated(s_options, answers));
+
+        Assert.Equal(4, answers.Judged.Count);
+        var bits = answers.Drafts.Select(draft => draft.Bits).ToList();
+        Assert.True(bits[1] > bits[0] && bits[2] > bits[1], string.Join(", ", bits));
+        // Too hard is taken back: the next is mended from the nearest draft yet, the second, another step harder.
+        Assert.True(bits[3] > bits[1], string.Join(", ", bits));
+        Assert.Single(Enumerable.Range(0, answers.Drafts[1].Stretches.Count), i => answers.Drafts[1].Stretches[i] != answers.Drafts[3].Stretches[i]);
+    }
+
+    [Fact]
+    public void ADraftThatCannotBeWonIsEasedWhereTheBestLineDiedAndOneThatCannotBeLostIsMadeHarder()
+    {
+        var died = Check(6, won: false, diedAt: 60f);
+        var answers = new Answers(died, Check(6, lost: false), Passing(6));
+
+        Generated(s_options, answers);
+
+        var (before, eased, harder) = (answers.Drafts[0], answers.Drafts[1], answers.Drafts[2]);
+        // Only the beat the line died at changed, to an easier one.
+        var changed = Enumerable.Range(0, before.Stretches.Count).Where(i => before.Stretches[i] != eased.Stretches[i]).ToList();
+        int at = Enumerable.Range(0, before.Stretches.Count).Last(i => DraftBuilder.Build(before, []).Stretches[i].From <= 60f);
+        Assert.Equal([at], changed);
+        Assert.True(eased.Bits < before.Bits);
+        Assert.True(harder.Bits > eased.Bits);
+    }
+
+    [Fact]
+    public void ALongEmptyStretchGetsCoinsAndNoDraftThatPassesWritesNothing()
+    {
+        var empty = Passing(6) with { Empty = new EmptyStretch(5.5f, 40f, 84f) };
+        var answers = new Answers(Enumerable.Repeat(empty, LevelGenerator.MaxTries).ToArray());
+
+        Assert.Null(Generated(s_options, answers));
+
+        Assert.Equal(LevelGenerator.MaxTries, answers.Judged.Count);
+        var coins = answers.Judged.Take(2).Select(text => LevelLoader.Parse(text, "x").Coins.Count).ToList();
+        Assert.True(coins[1] > coins[0], string.Join(", ", coins));
+    }
+
+    public static TheoryData<string[]> BadOptions => new()
+    {
+        new string[0],
+        new[] { "--seed", "1", "--difficulty", "4" },
+        new[] { "--seed", "-1", "--difficulty", "4", "--theme", "jungle" },
+        new[] { "--seed", "1", "--difficulty", "0", "--theme", "jungle" },
+        new[] { "--seed", "1", "--difficulty", "four", "--theme", "jungle" },
+        new[] { "--seed", "1", "--difficulty", "4", "--theme", "volcano" },
+        new[] { "--seed", "1", "--difficulty", "4", "--theme", "jungle", "--length", "20" },
+        new[] { "--seed", "1", "--difficulty", "4", "--theme", "jungle", "--length" },
+        new[] { "--seed", "1", "--difficulty", "4", "--theme", "jungle", "--fast" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadOptions))]
+    public void BadOptionsPrintTheUsageAndExitWithTwo(string[] args)
+    {
+        Assert.Equal(Program.Usage, GenerateLevelCommand.Run(args));
+    }
+
+    private static string? Generated(GeneratorOptions options, Answers answers) => new LevelGenerator(options, answers, _ => { }).Generate()?.Text;
+
+
+    private static string StripComment(string text) => string.Join("\n", text.Split('\n').Where(line => !line.TrimStart().StartsWith("//", StringComparison.Ordinal)));
+
+    private static LevelCheck Passing(double figure) => Check(figure);
+
+    /// <summary>A check with a figure: the lanes that still win chosen so their bits add up to it.</summary>
+    private static LevelCheck Check(double figure, bool won = true, bool lost = true, float diedAt = 0f)
+    {
+        var best = new FoundLine(LanePlan.Empty, new LineScore(won ? LineEnd.Won : LineEnd.Lost, diedAt, 10, 5, 10));
+        var losing = lost ? new FoundLine(LanePlan.Fixed(0), new LineScore(LineEnd.Lost, 20f, 1, 0, 0)) : null;
+        // Each choice of one lane is log2(5) bits; the rest of the figure in a choice of the lanes nearest it.
+        var lanes = new List<int>();
+        double left = figure;
+        while (left >= Math.Log2(5)) { lanes.Add(1); left -= Math.Log2(5); }
+        if (left > 0) lanes.Add((int)Math.Round(5 / Math.Pow(2, left)));
+        return new LevelCheck(1, "Draft", best, losing, true, 10, 1000) { WinningLanes = won ? lanes : [], Empty = new EmptyStretch(2f, 0f, 16f) };
+    }
+
+    /// <summary>Answers each draft with the next check of a list, and keeps the drafts' texts.</summary>
+    private sealed class Answers(params LevelCheck[] checks) : IDraftJudge
+    {
+        public List<string> Judged { get; } = new();
+        public List<LevelDraft> Drafts { get; } = new();
+
+        public LevelCheck Check(LevelDraft draft, string text)
+        {
+            LevelLoader.Parse(text, "level01.json");
+            Judged.Add(text);
+            Drafts.Add(draft);
+            return checks[Math.Min(Judged.Count, checks.Length) - 1];
+        }
+    }
+}
