@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 namespace Vexmoor.Bench;
 
 /// <summary>
-/// `draw`, `level-draw` and `start` need a window and measure themselves; `level-speed N` plays level 1 headless N times; anything else goes to BenchmarkDotNet (`--filter '*'`
+/// `draw`, `level-draw` and `start` need a window and measure themselves; `level-speed N` plays level 1 and the winning replays of levels 1 and 12 headless N times each; anything else goes to BenchmarkDotNet (`--filter '*'`
 /// runs the headless frame benchmarks).
 /// </summary>
 public static class Program
