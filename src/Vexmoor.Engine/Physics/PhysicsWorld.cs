@@ -30,6 +30,7 @@ public sealed class PhysicsWorld
     private readonly PhysicsQueries _queries = new();
     private readonly SleepWaker _waker = new();
     private World? _world;
+    private PairTableTrimmer? _pairTable;
     private int _lastColliderId;
     /// <summary>Counted as the colliders are prepared for each step, so the trigger scan knows what to look for.</summary>
     private (int All, int Triggers) _staticColliders;
@@ -62,6 +63,7 @@ public sealed class PhysicsWorld
             BroadPhaseFilter = new SolidContactFilter(),
         };
         world.PreSubStep += ApplyAccelerations;
+        _pairTable = new PairTableTrimmer(world.DynamicTree);
         return world;
     }
 
@@ -102,6 +104,11 @@ public sealed class PhysicsWorld
         if (_world != null) _triggers.Scan(_world, _bodies, _staticColliders);
     }
 
+    /// <summary>The slots of Jitter's table of potential pairs and the pairs in it, for tests of its trimming.</summary>
+    internal (int Slots, int Pairs) PairTable => _world?.DynamicTree.HashSetInfo ?? default;
+
+    internal bool CanTrimPairTable => _pairTable?.CanTrim ?? false;
+
     /// <summary>How many steps ran Jitter's solver, for tests of what a world at rest costs.</summary>
     internal int SolverSteps { get; private set; }
 
@@ -110,6 +117,7 @@ public sealed class PhysicsWorld
         SolverSteps++;
         world.SubstepCount = Math.Clamp((int)MathF.Ceiling(dt / LongestSubstep - 1e-3f), 1, 8);
         world.Step(dt, multiThread: false);
+        _pairTable!.Trim();
         // A body that fell asleep in this step gets one more, so Jitter settles what it woke on the way.
         _solverNeeded = simulated || AnyDynamicBodyAwake();
     }
