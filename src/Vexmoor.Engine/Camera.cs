@@ -25,4 +25,17 @@ public sealed class Camera : Component
         float ndcY = local.Y / (depth * tanHalf);
         return new((ndcX + 1f) * 0.5f * Canvas.Width, (1f - ndcY) * 0.5f * Canvas.Height, local.Z);
     }
+
+    /// <summary>Whether any part of a ball may be in the picture: inside the view on the canvas's shape, between the clips.</summary>
+    public bool Sees(Vector3 center, float radius)
+    {
+        var local = Vector3.Transform(center - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        if (local.Z < NearClip - radius || local.Z > FarClip + radius) return false;
+        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        return WithinSide(local.X, local.Z, tanHalf * Canvas.Width / Canvas.Height, radius) && WithinSide(local.Y, local.Z, tanHalf, radius);
+    }
+
+    /// <summary>The side planes |offset| = depth × tan: how far outside one the centre is, against the radius.</summary>
+    private static bool WithinSide(float offset, float depth, float tan, float radius) =>
+        MathF.Abs(offset) - depth * tan <= radius * MathF.Sqrt(1f + tan * tan);
 }

@@ -65,7 +65,8 @@ public static class EnemyPrefab
         hitBox.Size = new Vector3(1.1f, 2f, 0.9f) * scale;
         hitBox.Center = new Vector3(0f, scale, 0f);
         root.AddComponent<Ragdoll>();
-        root.AddComponent<RagdollActivator>();
+        // A beaten enemy lies where it fell: once the runner has passed it, it costs nothing.
+        root.AddComponent<RagdollActivator>().FreezesUnseen = true;
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controller;
