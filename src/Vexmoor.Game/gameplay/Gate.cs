@@ -35,14 +35,10 @@ public sealed class Gate : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.GetComponent<Player>() is { } player && PlayerTriggerEntered.HasSubscribers)
-            PlayerTriggerEntered.Raise(player);
+        if (other.GameObject.GetComponent<Player>() is { } player) PlayerTriggerEntered.Raise(player);
     }
 
-    public void TryOpenDoor()
-    {
-        if (TriedOpenDoor.HasSubscribers) TriedOpenDoor.Raise(this);
-    }
+    public void TryOpenDoor() => TriedOpenDoor.Raise(this);
 
     /// <summary>
     /// Sets the open trigger and returns the length of the state playing now. The trigger is taken at the

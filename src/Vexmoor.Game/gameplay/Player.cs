@@ -116,14 +116,14 @@ public sealed class Player : Character
             Die();
             return;
         }
-        if (PowerChanged.HasSubscribers) PowerChanged.Raise(updated - old);
+        PowerChanged.Raise(updated - old);
         UpdatePowerNumber(updated);
     }
 
     public void OnPowerUp()
     {
         _playerAnimator.PlayPowerUpAnimation();
-        if (PowerUpped.HasSubscribers) PowerUpped.Raise();
+        PowerUpped.Raise();
     }
 
     public void OnGameStart() => _playerAnimator.PlayRunAnimation();
@@ -163,8 +163,8 @@ public sealed class Player : Character
     public void Die(float startAnimationDelay, float deathDelay) => StartSequence(DieSequence(startAnimationDelay, deathDelay));
 
     /// <summary>
-    /// Every call runs one; each that ends raises <see cref="GameState.Lost"/> unless the level is over already,
-    /// so a second death, or a death after a win, ends nothing twice. Once the beaten boss has landed the level is
+    /// Every call runs one; each that ends ends the level as lost (<see cref="GameState.EndLevel"/>), which a level
+    /// already over ignores, so a second death, or a death after a win, ends nothing twice. Once the beaten boss has landed the level is
     /// won, even before the win is announced: a death then changes nothing.
     /// </summary>
     public IEnumerator<Wait> DieSequence(float startAnimationDelay, float deathDelay)
@@ -174,7 +174,7 @@ public sealed class Player : Character
         MarkDead();
         _playerAnimator.PlayDeathAnimation();
         yield return Wait.Seconds(deathDelay);
-        if (!GameState.IsLevelOver && !HasBeatenBoss && GameState.Lost.HasSubscribers) GameState.Lost.Raise();
+        if (!HasBeatenBoss) GameState.EndLevel(won: false);
     }
 
     private bool HasBeatenBoss => _boss is { IsLandedOnMultiplier: true };

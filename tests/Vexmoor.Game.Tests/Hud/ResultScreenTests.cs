@@ -119,7 +119,7 @@ public sealed class ResultScreenTests : GameTest
         Assert.All(cards, c => Assert.Equal(theme.Card, c));
     }
 
-    private static void End(string how) => (how == "Won" ? GameState.Won : GameState.Lost).Raise();
+    private static void End(string how) => GameState.EndLevel(won: how == "Won");
 
     private void StartLevel()
     {
