@@ -2,12 +2,23 @@ using System.Numerics;
 
 namespace Vexmoor.Engine;
 
-/// <summary>Placement of an object: local values relative to the parent, world values derived from them.</summary>
+/// <summary>
+/// Placement of an object: local values relative to the parent, world values derived from them. The world values
+/// are kept once worked out, until a local value of this object or of an ancestor changes or the parent does: a
+/// bone five parents deep was worked out from the root again for every read, and the physics, the animation and
+/// the drawing read them all the time. A clean transform's ancestors are all clean, so marking stops at the first
+/// that is stale already. They are worked out exactly as they were, so nothing moves by a rounding.
+/// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
     private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private bool _stale;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -16,18 +27,34 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkStale();
+        }
+    }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkStale();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkStale();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -38,13 +65,21 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            if (_stale) Refresh();
+            return _position;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_stale) Refresh();
+            return _rotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -55,7 +90,14 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring the skew that rotated non-uniform parents would add.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_stale) Refresh();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -108,6 +150,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkStale();
         if (worldPositionStays)
         {
             Position = position;
@@ -122,6 +165,33 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkStale();
+    }
+
+    private void MarkStale()
+    {
+        if (_stale) return;
+        _stale = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkStale();
+    }
+
+    private void Refresh()
+    {
+        var parent = Parent;
+        if (parent == null)
+        {
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            if (parent._stale) parent.Refresh();
+            _position = parent._position + Vector3.Transform(parent._lossyScale * _localPosition, parent._rotation);
+            _rotation = Quaternion.Normalize(parent._rotation * _localRotation);
+            _lossyScale = parent._lossyScale * _localScale;
+        }
+        _stale = false;
     }
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
