@@ -309,8 +309,7 @@ public sealed class PhysicsWorld
         shape.SetLocalPose(collider.LocalOffset, collider.LocalRotation);
         collider.SyncedPosition = collider.Transform.Position;
         collider.SyncedRotation = collider.Transform.Rotation;
-        body.Position = collider.SyncedPosition;
-        body.Orientation = collider.SyncedRotation;
+        JitterPose.Place(body, collider.SyncedPosition, collider.SyncedRotation);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         _solverNeeded = true;
         WakeAround(body);
@@ -391,9 +390,9 @@ public sealed class PhysicsWorld
         collider.SyncedPosition = position;
         collider.SyncedRotation = rotation;
         var body = collider.StaticBody!;
-        WakeAlong(body, position - body.Position, body.Orientation, rotation);
-        body.Position = position;
-        body.Orientation = rotation;
+        // A trigger pushes nothing, so nothing on its way needs waking: the trigger scan looks at sleeping bodies too.
+        if (!collider.IsTrigger) WakeAlong(body, position - body.Position, body.Orientation, rotation);
+        JitterPose.Place(body, position, rotation);
     }
 
     private void WriteBack()

@@ -24,6 +24,7 @@ public sealed class RagdollActivator : Component
     private Collider? _rootCollider;
     private Camera? _camera;
     private bool _isRagdoll;
+    private (Vector3 Center, float Radius) _reach;
 
     public IReadOnlyList<Collider> RagdollColliders => _ragdollColliders;
     public IReadOnlyList<RigidBody> RagdollRigidbodies => _ragdollRigidbodies;
@@ -70,7 +71,9 @@ public sealed class RagdollActivator : Component
         if (!FreezesUnseen || !_isRagdoll) return;
         if (_camera is not { IsActiveAndEnabled: true }) _camera = Camera.Main;
         if (_camera == null) return;
-        bool seen = IsSeenBy(_camera);
+        // A frozen body does not move, so the ball round it is worked out once, as it freezes.
+        if (!IsFrozen) _reach = Reach();
+        bool seen = _camera.Sees(_reach.Center, _reach.Radius);
         if (seen != IsFrozen) return;
         IsFrozen = !seen;
         // A body leaving keeps its velocities and a joint comes back measured afresh, so a thawed body carries on as it was.
@@ -93,15 +96,18 @@ public sealed class RagdollActivator : Component
     }
 
     /// <summary>The ball round every bone, as far as the body reaches past them.</summary>
-    private bool IsSeenBy(Camera camera)
+    private (Vector3 Center, float Radius) Reach()
     {
-        if (_bones.Length == 0) return true;
-        var center = Vector3.Zero;
-        foreach (var bone in _bones) center += bone.Transform.Position;
-        center /= _bones.Length;
+        var center = Transform.Position;
+        if (_bones.Length > 0)
+        {
+            center = Vector3.Zero;
+            foreach (var bone in _bones) center += bone.Transform.Position;
+            center /= _bones.Length;
+        }
         float radius = 0f;
         foreach (var bone in _bones) radius = MathF.Max(radius, Vector3.Distance(center, bone.Transform.Position));
-        return camera.Sees(center, radius + BoneReach * Transform.LossyScale.Y);
+        return (center, radius + BoneReach * Transform.LossyScale.Y);
     }
 
     /// <summary>A designer's command for trying the ragdoll.</summary>
