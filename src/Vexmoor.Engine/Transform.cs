@@ -19,11 +19,20 @@ public sealed class Transform
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private bool _stale;
+    private int _stamp;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
+
+    /// <summary>
+    /// Changes each time the world values are worked out anew: a reader that kept the stamp of its last read knows,
+    /// while the transform is not stale and the stamp the same, that nothing moved it, nor any ancestor, since.
+    /// </summary>
+    internal int Stamp => _stamp;
+
+    internal bool IsStale => _stale;
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
 
@@ -192,6 +201,7 @@ public sealed class Transform
             _lossyScale = parent._lossyScale * _localScale;
         }
         _stale = false;
+        _stamp++;
     }
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;

@@ -62,6 +62,7 @@ public sealed class PhysicsWorld
             Gravity = JVector.Zero,
             BroadPhaseFilter = new SolidContactFilter(),
         };
+        world.DynamicTree.Filter = SolidContactFilter.MayPair;
         world.PreSubStep += ApplyAccelerations;
         _pairTable = new PairTableTrimmer(world.DynamicTree);
         return world;
@@ -222,6 +223,7 @@ public sealed class PhysicsWorld
     {
         if (collider.IsRegistered) return;
         collider.Id = ++_lastColliderId;
+        collider.PreparedStamp = -1;
         _colliders.Add(collider);
         Attach(collider, FindOwner(collider));
     }
@@ -342,7 +344,12 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    /// <summary>Catches what game code changed since the last step: parents, scales, moved static colliders.</summary>
+    /// <summary>
+    /// Catches what game code changed since the last step: parents, scales, moved static colliders. A collider
+    /// whose transform nothing has touched since it was last looked at (its own, an ancestor's, its parent) is
+    /// as it was: bodies come and go through <see cref="AddBody"/> and <see cref="RemoveBody"/>, which see to
+    /// the colliders below them.
+    /// </summary>
     private void PrepareColliders()
     {
         _staticColliders = (0, 0);
@@ -351,6 +358,12 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
+            var transform = c.Transform;
+            if (c.Shape!.RigidBody != null && !transform.IsStale && transform.Stamp == c.PreparedStamp)
+            {
+                if (c.Body == null) _staticColliders = (_staticColliders.All + 1, _staticColliders.Triggers + (c.IsTrigger ? 1 : 0));
+                continue;
+            }
             // The colliders of one object sit together and share their owner: a road piece has dozens.
             if (c.GameObject != lastObject)
             {
@@ -371,6 +384,9 @@ public sealed class PhysicsWorld
                 RefreshStatic(c);
                 SyncStatic(c);
             }
+            // The stamp kept is that of the world values as they are now (a read works stale ones out).
+            _ = transform.LossyScale;
+            c.PreparedStamp = transform.Stamp;
             if (c.Body == null) _staticColliders = (_staticColliders.All + 1, _staticColliders.Triggers + (c.IsTrigger ? 1 : 0));
         }
     }

@@ -39,4 +39,25 @@ public class PairTableTests
         Assert.True(pairs < 16, $"{pairs} pairs");
         Assert.Equal(PairTableTrimmer.MinimumSlots, slots);
     }
+
+    /// <summary>Static colliders never meet one another, so a road of overlapping pieces puts no pair in the table; a body among them does.</summary>
+    [Fact]
+    public void OverlappingStaticCollidersMakeNoPairsABodyAmongThemDoes()
+    {
+        var host = Run(s =>
+        {
+            for (int i = 0; i < 40; i++) Object(s, "piece", new Vector3(0f, -0.5f, i * 0.5f)).Box(new Vector3(4f, 1f, 3f));
+            Object(s, "gate", new Vector3(0f, 1f, 5f)).Box(Vector3.One, trigger: true);
+        });
+        host.Steps(2);
+        Assert.Equal(0, host.Runtime.Physics.PairTable.Pairs);
+
+        var crate = Object(host.Scene, "crate", new Vector3(0f, 0.5f, 10f));
+        crate.Body();
+        crate.Box(Vector3.One);
+        host.Steps(50);
+
+        Assert.InRange(host.Runtime.Physics.PairTable.Pairs, 1, 12);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 0.05f);
+    }
 }
