@@ -5,6 +5,8 @@ namespace Vexmoor.Engine;
 /// <summary>A perspective camera looking along its object's forward direction.</summary>
 public sealed class Camera : Component
 {
+    private ViewShape _view = new(-1, float.NaN, default, Quaternion.Identity, 0f, 0f, 0f, 0f);
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.1f;
@@ -29,13 +31,28 @@ public sealed class Camera : Component
     /// <summary>Whether any part of a ball may be in the picture: inside the view on the canvas's shape, between the clips.</summary>
     public bool Sees(Vector3 center, float radius)
     {
-        var local = Vector3.Transform(center - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        ref readonly var view = ref View();
+        var local = Vector3.Transform(center - view.Position, view.Inverse);
         if (local.Z < NearClip - radius || local.Z > FarClip + radius) return false;
-        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
-        return WithinSide(local.X, local.Z, tanHalf * Canvas.Width / Canvas.Height, radius) && WithinSide(local.Y, local.Z, tanHalf, radius);
+        // The side planes |offset| = depth × tan: how far outside one the centre is, against the radius.
+        return MathF.Abs(local.X) - local.Z * view.TanX <= radius * view.SlantX
+            && MathF.Abs(local.Y) - local.Z * view.TanY <= radius * view.SlantY;
     }
 
-    /// <summary>The side planes |offset| = depth × tan: how far outside one the centre is, against the radius.</summary>
-    private static bool WithinSide(float offset, float depth, float tan, float radius) =>
-        MathF.Abs(offset) - depth * tan <= radius * MathF.Sqrt(1f + tan * tan);
+    /// <summary>Worked out again only when the camera has moved or its field of view changed: many things ask each frame.</summary>
+    private ref readonly ViewShape View()
+    {
+        var transform = Transform;
+        var position = transform.Position;
+        if (transform.Stamp != _view.Stamp || FieldOfView != _view.FieldOfView)
+        {
+            float tanY = MathF.Tan(FieldOfView * MathF.PI / 360f);
+            float tanX = tanY * Canvas.Width / Canvas.Height;
+            _view = new ViewShape(transform.Stamp, FieldOfView, position, Quaternion.Inverse(transform.Rotation),
+                tanX, tanY, MathF.Sqrt(1f + tanX * tanX), MathF.Sqrt(1f + tanY * tanY));
+        }
+        return ref _view;
+    }
+
+    private readonly record struct ViewShape(int Stamp, float FieldOfView, Vector3 Position, Quaternion Inverse, float TanX, float TanY, float SlantX, float SlantY);
 }

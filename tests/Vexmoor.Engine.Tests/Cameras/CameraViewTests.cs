@@ -29,10 +29,17 @@ public class CameraViewTests
         Assert.Equal(seen, camera.Sees(new Vector3(x, y, z), radius));
     }
 
+    /// <summary>Asked again after it turned or narrowed its view, a camera answers for what it sees now.</summary>
     [Fact]
     public void ATurnedCameraSeesWhereItLooksAndAPointItSeesIsOnTheCanvas()
     {
-        var camera = CameraAt(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        var camera = CameraAt(Quaternion.Identity);
+        Assert.True(camera.Sees(new Vector3(3.2f, 0f, 10f), 0.01f));
+        camera.FieldOfView = 20f;
+        Assert.False(camera.Sees(new Vector3(3.2f, 0f, 10f), 0.01f));
+        camera.FieldOfView = 60f;
+
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         var ahead = camera.Transform.Forward * 10f + new Vector3(0f, 2f, 0f);
 
         var onCanvas = camera.WorldToScreen(ahead);

@@ -13,6 +13,8 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class EnemyPrefab
 {
+    /// <summary>How far from its feet an enemy of scale 1 reaches, plate and emoji included.</summary>
+    private const float CullingRadius = 3.5f;
     public const string ModelName = "Model";
     public const string EmojiName = "Emoji";
     public const string LabelName = PowerLabelPrefab.LabelName;
@@ -70,6 +72,8 @@ public static class EnemyPrefab
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controller;
+        // Out of the picture the pose is left alone; it is posed again, in time, as it comes in.
+        animator.CullingRadius = CullingRadius * scale;
         root.AddComponent<CharacterAnimator>().Animator = animator;
 
         var enemy = root.AddComponent<Enemy>();
