@@ -159,7 +159,7 @@ public sealed class Scene
     private static void CreateTree(GameObject root)
     {
         foreach (var component in root.Components) component.Create();
-        foreach (var child in root.Transform.Children) CreateTree(child.GameObject);
+        foreach (var child in root.Transform.ChildList) CreateTree(child.GameObject);
     }
 
     private void RemoveDestroyed()

@@ -11,7 +11,9 @@ namespace Vexmoor.Engine;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    /// <summary>Shared by every transform without children, most of a level's; never added to.</summary>
+    private static readonly List<Transform> s_noChildren = new();
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -33,8 +35,11 @@ public sealed class Transform
     internal int Stamp => _stamp;
 
     internal bool IsStale => _stale;
-    public IReadOnlyList<Transform> Children => _children;
-    public int ChildCount => _children.Count;
+    public IReadOnlyList<Transform> Children => ChildList;
+    public int ChildCount => _children?.Count ?? 0;
+
+    /// <summary>The children as the list itself, whose enumerator is a struct: walking a tree allocates nothing.</summary>
+    internal List<Transform> ChildList => _children ?? s_noChildren;
 
     public Vector3 LocalPosition
     {
@@ -131,11 +136,11 @@ public sealed class Transform
         Rotation = rotation;
     }
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => ChildList[index];
 
     public Transform? Find(string name)
     {
-        foreach (var child in _children)
+        foreach (var child in ChildList)
             if (child.GameObject.Name == name) return child;
         return null;
     }
@@ -156,9 +161,9 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent != null) (parent._children ??= new()).Add(this);
         MarkStale();
         if (worldPositionStays)
         {
@@ -172,7 +177,7 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = null;
         MarkStale();
     }
@@ -181,7 +186,9 @@ public sealed class Transform
     {
         if (_stale) return;
         _stale = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkStale();
+        var children = _children;
+        if (children == null) return;
+        for (int i = 0; i < children.Count; i++) children[i].MarkStale();
     }
 
     private void Refresh()

@@ -54,6 +54,14 @@ public sealed class PhysicsWorld
 
     private World CreateWorld()
     {
+        var world = SpareWorlds.Take() ?? NewWorld();
+        world.PreSubStep += ApplyAccelerations;
+        _pairTable = new PairTableTrimmer(world.DynamicTree);
+        return world;
+    }
+
+    private static World NewWorld()
+    {
         JitterWarmUp.Once();
         GC.AddMemoryPressure(UnmanagedBytes);
         var world = new World
@@ -63,9 +71,21 @@ public sealed class PhysicsWorld
             BroadPhaseFilter = new SolidContactFilter(),
         };
         world.DynamicTree.Filter = SolidContactFilter.MayPair;
-        world.PreSubStep += ApplyAccelerations;
-        _pairTable = new PairTableTrimmer(world.DynamicTree);
         return world;
+    }
+
+    /// <summary>As the runtime shuts down, after <see cref="Clear"/>: the world goes to the next runtime, or away.</summary>
+    internal void Release()
+    {
+        if (_world == null) return;
+        _world.PreSubStep -= ApplyAccelerations;
+        if (!SpareWorlds.Keep(_world))
+        {
+            _world.Dispose();
+            GC.RemoveMemoryPressure(UnmanagedBytes);
+        }
+        _world = null;
+        _pairTable = null;
     }
 
     /// <summary>
