@@ -31,6 +31,11 @@ public static class DesktopApp
             Console.WriteLine(CommandLine.Usage);
             return ExitCodes.Success;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"vexmoor {GameBuild.Version}");
+            return ExitCodes.Success;
+        }
 
         var problem = InputProblem(options);
         if (problem != null)
@@ -50,16 +55,25 @@ public static class DesktopApp
             return ExitCodes.Failure;
         }
 
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash((Exception)e.ExceptionObject, dataDirectory);
         try
         {
             return Play(options, dataDirectory, levels, replay);
         }
+        catch (Exception e) when (e is HostFailure or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"vexmoor: {OneLine.Of(e)}");
+            return ExitCodes.Failure;
+        }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"vexmoor: {OneLine(e)}");
+            ReportCrash(e, dataDirectory);
             return ExitCodes.Failure;
         }
     }
+
+    private static void ReportCrash(Exception error, string? dataDirectory) =>
+        Console.Error.WriteLine($"vexmoor: {CrashLog.Write(error, dataDirectory ?? RuntimeOptions.DefaultDataDirectory, DateTimeOffset.Now).Line}");
 
     /// <summary>Folders and files named on the command line that cannot be used, caught before anything is played.</summary>
     private static string? InputProblem(LaunchOptions options)
@@ -117,7 +131,7 @@ public static class DesktopApp
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"vexmoor: {OneLine(e)}");
+            Console.Error.WriteLine($"vexmoor: {OneLine.Of(e)}");
             levels = null!;
             return false;
         }
@@ -161,7 +175,8 @@ public static class DesktopApp
         using var host = HostLoop.Open(width, height, () => font.GetAwaiter().GetResult(), multisample);
         settings.Renderer = RaylibLog.RendererName;
         // Disposed before the window closes: the sound device goes first.
-        using var comforts = new HostComforts(settings, OpenSound(settings.Muted));
+        Action<GameRuntime>? restart = options.RecordPath == null && replay == null ? runtime => RestartLevel(levels, runtime) : null;
+        using var comforts = new HostComforts(settings, OpenSound(settings.Muted), restart);
         var (runtime, run, driver) = game.GetAwaiter().GetResult();
         var timer = options.ReportFrameTimes ? new FrameTimer() : null;
         try
@@ -177,9 +192,16 @@ public static class DesktopApp
         {
             runtime.Shutdown();
             run?.Dispose();
-            settings.WindowSize = host.WindowSize;
+            settings.WindowSize = comforts.WindowSizeToKeep(host.WindowSize);
             settings.Save();
         }
+    }
+
+    /// <summary>The pause panel's RESTART: the level played, from its start hint, as a fresh level is entered.</summary>
+    private static void RestartLevel(LevelSet levels, GameRuntime runtime)
+    {
+        int level = runtime.CurrentScene.BuildIndex;
+        if (level >= 1) levels.Restart(runtime, level);
     }
 
     private static SoundPlayer? OpenSound(bool muted)
@@ -242,10 +264,4 @@ public static class DesktopApp
         return (run.Runtime, run, driver);
     }
 
-    /// <summary>The message alone, on one line: a broken level file names the file and field, and a stack trace would bury that.</summary>
-    private static string OneLine(Exception e)
-    {
-        var inner = e is System.Reflection.TargetInvocationException { InnerException: { } cause } ? cause : e;
-        return string.Join(' ', inner.Message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-    }
 }

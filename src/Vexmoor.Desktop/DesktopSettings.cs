@@ -5,7 +5,7 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// The desktop's own comforts, kept apart from the game's saves in <see cref="FileName"/> in the data folder: the
-/// mute switch, the window's size, and the graphics renderer seen last time (a software one gets no multisampling). A missing file means the defaults; a damaged one is reported in one line and
+/// mute switch and the volume, the window's size and whether it filled the screen, and the graphics renderer seen last time (a software one gets no multisampling). A missing file means the defaults; a damaged one is reported in one line and
 /// replaced at the next save. Saving never stops the game: a failed write is reported once.
 /// </summary>
 public sealed class DesktopSettings
@@ -13,6 +13,7 @@ public sealed class DesktopSettings
     public const string FileName = "desktop.json";
 
     private const string MutedKey = "muted", WidthKey = "windowWidth", HeightKey = "windowHeight", RendererKey = "renderer";
+    private const string VolumeKey = "volume", FullscreenKey = "fullscreen";
 
     private readonly string? _path;
     private readonly Action<string> _warn;
@@ -28,6 +29,9 @@ public sealed class DesktopSettings
     }
 
     public bool Muted { get; set; }
+    /// <summary>0 to <see cref="DesktopControls.MaxVolume"/>.</summary>
+    public int Volume { get; set; } = DesktopControls.MaxVolume;
+    public bool Fullscreen { get; set; }
     /// <summary>The window's size when the game last closed; null until one is known.</summary>
     public (int Width, int Height)? WindowSize { get; set; }
     /// <summary>The graphics renderer's name as the last run saw it; null until one is known.</summary>
@@ -98,6 +102,8 @@ public sealed class DesktopSettings
         Muted = root.TryGetProperty(MutedKey, out var muted) && muted.GetBoolean();
         WindowSize = ValidSize(Integer(root, WidthKey), Integer(root, HeightKey));
         Renderer = root.TryGetProperty(RendererKey, out var renderer) ? renderer.GetString() : null;
+        Volume = Integer(root, VolumeKey) is { } volume ? Math.Clamp(volume, 0, DesktopControls.MaxVolume) : DesktopControls.MaxVolume;
+        Fullscreen = root.TryGetProperty(FullscreenKey, out var fullscreen) && fullscreen.GetBoolean();
     }
 
     private static int? Integer(JsonElement root, string key) =>
@@ -110,6 +116,8 @@ public sealed class DesktopSettings
         {
             json.WriteStartObject();
             json.WriteBoolean(MutedKey, Muted);
+            json.WriteNumber(VolumeKey, Volume);
+            json.WriteBoolean(FullscreenKey, Fullscreen);
             if (WindowSize is { } size)
             {
                 json.WriteNumber(WidthKey, size.Width);

@@ -17,23 +17,41 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Fact]
-    public void TheMuteTheWindowSizeAndTheRendererComeBackNextRunAndNoTemporaryFileIsLeft()
+    public void TheMuteTheVolumeFullscreenTheWindowSizeAndTheRendererComeBackNextRunAndNoTemporaryFileIsLeft()
     {
         var first = DesktopSettings.Load(_folder, _warnings.Add);
         Assert.False(first.Muted);
+        Assert.Equal(DesktopControls.MaxVolume, first.Volume);
+        Assert.False(first.Fullscreen);
         Assert.Null(first.WindowSize);
 
         first.Muted = true;
+        first.Volume = 40;
+        first.Fullscreen = true;
         first.WindowSize = (720, 1280);
         first.Renderer = "llvmpipe (LLVM 15.0.6, 256 bits)";
         first.Save();
         var next = DesktopSettings.Load(_folder, _warnings.Add);
 
         Assert.True(next.Muted);
+        Assert.Equal(40, next.Volume);
+        Assert.True(next.Fullscreen);
         Assert.Equal((720, 1280), next.WindowSize);
         Assert.Equal("llvmpipe (LLVM 15.0.6, 256 bits)", next.Renderer);
         Assert.Empty(_warnings);
         Assert.Equal([FilePath], Directory.GetFiles(_folder));
+    }
+
+    [Theory]
+    [InlineData("{ \"volume\": 250 }", DesktopControls.MaxVolume)]
+    [InlineData("{ \"volume\": -5 }", 0)]
+    [InlineData("{ \"muted\": false }", DesktopControls.MaxVolume)]
+    public void AVolumeOutOfRangeIsBroughtIntoIt(string json, int expected)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, json);
+
+        Assert.Equal(expected, DesktopSettings.Load(_folder, _warnings.Add).Volume);
     }
 
     [Theory]

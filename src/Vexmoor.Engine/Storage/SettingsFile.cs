@@ -8,8 +8,6 @@ namespace Vexmoor.Engine;
 /// </summary>
 internal sealed class SettingsFile
 {
-    private static readonly JsonSerializerOptions s_writeOptions = new() { WriteIndented = true };
-
     private SettingsFile(string? damage)
     {
         Damage = damage;
@@ -24,7 +22,7 @@ internal sealed class SettingsFile
 
     public bool IsSound => Damage == null && BadKeys.Count == 0;
 
-    public static byte[] Serialize(IReadOnlyDictionary<string, int> values) => JsonSerializer.SerializeToUtf8Bytes(values, s_writeOptions);
+    public static byte[] Serialize(IReadOnlyDictionary<string, int> values) => JsonSerializer.SerializeToUtf8Bytes(values, SettingsJson.Default.IReadOnlyDictionaryStringInt32);
 
     public static SettingsFile Parse(byte[] bytes)
     {

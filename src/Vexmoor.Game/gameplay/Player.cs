@@ -21,13 +21,9 @@ public sealed class Player : Character
 
     /// <summary>The player's own power label; the setter is for scene set-up.</summary>
     public GameObject? PowerUI { get; internal set; }
-    public const int DefaultAttackPower = 25;
-    public const float DefaultDelayBetweenAttacks = 0.45f;
-    public const float DefaultBossTakeDamageDelay = 0.2f;
-
-    public int AttackPower { get; internal set; } = DefaultAttackPower;
+    public int AttackPower { get; internal set; } = 25;
     /// <summary>Cooldown after a strike on the boss has hit.</summary>
-    public float DelayBetweenAttacks { get; internal set; } = DefaultDelayBetweenAttacks;
+    public float DelayBetweenAttacks { get; internal set; } = 0.45f;
 
     /// <summary>The collider ahead of the body that meets enemies and gate doors first; a scene setting.</summary>
     public Transform? EnemyCheckCollider { get; set; }
@@ -39,7 +35,7 @@ public sealed class Player : Character
     /// <summary>Seconds from the death animation to the end of the level, after a lost fight or the boss's timer.</summary>
     public float DeathDelay { get; set; } = 0.1f;
     /// <summary>Seconds from a tap in the boss fight to the hit.</summary>
-    public float BossTakeDamageDelay { get; set; } = DefaultBossTakeDamageDelay;
+    public float BossTakeDamageDelay { get; set; } = 0.2f;
     /// <summary>A particle effect template played on the boss at each hit; its own position is the offset from the boss.</summary>
     public GameObject? BossTakeDamageEffect { get; set; }
 

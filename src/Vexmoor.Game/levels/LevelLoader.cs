@@ -23,7 +23,7 @@ public static class LevelLoader
     private static readonly Regex s_levelName = new(@"^level(\d+)\.json$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
     /// <summary>The level files next to the program.</summary>
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, FolderName);
+    public static string DefaultDirectory => Path.Combine(ShippedFiles.Folder, FolderName);
 
     /// <summary>The file of level <paramref name="number"/>, counted from 1.</summary>
     public static string FileNameOf(int number) => $"level{number:00}.json";

@@ -55,7 +55,7 @@ public sealed class FadeTimelineTests : GameTest
     private static SceneDefinition Level(string name) => new(name, scene =>
     {
         GameFlowPrefab.Create(scene);
-        ScreensPrefab.Create(scene, name);
+        ScreensPrefab.Create(scene, name, Theme.Lagoon);
         FadeOverlayPrefab.Create(scene);
     });
 

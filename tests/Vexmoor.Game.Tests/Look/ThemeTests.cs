@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Vexmoor.Engine;
 using Vexmoor.Game.Tests.GameFlow;
 using Vexmoor.Levels;
@@ -11,20 +12,79 @@ public sealed class ThemeTests : GameTest
 {
     public static TheoryData<LevelTheme> Themes => new(Enum.GetValues<LevelTheme>());
 
+    private static readonly PropertyInfo[] s_colourRoles = typeof(Theme).GetProperties().Where(p => p.PropertyType == typeof(Color)).ToArray();
+
     [Theory]
     [MemberData(nameof(Themes))]
-    public void EveryThemeSetsItsWaterApartFromItsSkyAndRoadAndKeepsGoodBlueAndBadRed(LevelTheme kind)
+    public void EveryLevelThemeHasAThemeOfItsOwnWithEveryColourSet(LevelTheme kind)
     {
         var theme = Theme.For(kind);
 
         Assert.Equal(kind, theme.Kind);
+        Assert.NotEmpty(s_colourRoles);
+        // A role set to default(Color) would draw clear, which is as good as missing.
+        Assert.All(s_colourRoles, role => Assert.True(((Color)role.GetValue(theme)!).A > 0f, $"{kind} leaves {role.Name} clear"));
+    }
+
+    [Fact]
+    public void AKindWithNoThemeIsRefusedRatherThanDrawnInAnother()
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => Theme.For((LevelTheme)Enum.GetValues<LevelTheme>().Length));
+        Assert.Contains("no theme", error.Message);
+    }
+
+    public static TheoryData<LevelTheme, SceneryKind> ThemesAndSpots()
+    {
+        var rows = new TheoryData<LevelTheme, SceneryKind>();
+        foreach (var kind in Enum.GetValues<LevelTheme>())
+            foreach (var spot in Enum.GetValues<SceneryKind>()) rows.Add(kind, spot);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(ThemesAndSpots))]
+    public void EveryThemesSceneryBuildsSomethingAtEveryKindOfSpotAndNothingSolid(LevelTheme kind, SceneryKind spot)
+    {
+        var theme = Theme.For(kind);
+        GameObject? piece = null;
+        NewHost(scene =>
+        {
+            piece = scene.CreateObject(spot.ToString());
+            var set = theme.Scenery(theme);
+            var place = new SceneryPlacement(spot, Vector3.Zero, spot == SceneryKind.End ? 13f : 4f, 0f, Seed: 5, Opening: 5f);
+            var random = new RandomSource(place.Seed);
+            if (spot == SceneryKind.Prop) set.Prop(piece, place, random);
+            else if (spot == SceneryKind.Island) set.Island(piece, place, random);
+            else if (spot == SceneryKind.Landmark) set.Landmark(piece, place, random);
+            else set.End(piece, place, roadTop: 1.5f, random);
+        }).Start();
+
+        var renderers = new List<MeshRenderer>();
+        piece!.GetComponentsInChildren(renderers);
+        Assert.True(renderers.Any(r => r.GameObject.Name != "Shallows"), $"the {kind} scenery builds nothing but water at a {spot}");
+        var colliders = new List<Collider>();
+        piece.GetComponentsInChildren(colliders);
+        Assert.Empty(colliders);
+    }
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void EveryThemeSetsItsWaterApartFromItsSkyAndRoad(LevelTheme kind)
+    {
+        var theme = Theme.For(kind);
+
         Assert.True(Distance(theme.Water, theme.Horizon) > 0.45f, "the water must not melt into the haze");
         Assert.True(Distance(theme.Water, theme.SkyTop) > 0.3f, "the water is not the sky's colour");
         Assert.True(Distance(theme.Road, theme.Water) > 0.7f, "the road stands out of the water");
         Assert.True(Distance(theme.Kerb, theme.Road) > 0.4f, "the kerbs show on the road");
         Assert.True(Brightness(theme.Shallows) > Brightness(theme.Water), "shallows are lighter than open water");
-        Assert.True(theme.GateGain.B > theme.GateGain.R + 0.5f && theme.GateLoss.R > theme.GateLoss.B + 0.5f);
-        Assert.True(theme.Player.Outfit.B > theme.Player.Outfit.R + 0.5f && theme.Enemy.Outfit.R > theme.Enemy.Outfit.B + 0.5f);
+    }
+
+    [Fact]
+    public void TheRolesEveryThemeSharesKeepGoodBlueAndBadRed()
+    {
+        Assert.True(Theme.GateGainGlass.B > Theme.GateGainGlass.R + 0.5f && Theme.GateLossGlass.R > Theme.GateLossGlass.B + 0.5f);
+        Assert.True(Theme.PlayerColors.Outfit.B > Theme.PlayerColors.Outfit.R + 0.5f && Theme.EnemyColors.Outfit.R > Theme.EnemyColors.Outfit.B + 0.5f);
     }
 
     [Fact]
@@ -61,7 +121,11 @@ public sealed class ThemeTests : GameTest
         Assert.NotEmpty(roadTops);
         Assert.All(roadTops, r => Assert.Equal((theme.Road, theme.Kerb, theme.Stripe), (r.Color, r.Material.Accent, r.Material.Marking)));
         var body = host.Scene.FindFirst<Gameplay.Player>()!.Transform.Find(PlayerPrefab.ModelName)!.Find(CharacterRig.RigName)!.Find(CharacterRig.BodyName)!;
-        Assert.Equal(theme.Player.Outfit, body.GameObject.GetComponent<MeshRenderer>()!.Color);
+        Assert.Equal(Theme.PlayerColors.Outfit, body.GameObject.GetComponent<MeshRenderer>()!.Color);
+        var scenery = host.Scene.Objects.Single(o => o.Name == SceneryPrefab.RootName);
+        var pieces = scenery.Transform.Children.Select(c => c.GameObject).ToList();
+        Assert.Equal(Enum.GetNames<SceneryKind>().Order(), pieces.Select(p => p.Name).Distinct().Order());
+        Assert.All(pieces, p => Assert.NotNull(p.GetComponentInChildren<MeshRenderer>()));
     }
 
     public static TheoryData<string> Levels => ShippedLevelFiles.With();
