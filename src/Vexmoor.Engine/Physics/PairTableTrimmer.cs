@@ -18,9 +18,10 @@ internal sealed class PairTableTrimmer
     /// <summary>Jitter prunes a 128th of the table a step, so a smaller table would never be pruned.</summary>
     internal const int MinimumSlots = 256;
 
+    // Named in full, so an ahead-of-time build keeps both.
     private static readonly FieldInfo? s_pairs = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
-    private static readonly MethodInfo? s_resize =
-        s_pairs?.FieldType.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
+    private static readonly MethodInfo? s_resize = Type.GetType("Jitter2.Collision.PairHashSet, Jitter2")
+        ?.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
 
     private readonly DynamicTree _tree;
     private readonly Action<int>? _resize;
