@@ -32,6 +32,7 @@ public sealed class LevelData
     public IReadOnlyList<EnemyData> Enemies { get; init; } = [];
     public IReadOnlyList<JumpPadData> JumpPads { get; init; } = [];
     public IReadOnlyList<SawData> Saws { get; init; } = [];
+    public IReadOnlyList<HammerData> Hammers { get; init; } = [];
     public IReadOnlyList<WaterAreaData> Water { get; init; } = [];
     public IReadOnlyList<PickupData> Pickups { get; init; } = [];
     /// <summary>Single coins and rows of them.</summary>
@@ -81,6 +82,7 @@ public sealed class LevelData
             Pickups = sections.List("pickups", PickupData.Read),
             Coins = sections.List("coins", CoinData.Read),
             Traps = sections.List("traps", TrapData.Read),
+            Hammers = sections.List("hammers", HammerData.Read),
             Ranks = sections.Has("ranks", out var ranks) ? RankData.ReadTable(ranks) : RankData.DefaultTable,
         };
         sections.RefuseOthers();

@@ -123,6 +123,11 @@ public sealed class LevelLoaderTests : GameTest
         { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [1, 0, 5] }]"), "saws[0].to", "a point apart from from, found the same point" },
         { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [-1, 0, 5], \"seconds\": 0 }]"), "saws[0].seconds", "a number above 0 and at most 60" },
         { Level(extra: "\"saws\": [4]"), "saws[0]", "an object with from and to, and optionally seconds and value, found the number 4" },
+        { Level(extra: "\"hammers\": [4]"), "hammers[0]", "an object with at, and optionally seconds and value, found the number 4" },
+        { Level(extra: "\"hammers\": [{ \"seconds\": 2 }]"), "hammers[0].at", "a point [x, y, z], found nothing" },
+        { Level(extra: "\"hammers\": [{ \"at\": [0, 0, 5], \"seconds\": 61 }]"), "hammers[0].seconds", "a number above 0 and at most 60" },
+        { Level(extra: "\"hammers\": [{ \"at\": [0, 0, 5], \"value\": 10001 }]"), "hammers[0].value", "a whole number from 0 to 10000" },
+        { Level(extra: "\"hammers\": [{ \"at\": [0, 0, 5], \"swing\": 40 }]"), "hammers[0].swing", "one of the fields at, seconds, value, found an unknown field" },
         { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [-1, 0, 5], \"value\": -3 }]"), "saws[0].value", "a whole number from 0 to 10000, found the number -3" },
         { Level(extra: "\"pickups\": [{ \"at\": [0, 0, 5] }]"), "pickups[0].kind", "power or speed, found nothing" },
         { Level(extra: "\"pickups\": [{ \"at\": [0, 0, 5], \"kind\": \"health\" }]"), "pickups[0].kind", "power or speed, found the string \"health\"" },
@@ -178,11 +183,13 @@ public sealed class LevelLoaderTests : GameTest
             "jumpPads": [{ "at": [0, 0, 5], "landing": [1, 0, 15] }, { "at": [0, 0, 20], "landing": [0, 0, 30], "height": 4, "duration": 1.5, "ease": "InOutSine" }],
             "saws": [{ "from": [-3, 0, 8], "to": [3, 0, 8] }, { "from": [-3, 0, 9], "to": [3, 0, 9], "seconds": 1.25 }],
             "water": [{ "at": [0, -1, 12], "size": [9, 6] }],
+            "hammers": [{ "at": [0, 0, 16] }, { "at": [0, 0, 18], "seconds": 3, "value": 0 }],
             "finish": { "at": [2, 1, 28] }
             """), File);
 
         Assert.Equal([new JumpPadData(new(0, 0, 5), new(1, 0, 15), 3f, 1f, Ease.Unset), new JumpPadData(new(0, 0, 20), new(0, 0, 30), 4f, 1.5f, Ease.InOutSine)], level.JumpPads);
         Assert.Equal([new SawData(new(-3, 0, 8), new(3, 0, 8), 2f), new SawData(new(-3, 0, 9), new(3, 0, 9), 1.25f)], level.Saws);
+        Assert.Equal([new HammerData(new(0, 0, 16), 2.4f, 10), new HammerData(new(0, 0, 18), 3f, 0)], level.Hammers);
         Assert.Equal([new WaterAreaData(new(0, -1, 12), new(9, 6))], level.Water);
         Assert.Equal(new FinishData(new(2, 1, 28)), level.Finish);
         Assert.Null(LevelLoader.Parse(Level(), File).Finish);

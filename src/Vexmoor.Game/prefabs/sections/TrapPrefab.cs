@@ -32,14 +32,7 @@ public static class TrapPrefab
         trigger.Size = new Vector3(width, 0.7f, Depth - 0.2f);
         trigger.Center = new Vector3(0f, 0.35f, 0f);
 
-        var label = root.CreateChild("Label");
-        label.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
-        var text = label.AddComponent<UIText>();
-        text.Text = Label(data.Value);
-        text.FontSize = LabelFontSize;
-        text.Color = Theme.SpikeText;
-        text.OutlineColor = Theme.GateLossInk;
-        text.OutlineWidth = 8f;
+        AddLabel(root, 1.25f, data.Value);
 
         var trap = root.AddComponent<Trap>();
         trap.PowerAffectValue = data.Value;
@@ -48,6 +41,20 @@ public static class TrapPrefab
 
     /// <summary>What a trap shows over it: the power it takes, with a minus sign, 0 included.</summary>
     public static string Label(int value) => "-" + value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The sign over a trap, <paramref name="height"/> metres over its object: the power it takes.</summary>
+    public static UIText AddLabel(GameObject root, float height, int value)
+    {
+        var label = root.CreateChild("Label");
+        label.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var text = label.AddComponent<UIText>();
+        text.Text = Label(value);
+        text.FontSize = LabelFontSize;
+        text.Color = Theme.SpikeText;
+        text.OutlineColor = Theme.GateLossInk;
+        text.OutlineWidth = 8f;
+        return text;
+    }
 
     /// <summary>Rows of spikes, every other row shifted half a step, each a red cone with a pale tip.</summary>
     private static void AddSpikes(GameObject root, float width)

@@ -99,6 +99,8 @@ public sealed partial record Theme
     public static readonly Color SawBlade = new(0.8f, 0.82f, 0.86f);
     public static readonly Color SawTeeth = new(0.55f, 0.58f, 0.64f);
     public static readonly Color SawHub = new(0.85f, 0.2f, 0.18f);
+    // Hammers: a gantry in hazard stripes, a steel drum banded in yellow.
+    public static readonly Color HammerHead = new(0.78f, 0.8f, 0.86f);
 
     // The end of a level: the finish arch's checkers, the boss fight's spot and the multiplier row.
     public static readonly Color FinishPillar = new(0.96f, 0.3f, 0.32f);
