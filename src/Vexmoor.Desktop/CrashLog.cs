@@ -1,9 +1,12 @@
+using Vexmoor.Engine;
+
 namespace Vexmoor.Desktop;
 
 /// <summary>
 /// An error of the game's own, written where a player can find it and send it: the whole exception, stack traces
 /// included, in <see cref="FileName"/> in the data folder (the system's temporary folder when there is none or it
-/// takes no write), replacing the last one. The player is told one line naming the file.
+/// takes no write), replacing the last one, as the saves are written (never into a pipe or over a device). The player
+/// is told one line naming the file.
 /// </summary>
 public static class CrashLog
 {
@@ -23,7 +26,9 @@ public static class CrashLog
             try
             {
                 Directory.CreateDirectory(folder);
-                File.WriteAllText(path, text);
+                // Anyone may make names in the shared temporary folder: a link planted there is never followed.
+                if (folder != dataDirectory && new FileInfo(path).LinkTarget != null) continue;
+                WholeFile.Write(path, System.Text.Encoding.UTF8.GetBytes(text));
                 return ($"the game stopped on an error of its own ({summary}); what happened is in {path}", path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

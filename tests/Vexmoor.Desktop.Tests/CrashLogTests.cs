@@ -1,3 +1,6 @@
+using Vexmoor.Engine;
+using Vexmoor.Tests;
+
 namespace Vexmoor.Desktop.Tests;
 
 public sealed class CrashLogTests : IDisposable
@@ -34,6 +37,20 @@ public sealed class CrashLogTests : IDisposable
         Assert.EndsWith(path, line);
         Assert.Contains(nameof(Thrown), File.ReadAllText(path!));
         File.Delete(path!);
+    }
+
+    [Fact]
+    public void ALogThatIsAPipeOrADeviceIsNeverWrittenIntoAndItsLineIsEscaped()
+    {
+        var folder = _dir.FullName;
+        File.Move(SpecialFiles.Make(folder, FileKind.Pipe)!, Path.Combine(folder, CrashLog.FileName));
+
+        var (line, path) = CrashLog.Write(Thrown("\u001b[2J"), folder, DateTimeOffset.UnixEpoch);
+
+        Assert.NotEqual(Path.Combine(folder, CrashLog.FileName), path);
+        Assert.Equal(FileKind.Pipe, DiskFileSystem.Instance.KindOf(Path.Combine(folder, CrashLog.FileName)));
+        Assert.Contains("(\\u001b[2J)", line);
+        if (path != null) File.Delete(path);
     }
 
     private static Exception Thrown(string message)

@@ -31,6 +31,7 @@ public static class LevelSceneBuilder
         if (level.Boss is { } boss)
         {
             BossFightPrefab.Create(scene, boss, level.Multipliers!, run.Paths, level.Track.RoadWidth);
+            CameraRigPrefab.FrameFight(run.CameraSwitcher, boss.Size);
             CameraRigPrefab.FrameLanding(run.CameraSwitcher, level.Multipliers!.Direction);
         }
         else FinishPrefab.Create(scene, level.Finish, run.Paths, level.Track.RoadWidth);
