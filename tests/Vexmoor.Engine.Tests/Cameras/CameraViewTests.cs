@@ -5,8 +5,9 @@ using Vexmoor.Engine.Tests.Core;
 namespace Vexmoor.Engine.Tests.Cameras;
 
 /// <summary>
-/// What a camera sees: balls inside its view on the canvas's portrait shape, between its clips. A camera at the
-/// origin with 60° up and down: at 10 m ahead the picture reaches 5.774 m up and down and 3.248 m to either side.
+/// What a camera sees: balls inside its view on the canvas's portrait shape, between its clips. A camera with 60°
+/// up and down: at 10 m ahead the picture reaches 5.774 m up and down and 3.248 m to either side, and a ball just
+/// outside a side is seen while its radius reaches over that side's plane.
 /// </summary>
 public class CameraViewTests
 {
@@ -17,6 +18,10 @@ public class CameraViewTests
     [InlineData(3.2f, 0f, 10f, 0.01f, true)]
     [InlineData(-3.4f, 0f, 10f, 0.01f, false)]
     [InlineData(3.4f, 0f, 10f, 0.2f, true)]
+    [InlineData(3.4f, 0f, 10f, 0.147f, true)]
+    [InlineData(3.4f, 0f, 10f, 0.14f, false)]
+    [InlineData(0f, 6f, 10f, 0.2f, true)]
+    [InlineData(0f, 6f, 10f, 0.19f, false)]
     [InlineData(0f, 5.7f, 10f, 0.01f, true)]
     [InlineData(0f, -6f, 10f, 0.1f, false)]
     [InlineData(0f, 6f, 10f, 0.3f, true)]
@@ -24,9 +29,10 @@ public class CameraViewTests
     [InlineData(0f, 0f, 600f, 10f, false)]
     public void ABallIsSeenWhenAnyOfItIsInThePicture(float x, float y, float z, float radius, bool seen)
     {
-        var camera = CameraAt(Quaternion.Identity);
+        var at = new Vector3(4f, -2f, 30f);
+        var camera = CameraAt(Quaternion.Identity, at);
 
-        Assert.Equal(seen, camera.Sees(new Vector3(x, y, z), radius));
+        Assert.Equal(seen, camera.Sees(at + new Vector3(x, y, z), radius));
     }
 
     /// <summary>Asked again after it turned or narrowed its view, a camera answers for what it sees now.</summary>
@@ -50,12 +56,13 @@ public class CameraViewTests
         Assert.InRange(onCanvas.Y, 0f, Canvas.Height);
     }
 
-    private static Camera CameraAt(Quaternion rotation)
+    private static Camera CameraAt(Quaternion rotation, Vector3 position = default)
     {
         Camera camera = null!;
         TestScenes.Host(scene =>
         {
             var main = scene.CreateObject("Main Camera");
+            main.Transform.Position = position;
             main.Transform.Rotation = rotation;
             camera = main.AddComponent<Camera>();
         });

@@ -8,7 +8,7 @@ public class ObjectPoolTests
     /// <summary>
     /// A copy handed back is hidden and its tweens end where they were going; the next taken is that copy, shown
     /// again where the template stands under the pool's parent, and only then are new copies made. A copy the scene
-    /// destroyed meanwhile is passed over.
+    /// destroyed meanwhile is passed over; a copy made ahead waits hidden, and one handed back twice waits once.
     /// </summary>
     [Fact]
     public void ACopyHandedBackIsTakenAgainPlacedAsTheTemplate()
@@ -36,7 +36,11 @@ public class ObjectPoolTests
         Assert.Same(parent, again.Transform.Parent);
 
         pool.MakeIdle(host.Scene);
+        Assert.Equal(1, pool.Idle);
+        Assert.All(parent.Children, child => Assert.Equal(child.GameObject == again, child.GameObject.ActiveSelf));
         pool.Return(again);
+        pool.Return(again);
+        Assert.Equal(2, pool.Idle);
         Component.Destroy(again);
         host.Step();
         var taken = new[] { pool.Take(host.Scene), pool.Take(host.Scene) };

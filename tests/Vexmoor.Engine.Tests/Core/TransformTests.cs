@@ -90,6 +90,7 @@ public class TransformTests
             case Change.Detached: child.Transform.SetParent(null, worldPositionStays: false); break;
         }
 
+        if (change is Change.Reparented or Change.Detached) Assert.Equal(0, parent.Transform.ChildCount);
         var (position, rotation, scale) = FromTheRoot(child.Transform);
         Assert.Equal(position, child.Transform.Position);
         Assert.Equal(rotation, child.Transform.Rotation);
