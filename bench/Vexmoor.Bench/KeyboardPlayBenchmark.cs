@@ -57,7 +57,7 @@ public class KeyboardPlayBenchmark
             layout.Seam();
         }
         layout.Straight(6f);
-        RunScaffold.Build(scene, layout.Build());
-        ScreensPrefab.Create(scene, "Bench");
+        RunScaffold.Build(scene, layout.Build(), new RoadPainter(Theme.Lagoon));
+        ScreensPrefab.Create(scene, "Bench", Theme.Lagoon);
     }
 }

@@ -43,6 +43,6 @@ public class RunningLevelBenchmark
             layout.Seam();
         }
         layout.Straight(6f);
-        RunScaffold.Build(scene, layout.Build());
+        RunScaffold.Build(scene, layout.Build(), new RoadPainter(Theme.Lagoon));
     }
 }

@@ -43,7 +43,7 @@ public class WinScreenBenchmark
         spawner.CurrencyFlyTemplate.TimeToFly = Long;
         _landing = spawner.CurrencyFlyTemplate.ArrivalSparkle!;
         _landing.Duration = Long;
-        GameState.Won.Raise();
+        GameState.EndLevel(won: true);
         spawner.SpawnCurrency(new Vector3(Canvas.Center, 0f), Coins, isWorldPoint: false);
         _landing.Play();
         for (int i = 0; i < 600; i++) Frame();   // warm-up: the screens pop in, pools fill

@@ -69,7 +69,10 @@ public abstract class Component
     /// when it is disabled or destroyed, in the order declared. Declare in <see cref="OnCreate"/>; one declared
     /// later is made at once if the component is enabled.
     /// </summary>
-    protected void Listen(GameEvent gameEvent, Action handler) => Declare(new EventSubscription(gameEvent, handler));
+    protected void Listen(GameEvent gameEvent, Action handler) => Listen(gameEvent.View, handler);
+
+    /// <inheritdoc cref="Listen(GameEvent, Action)"/>
+    protected void Listen(GameEventView gameEvent, Action handler) => Declare(new EventSubscription(gameEvent, handler));
 
     /// <inheritdoc cref="Listen(GameEvent, Action)"/>
     protected void Listen<T>(GameEvent<T> gameEvent, Action<T> handler) => Declare(new EventSubscription<T>(gameEvent, handler));

@@ -7,13 +7,13 @@ internal interface IEventSubscription
     void Unsubscribe();
 }
 
-/// <summary>A component's handler of a <see cref="GameEvent"/>.</summary>
+/// <summary>A component's handler of a <see cref="GameEvent"/>, through its view.</summary>
 internal sealed class EventSubscription : IEventSubscription
 {
-    private readonly GameEvent _gameEvent;
+    private readonly GameEventView _gameEvent;
     private readonly Action _handler;
 
-    public EventSubscription(GameEvent gameEvent, Action handler)
+    public EventSubscription(GameEventView gameEvent, Action handler)
     {
         _gameEvent = gameEvent;
         _handler = handler;

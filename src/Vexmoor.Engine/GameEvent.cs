@@ -8,6 +8,11 @@ public sealed class GameEvent
 {
     private readonly SubscriberList<Action> _subscribers = new();
 
+    public GameEvent() => View = new GameEventView(this);
+
+    /// <summary>This event as its listeners see it: subscribing without raising, for an owner that keeps the raise to itself.</summary>
+    public GameEventView View { get; }
+
     public bool HasSubscribers => _subscribers.Count > 0;
     public int SubscriberCount => _subscribers.Count;
 

@@ -39,9 +39,9 @@ internal sealed class SubscriberList<T> where T : Delegate
             if (_items[i] != null) { _items[i] = null; _holes++; }
     }
 
-    // Two subscriptions of one handler would make one removal ambiguous and are always a leak or a double call;
-    // checked in debug builds only, since it costs a scan per subscription.
-    [System.Diagnostics.Conditional("DEBUG")]
+    // Two subscriptions of one handler would make one removal ambiguous and are always a leak or a double call.
+    // Checked in every build: a scan of an event's few subscribers, on enable only, costs a level's build nothing
+    // measurable.
     private void RefuseDuplicate(T handler)
     {
         foreach (var item in _items)

@@ -76,7 +76,7 @@ public sealed class KeyboardPlayTests : IDisposable
     public void EnterOnTheLoseScreenPlaysTheLevelAgainButNotWhileTheMouseHoldsThePointer()
     {
         Frames(2, new KeyboardInput(PressWentDown: true), new KeyboardInput());
-        GameState.Lost.Raise();
+        GameState.EndLevel(won: false);
         Assert.True(Shown(ResultScreenPrefab.LoseName));
         var level = _host.Scene;
         Frames(30, new KeyboardInput());

@@ -37,7 +37,7 @@ public sealed class ClassWideStateTests : GameTest
         var second = StartedGame();
         Assert.NotEmpty(EventsWithSubscribers());
         GameState.GameStarted.Raise();
-        GameState.Won.Raise();
+        GameState.EndLevel(won: true);
         second.Dispose();
 
         Assert.Equal([AnalyticsReport.GameplayStarted], Reports(first));
@@ -56,7 +56,7 @@ public sealed class ClassWideStateTests : GameTest
         newer.Step();
 
         GameState.AddCurrency();
-        GameState.Lost.Raise();
+        GameState.EndLevel(won: false);
 
         Assert.Equal([AnalyticsReport.LevelFailed], Reports(older));
         Assert.Equal([AnalyticsReport.LevelFailed], Reports(newer));

@@ -47,7 +47,7 @@ public abstract class GameTest : IDisposable
         var host = NewHost([new SceneDefinition("Run", scene =>
         {
             scene.CreateObject("GameState").AddComponent<GameState>();
-            parts = RunScaffold.Build(scene, paths);
+            parts = RunScaffold.Build(scene, paths, new RoadPainter(Theme.Lagoon));
             configure?.Invoke(parts);
         })]);
         host.Start();

@@ -10,6 +10,9 @@ public sealed class AffectingCollectableObject : CollectableObject
 {
     public int PowerAffectValue { get; internal set; } = 1;
 
+    public override RoadMeeting Meeting => RoadMeeting.Power;
+    public override int Power => PowerAffectValue;
+
     protected override void OnTriggerEnter(Collider other)
     {
         base.OnTriggerEnter(other);

@@ -86,14 +86,14 @@ public sealed class Boss : Enemy
             Animator?.SetTrigger(_receiveDamageHash);
             _currentHealth -= value;
         }
-        if (HealthChanged.HasSubscribers) HealthChanged.Raise(_currentHealth, MaxHealth);
+        HealthChanged.Raise(_currentHealth, MaxHealth);
     }
 
     public void InitializeTimer()
     {
         _isFirstDamage = false;
         _fightStartTime = Runtime.Clock.GameTime;
-        if (BossFightStarted.HasSubscribers) BossFightStarted.Raise(TimeForKill);
+        BossFightStarted.Raise(TimeForKill);
         _attackSequence = StartSequence(AttackSequence());
     }
 
@@ -114,17 +114,17 @@ public sealed class Boss : Enemy
 
     public IEnumerator<Wait> DieSequence()
     {
-        if (SimplePushStarted.HasSubscribers) SimplePushStarted.Raise();
+        SimplePushStarted.Raise();
         Collider.Enabled = false;
         _attackSequence.Stop();
         // The generator lays the tiles inside this raise, before the tile is chosen from them.
-        if (Dead.HasSubscribers) Dead.Raise();
+        Dead.Raise();
         RagdollActivator.ToggleRagdoll(true);
         var tile = GetMultiplier();
         GameState.CurrencyMultiplier = tile?.MultiplierValue ?? 1;
         RagdollActivator.Push(Transform.Position - Transform.Forward * FirstSimplePushForce, FirstSimplePushHeight);
         yield return Wait.Seconds(FinalPushDelay);
-        if (FinalPushStarted.HasSubscribers) FinalPushStarted.Raise();
+        FinalPushStarted.Raise();
         if (tile != null) RagdollActivator.Push(tile.Transform.Position, FinalPushHeight);
         // A level with no row has nowhere to land: the throw itself is the landing, so the level is still won.
         else Land();
@@ -177,7 +177,7 @@ public sealed class Boss : Enemy
     private void Land()
     {
         _isLandedOnMultiplier = true;
-        if (LandedOnMultiplier.HasSubscribers) LandedOnMultiplier.Raise();
+        LandedOnMultiplier.Raise();
         RagdollActivator.SetVelocity(RagdollLandedVelocity);
     }
 

@@ -18,20 +18,20 @@ public class Character : Component
 
     protected override void OnStart()
     {
-        if (PowerNumberUpdated.HasSubscribers) PowerNumberUpdated.Raise(PowerNumber);
+        PowerNumberUpdated.Raise(PowerNumber);
     }
 
     public virtual void Die()
     {
         MarkDead();
-        if (Died.HasSubscribers) Died.Raise();
+        Died.Raise();
     }
 
     /// <summary>Stores a new power number and announces it: a subclass cannot change power without <see cref="PowerNumberUpdated"/>.</summary>
     protected void UpdatePowerNumber(int value)
     {
         PowerNumber = value;
-        if (PowerNumberUpdated.HasSubscribers) PowerNumberUpdated.Raise(value);
+        PowerNumberUpdated.Raise(value);
     }
 
     /// <summary>Clears the alive flag alone, for a death that announces itself otherwise (the player's raises no <see cref="Died"/>).</summary>

@@ -8,12 +8,18 @@ namespace Vexmoor.Gameplay;
 /// A coin on the track: the player's touch sends one coin flying from beside the player to the wallet, which
 /// counts it only when it arrives, and the coin itself is gone at once.
 /// </summary>
-public sealed class Coin : Component
+public sealed class Coin : Component, IRoadThing
 {
     /// <summary>Largest sideways offset, in world units, of the point the flying coin starts from.</summary>
     public float MaxImageSpawnOffsetX { get; set; } = 0.25f;
     /// <summary>Largest vertical offset of that point.</summary>
     public float MaxImageSpawnOffsetY { get; set; } = 0.8f;
+
+    public RoadMeeting Meeting => RoadMeeting.Coin;
+    public Vector3 Position => Transform.Position;
+    public float HalfWidth => GetComponent<SphereCollider>()?.Radius ?? 0.5f;
+    public bool IsLive => !IsDestroyed;
+    public int Power => 0;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Gameplay;
@@ -6,7 +7,7 @@ namespace Vexmoor.Gameplay;
 /// A fighter on the track. The player decides the fight: a stronger enemy only attacks; a beaten one strikes
 /// back, waits, and dies as a ragdoll thrown ahead of it. Its emoji tells each frame how it compares with the player.
 /// </summary>
-public class Enemy : Character
+public class Enemy : Character, IRoadThing
 {
     private const int DeadEmoji = 0;
     private const int WeakerEmoji = 1;
@@ -26,6 +27,12 @@ public class Enemy : Character
 
     /// <summary>Whether a fight with the player has started, either way; the player fights an enemy once.</summary>
     public bool HasFought { get; private set; }
+
+    public RoadMeeting Meeting => RoadMeeting.Fight;
+    public Vector3 Position => Transform.Position;
+    public float HalfWidth => GetComponent<BoxCollider>() is { } box ? box.Size.X * Transform.LossyScale.X / 2f : 0.5f;
+    public bool IsLive => IsAlive && !HasFought;
+    public int Power => PowerNumber;
 
     protected RagdollActivator RagdollActivator => _ragdollActivator;
     /// <summary>The box collider on the enemy's own object, which the player's colliders meet.</summary>

@@ -12,9 +12,14 @@ public sealed class GameState : Component
     public const string CurrencyAmountKey = "CurrencyAmount";
     public const int MaxStoredCurrency = 100000;
 
+    private static readonly GameEvent s_won = new();
+    private static readonly GameEvent s_lost = new();
+
     public static readonly GameEvent GameStarted = new();
-    public static readonly GameEvent Won = new();
-    public static readonly GameEvent Lost = new();
+    /// <summary>Raised only through <see cref="EndLevel"/>.</summary>
+    public static readonly GameEventView Won = s_won.View;
+    /// <inheritdoc cref="Won"/>
+    public static readonly GameEventView Lost = s_lost.View;
     public static readonly GameEvent GameOvered = new();
     public static readonly GameEvent<int> CurrencyAmountChanged = new();
 
@@ -24,10 +29,7 @@ public sealed class GameState : Component
     public static int CurrencyMultiplier;
 
     public static bool IsBossFight { get; private set; }
-    /// <summary>
-    /// Set by the first <see cref="Won"/> or <see cref="Lost"/> handled in a level, cleared at level start. A raise
-    /// cannot stop its own later subscribers, so whoever raises either checks it first: a level ends once.
-    /// </summary>
+    /// <summary>Set by the level's end (<see cref="EndLevel"/>), cleared at level start.</summary>
     public static bool IsLevelOver { get; private set; }
     public static int CurrencyAmount { get; private set; }
     public static int LevelCurrencyAmount { get; private set; }
@@ -37,6 +39,17 @@ public sealed class GameState : Component
 
     /// <summary>Seconds of scaled game time between the boss landing on a multiplier tile and the win.</summary>
     public float WinDelay { get; set; } = 0.3f;
+
+    /// <summary>
+    /// Ends the level, won or lost, unless it is over already: the only way <see cref="Won"/> or <see cref="Lost"/>
+    /// is raised. A raise cannot stop its own later subscribers, so the check comes first: a level ends once.
+    /// </summary>
+    public static void EndLevel(bool won)
+    {
+        if (IsLevelOver) return;
+        IsLevelOver = true;
+        (won ? s_won : s_lost).Raise();
+    }
 
     /// <summary>One coin reaches the wallet. The counts stop at the largest integer rather than wrap to a negative wallet.</summary>
     public static void AddCurrency()
@@ -81,7 +94,7 @@ public sealed class GameState : Component
         yield return Wait.Seconds(WinDelay);
         if (IsLevelOver) yield break;
         LevelCurrencyAmountMultiplied = Saturate((long)LevelCurrencyAmount * CurrencyMultiplier);
-        Won.Raise();
+        EndLevel(won: true);
         CurrencyAmount = Saturate((long)CurrencyAmount - LevelCurrencyAmount);
         CurrencyAmountChanged.Raise(CurrencyAmount);
         // The win screen's coins arrive later, one AddCurrency each; store the wallet they will make now,
@@ -93,24 +106,23 @@ public sealed class GameState : Component
 
     private void OnWon()
     {
-        if (!EndLevel()) return;
+        if (!HearEnd()) return;
         Report(AnalyticsReport.LevelCompleted);
         GameOvered.Raise();
     }
 
     private void OnLost()
     {
-        if (!EndLevel()) return;
+        if (!HearEnd()) return;
         Report(AnalyticsReport.LevelFailed);
         GameOvered.Raise();
     }
 
     // Each level's own flag decides for its handlers, so a game state of another runtime still hears its own end.
-    private bool EndLevel()
+    private bool HearEnd()
     {
         if (_hasLevelEnded) return false;
         _hasLevelEnded = true;
-        IsLevelOver = true;
         return true;
     }
 
@@ -127,8 +139,8 @@ public sealed class GameState : Component
     internal static void ResetClassState()
     {
         GameStarted.Clear();
-        Won.Clear();
-        Lost.Clear();
+        s_won.Clear();
+        s_lost.Clear();
         GameOvered.Clear();
         CurrencyAmountChanged.Clear();
         IsPlaying = false;

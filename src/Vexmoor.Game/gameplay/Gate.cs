@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 
@@ -6,9 +7,10 @@ using Vexmoor.Gameplay;
 /// One door of a gate pair: shows its signed number, opens when the player's contact asks, and reports the
 /// player's body passing through it. Which door of a pair counts is for <see cref="Gates"/> to decide.
 /// </summary>
-public sealed class Gate : Component
+public sealed class Gate : Component, IRoadThing
 {
     private int _openHash;
+    private Gates? _pair;
 
     /// <summary>A collider whose own object carries a <see cref="Player"/> entered this door.</summary>
     public GameEvent<Player> PlayerTriggerEntered { get; } = new();
@@ -25,6 +27,13 @@ public sealed class Gate : Component
     /// <summary>The door's animator, with an "Open" trigger; a scene setting.</summary>
     public Animator Animator { get; set; } = null!;
 
+    public RoadMeeting Meeting => RoadMeeting.Door;
+    public Vector3 Position => Transform.Position;
+    public float HalfWidth => GetComponent<BoxCollider>() is { } door ? door.Size.X / 2f : 0.5f;
+    /// <summary>Until a door of its pair opens.</summary>
+    public bool IsLive => (_pair ??= GameObject.GetComponentInParent<Gates>()) is { IsDestroyed: false, CurrentGate: null };
+    public int Power => AffectPowerValue;
+
     protected override void OnCreate() => _openHash = Animator.StringToHash("Open");
 
     protected override void OnStart() => Text.Text = Label(AffectPowerValue);
@@ -35,14 +44,10 @@ public sealed class Gate : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.GetComponent<Player>() is { } player && PlayerTriggerEntered.HasSubscribers)
-            PlayerTriggerEntered.Raise(player);
+        if (other.GameObject.GetComponent<Player>() is { } player) PlayerTriggerEntered.Raise(player);
     }
 
-    public void TryOpenDoor()
-    {
-        if (TriedOpenDoor.HasSubscribers) TriedOpenDoor.Raise(this);
-    }
+    public void TryOpenDoor() => TriedOpenDoor.Raise(this);
 
     /// <summary>
     /// Sets the open trigger and returns the length of the state playing now. The trigger is taken at the

@@ -21,7 +21,7 @@ public sealed class InputController : Component
         if (Pointer.WentDown)
         {
             _lastFingerPos = Pointer.Position.X;
-            if (Clicked.HasSubscribers) Clicked.Raise();
+            Clicked.Raise();
         }
         else if (Pointer.IsHeld)
         {

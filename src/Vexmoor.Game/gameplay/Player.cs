@@ -21,13 +21,9 @@ public sealed class Player : Character
 
     /// <summary>The player's own power label; the setter is for scene set-up.</summary>
     public GameObject? PowerUI { get; internal set; }
-    public const int DefaultAttackPower = 25;
-    public const float DefaultDelayBetweenAttacks = 0.45f;
-    public const float DefaultBossTakeDamageDelay = 0.2f;
-
-    public int AttackPower { get; internal set; } = DefaultAttackPower;
+    public int AttackPower { get; internal set; } = 25;
     /// <summary>Cooldown after a strike on the boss has hit.</summary>
-    public float DelayBetweenAttacks { get; internal set; } = DefaultDelayBetweenAttacks;
+    public float DelayBetweenAttacks { get; internal set; } = 0.45f;
 
     /// <summary>The collider ahead of the body that meets enemies and gate doors first; a scene setting.</summary>
     public Transform? EnemyCheckCollider { get; set; }
@@ -39,7 +35,7 @@ public sealed class Player : Character
     /// <summary>Seconds from the death animation to the end of the level, after a lost fight or the boss's timer.</summary>
     public float DeathDelay { get; set; } = 0.1f;
     /// <summary>Seconds from a tap in the boss fight to the hit.</summary>
-    public float BossTakeDamageDelay { get; set; } = DefaultBossTakeDamageDelay;
+    public float BossTakeDamageDelay { get; set; } = 0.2f;
     /// <summary>A particle effect template played on the boss at each hit; its own position is the offset from the boss.</summary>
     public GameObject? BossTakeDamageEffect { get; set; }
 
@@ -116,14 +112,14 @@ public sealed class Player : Character
             Die();
             return;
         }
-        if (PowerChanged.HasSubscribers) PowerChanged.Raise(updated - old);
+        PowerChanged.Raise(updated - old);
         UpdatePowerNumber(updated);
     }
 
     public void OnPowerUp()
     {
         _playerAnimator.PlayPowerUpAnimation();
-        if (PowerUpped.HasSubscribers) PowerUpped.Raise();
+        PowerUpped.Raise();
     }
 
     public void OnGameStart() => _playerAnimator.PlayRunAnimation();
@@ -163,8 +159,8 @@ public sealed class Player : Character
     public void Die(float startAnimationDelay, float deathDelay) => StartSequence(DieSequence(startAnimationDelay, deathDelay));
 
     /// <summary>
-    /// Every call runs one; each that ends raises <see cref="GameState.Lost"/> unless the level is over already,
-    /// so a second death, or a death after a win, ends nothing twice. Once the beaten boss has landed the level is
+    /// Every call runs one; each that ends ends the level as lost (<see cref="GameState.EndLevel"/>), which a level
+    /// already over ignores, so a second death, or a death after a win, ends nothing twice. Once the beaten boss has landed the level is
     /// won, even before the win is announced: a death then changes nothing.
     /// </summary>
     public IEnumerator<Wait> DieSequence(float startAnimationDelay, float deathDelay)
@@ -174,7 +170,7 @@ public sealed class Player : Character
         MarkDead();
         _playerAnimator.PlayDeathAnimation();
         yield return Wait.Seconds(deathDelay);
-        if (!GameState.IsLevelOver && !HasBeatenBoss && GameState.Lost.HasSubscribers) GameState.Lost.Raise();
+        if (!HasBeatenBoss) GameState.EndLevel(won: false);
     }
 
     private bool HasBeatenBoss => _boss is { IsLandedOnMultiplier: true };

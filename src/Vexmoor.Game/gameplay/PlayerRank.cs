@@ -77,7 +77,7 @@ public sealed class PlayerRank : Component
         scythe.SetActive(true);
         Tweens.Scale(Transform, _playerStartScale / 100f * playerSize, ScaleTime);
         _cameraSwitcher.SetFOV(camFOV);
-        if ((isRankChanged || isRankInit) && RankChanged.HasSubscribers) RankChanged.Raise(color);
+        if (isRankChanged || isRankInit) RankChanged.Raise(color);
     }
 
     public void ResetScythe()

@@ -7,8 +7,9 @@ namespace Vexmoor.Gameplay;
 /// Shuttles an object between where it stands at the first frame and an end point, for ever, each leg taking the
 /// same time whatever its length. It only moves the object; any harm comes from the object's own components.
 /// </summary>
-public sealed class SawMoving : Component
+public sealed class SawMoving : Component, ICarrier
 {
+    private bool _hasStarted;
     private Vector3 _startPos;
     private double _legStartTime;
     private bool _isOutward;
@@ -21,10 +22,19 @@ public sealed class SawMoving : Component
     public Transform PointEnd { get; set; } = null!;
     public Transform ObjectToMove { get; set; } = null!;
 
-    /// <summary>Where the blade set out from; with the leg's start and direction, a careful player foresees its path.</summary>
-    internal Vector3 StartPosition => _startPos;
-    internal double LegStartTime => _legStartTime;
-    internal bool IsOutward => _isOutward;
+    /// <summary>The middle of the rail, from where the object stands before the first frame or set out from since.</summary>
+    public Vector3 Middle => ((_hasStarted ? _startPos : ObjectToMove.Position) + PointEnd.Position) / 2f;
+
+    /// <summary>Each leg eased as its tween is, from the leg under way and when it began.</summary>
+    public Vector3 PositionAt(double gameTime)
+    {
+        double legs = (gameTime - _legStartTime) / TimeToMove;
+        int leg = (int)Math.Floor(legs);
+        bool outward = _isOutward == (leg % 2 == 0);
+        float progress = EaseCurves.Evaluate(Ease.Unset, (float)(legs - leg));
+        var end = PointEnd.Position;
+        return outward ? Vector3.Lerp(_startPos, end, progress) : Vector3.Lerp(end, _startPos, progress);
+    }
 
     protected override void OnCreate()
     {
@@ -35,6 +45,7 @@ public sealed class SawMoving : Component
     protected override void OnStart()
     {
         _startPos = ObjectToMove.Position;
+        _hasStarted = true;
         MoveToEnd();
     }
 

@@ -11,8 +11,5 @@ public sealed class TriggerEnterListener : Component
     /// <summary>Raised with every collider that enters this object's trigger.</summary>
     public GameEvent<Collider> TriggerEntered { get; } = new();
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (TriggerEntered.HasSubscribers) TriggerEntered.Raise(other);
-    }
+    protected override void OnTriggerEnter(Collider other) => TriggerEntered.Raise(other);
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Vexmoor.Gameplay;
 
 namespace Vexmoor.Levels;
 
@@ -17,6 +16,13 @@ public sealed record BossData(Vector3? At, int Health, int TimeForKill, int Powe
     public const int MaxTimeForKill = 120;
     public const int DefaultPower = 100;
     public const int MaxPower = 10_000;
+    /// <summary>Health each strike of the runner takes from the boss; the level's builder gives the runner it.</summary>
+    public const int StrikeDamage = 25;
+    /// <summary>Seconds from a tap to its strike landing.</summary>
+    public const float StrikeDelay = 0.2f;
+    /// <summary>Seconds from a strike landing to the next tap it takes.</summary>
+    public const float StrikeCooldown = 0.45f;
+
     /// <summary>Road a boss given its place needs before it, for the runner to stop and the fight spot.</summary>
     public const float RoadBefore = 8f;
 
@@ -31,9 +37,9 @@ public sealed record BossData(Vector3? At, int Health, int TimeForKill, int Powe
     /// </summary>
     public static float FastestKill(int health)
     {
-        float hits = MathF.Ceiling((float)health / Player.DefaultAttackPower);
-        float estimate = hits * Player.DefaultDelayBetweenAttacks;
-        float tapped = (hits - 1f) * (Player.DefaultBossTakeDamageDelay + Player.DefaultDelayBetweenAttacks);
+        float hits = MathF.Ceiling((float)health / StrikeDamage);
+        float estimate = hits * StrikeCooldown;
+        float tapped = (hits - 1f) * (StrikeDelay + StrikeCooldown);
         return MathF.Max(estimate, tapped);
     }
 

@@ -7,8 +7,6 @@ public sealed class LevelData
 {
     private const string NonEmptyString = "a non-empty string";
 
-    private static readonly string[] s_fields =
-        ["name", "track", "theme", "gates", "enemies", "jumpPads", "saws", "water", "finish", "boss", "multipliers", "pickups", "coins", "traps", "ranks"];
     private static readonly LevelTheme[] s_themes = Enum.GetValues<LevelTheme>();
 
     public LevelData(string fileName, string name, TrackData track, LevelTheme theme = LevelTheme.Lagoon)
@@ -50,50 +48,61 @@ public sealed class LevelData
     /// <summary>A digest of the file's data (not its comments or layout); empty for a level not read from text.</summary>
     public string ContentHash { get; internal set; } = "";
 
-    /// <summary>The file's root object. A field outside the format is refused, so a misspelt section cannot silently drop part of a level.</summary>
+    /// <summary>
+    /// The file's root object, each section read by its own data type and named once, here, in the order an unknown
+    /// field's error lists them. A field outside the format is refused once the known ones are read, so a misspelt
+    /// section cannot silently drop part of a level.
+    /// </summary>
     internal static LevelData Read(JsonField root)
     {
         root.ExpectKind(JsonValueKind.Object, "an object with the level's fields");
-        root.CheckFieldNames(s_fields);
-        string name = root.Property("name", NonEmptyString).ReadNonEmptyString();
-        var track = TrackData.Read(root.Property("track", TrackData.Expected));
-        var theme = root.TryProperty("theme", out var themeField) ? ReadTheme(themeField) : LevelTheme.Lagoon;
-        var boss = root.TryProperty("boss", out var bossField) ? BossData.Read(bossField, track) : null;
-        return new LevelData(root.File, name, track, theme)
+        var sections = new SectionReader(root);
+        string name = sections.Required("name", NonEmptyString).ReadNonEmptyString();
+        var track = TrackData.Read(sections.Required("track", TrackData.Expected));
+        var theme = sections.Has("theme", out var themeField) ? ReadTheme(themeField) : LevelTheme.Lagoon;
+        var gates = sections.List("gates", GateData.Read);
+        var enemies = sections.List("enemies", EnemyData.Read);
+        var jumpPads = sections.List("jumpPads", JumpPadData.Read);
+        var saws = sections.List("saws", SawData.Read);
+        var water = sections.List("water", WaterAreaData.Read);
+        bool hasFinish = sections.Has("finish", out var finish);
+        var boss = sections.Has("boss", out var bossField) ? BossData.Read(bossField, track) : null;
+        bool hasRow = sections.Has("multipliers", out var row);
+        var level = new LevelData(root.File, name, track, theme)
         {
-            Gates = ReadList(root, "gates", GateData.Read),
-            Enemies = ReadList(root, "enemies", EnemyData.Read),
-            JumpPads = ReadList(root, "jumpPads", JumpPadData.Read),
-            Saws = ReadList(root, "saws", SawData.Read),
-            Water = ReadList(root, "water", WaterAreaData.Read),
-            Pickups = ReadList(root, "pickups", PickupData.Read),
-            Coins = ReadList(root, "coins", CoinData.Read),
-            Traps = ReadList(root, "traps", TrapData.Read),
-            Ranks = root.TryProperty("ranks", out var ranks) ? RankData.ReadTable(ranks) : RankData.DefaultTable,
-            Finish = ReadFinish(root, boss),
+            Gates = gates,
+            Enemies = enemies,
+            JumpPads = jumpPads,
+            Saws = saws,
+            Water = water,
+            Finish = hasFinish ? ReadFinish(finish, boss) : null,
             Boss = boss,
-            Multipliers = ReadMultipliers(root, boss),
+            Multipliers = ReadMultipliers(hasRow ? row : null, boss),
+            Pickups = sections.List("pickups", PickupData.Read),
+            Coins = sections.List("coins", CoinData.Read),
+            Traps = sections.List("traps", TrapData.Read),
+            Ranks = sections.Has("ranks", out var ranks) ? RankData.ReadTable(ranks) : RankData.DefaultTable,
         };
+        sections.RefuseOthers();
+        return level;
     }
 
     /// <summary>A level ends at a finish line or in a boss fight: a line before the boss would end it first.</summary>
-    private static FinishData? ReadFinish(JsonField root, BossData? boss)
+    private static FinishData ReadFinish(JsonField finish, BossData? boss)
     {
-        if (!root.TryProperty("finish", out var finish)) return null;
         if (boss != null) throw finish.Error("no finish section in a level with a boss section (a level ends at its finish line or in its boss fight, not both)", "one");
         return FinishData.Read(finish);
     }
 
     /// <summary>A boss's row of tiles, its own or the default one; a row with no boss to throw onto it is refused.</summary>
-    private static MultipliersData? ReadMultipliers(JsonField root, BossData? boss)
+    private static MultipliersData? ReadMultipliers(JsonField? row, BossData? boss)
     {
-        bool hasRow = root.TryProperty("multipliers", out var row);
         if (boss == null)
         {
-            if (hasRow) throw row.Error("no multipliers section in a level without a boss section (the tiles are what the beaten boss is thrown onto)", "one");
+            if (row is { } refused) throw refused.Error("no multipliers section in a level without a boss section (the tiles are what the beaten boss is thrown onto)", "one");
             return null;
         }
-        return hasRow ? MultipliersData.Read(row) : MultipliersData.Default;
+        return row is { } given ? MultipliersData.Read(given) : MultipliersData.Default;
     }
 
     private static LevelTheme ReadTheme(JsonField field)
@@ -103,15 +112,5 @@ public sealed class LevelData
         foreach (var theme in s_themes)
             if (ThemeName(theme) == name) return theme;
         throw field.Error(expected);
-    }
-
-    /// <summary>An optional list section, each entry read by its own data type; missing, it is empty.</summary>
-    private static T[] ReadList<T>(JsonField root, string name, Func<JsonField, T> read)
-    {
-        if (!root.TryProperty(name, out var section)) return [];
-        int count = section.ArrayLength(0, "an array");
-        var items = new T[count];
-        for (int i = 0; i < count; i++) items[i] = read(section.Item(i));
-        return items;
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Vexmoor.Prefabs;
 
 namespace Vexmoor.Levels;
 
@@ -21,11 +20,11 @@ internal static class TrackCheck
         for (int i = 0; i < paths.Length; i++)
         {
             AddPathRoad(road, paths, i);
-            float length = road.Length - RunScaffold.RunIn;
+            float length = road.Length - TrackData.RunIn;
             if (length > LevelBounds.MaxTrackLength) throw pathsField.Item(i).Error(TrackLength, $"{Metres(length)} m by the end of this path");
         }
         var last = paths[^1].Points;
-        road.Add(last[^1] + Vector3.Normalize(last[^1] - last[^2]) * RunScaffold.RunOff, paths.Length - 1);
+        road.Add(last[^1] + Vector3.Normalize(last[^1] - last[^2]) * TrackData.RunOff, paths.Length - 1);
         CheckClearance(road, roadWidth, owner => pathsField.Item(owner));
     }
 
@@ -33,7 +32,7 @@ internal static class TrackCheck
     public static void Layout(JsonField layoutField, TrackLayout layout, List<int> pieceSteps, float roadWidth)
     {
         var road = new RoadLine();
-        road.Add(layout.Start - layout.StartDirection * RunScaffold.RunIn, pieceSteps[0]);
+        road.Add(layout.Start - layout.StartDirection * TrackData.RunIn, pieceSteps[0]);
         road.Add(layout.Start, pieceSteps[0]);
         foreach (var (point, piece) in layout.Trace(RoadLine.Spacing))
         {
@@ -42,7 +41,7 @@ internal static class TrackCheck
                     $"road within {JsonField.Text(LevelBounds.WorldExtent)} m of the origin along every axis", $"it at {Describe(point)}");
             road.Add(point, pieceSteps[piece]);
         }
-        road.Add(layout.End + layout.EndDirection * RunScaffold.RunOff, pieceSteps[^1]);
+        road.Add(layout.End + layout.EndDirection * TrackData.RunOff, pieceSteps[^1]);
         CheckClearance(road, roadWidth, owner => layoutField.Item(owner));
     }
 
@@ -69,7 +68,7 @@ internal static class TrackCheck
     private static void AddPathRoad(RoadLine road, TrackPathData[] paths, int index)
     {
         var points = paths[index].Points;
-        if (index == 0) road.Add(points[0] + Vector3.Normalize(points[0] - points[1]) * RunScaffold.RunIn, 0);
+        if (index == 0) road.Add(points[0] + Vector3.Normalize(points[0] - points[1]) * TrackData.RunIn, 0);
         for (int i = 0; i + 1 < points.Count; i++) road.Add(points[i], index);
         road.Add(index + 1 < paths.Length ? NearestOnLeg(points[^2], points[^1], paths[index + 1].Points[0]) : points[^1], index);
     }

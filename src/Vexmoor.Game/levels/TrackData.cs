@@ -22,6 +22,11 @@ public sealed class TrackData
     private const string RoadAtEnds = "road, not a gap, at the start and at the end of the layout";
     private static readonly string s_pathLength = $"at least {JsonField.Text(LevelBounds.MinPathLength)} m of road between seams and the ends of the layout";
 
+    /// <summary>Road laid past the last path's end, where the player walks on until the boss fight stops it.</summary>
+    public const float RunOff = 12f;
+    /// <summary>Road laid behind the start, so the camera behind the player sees road and not the end of it.</summary>
+    public const float RunIn = 10f;
+
     /// <summary>What the section must be, for the complaint when it is missing.</summary>
     public const string Expected = "an object with roadWidth and either paths or layout";
 

@@ -14,7 +14,7 @@ public sealed class HintButton : ButtonScript
 
     public override void ActionDown()
     {
-        if (GameState.GameStarted.HasSubscribers) GameState.GameStarted.Raise();
+        GameState.GameStarted.Raise();
         ParentToHide?.SetActive(false);
     }
 }

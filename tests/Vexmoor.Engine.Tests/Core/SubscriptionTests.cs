@@ -10,6 +10,10 @@ public class SubscriptionTests
         public GameEvent Spoke { get; } = new();
         public GameEvent<int> Counted { get; } = new();
         public GameEvent<int, int> Measured { get; } = new();
+        private readonly GameEvent _closed = new();
+        /// <summary>Heard by anyone, raised only by the speaker.</summary>
+        public GameEventView Closed => _closed.View;
+        public void Close() => _closed.Raise();
     }
 
     private sealed class Listener : Component
@@ -24,6 +28,7 @@ public class SubscriptionTests
             Listen(Speaker.Spoke, OnSpoke);
             Listen(Speaker.Counted, OnCounted);
             Listen(Speaker.Measured, OnMeasured);
+            Listen(Speaker.Closed, OnClosed);
             if (ListenTwice) Listen(Speaker.Spoke, OnSpoke);
         }
 
@@ -33,6 +38,7 @@ public class SubscriptionTests
         private void OnSpokeLate() => Log.Add(Tag + "late");
         private void OnCounted(int n) => Log.Add($"{Tag}counted {n}");
         private void OnMeasured(int part, int whole) => Log.Add($"{Tag}measured {part}/{whole}");
+        private void OnClosed() => Log.Add(Tag + "closed");
     }
 
     private readonly List<string> _log = new();
@@ -117,6 +123,25 @@ public class SubscriptionTests
         Assert.Equal(0, speaker.Spoke.SubscriberCount);
         Assert.Equal(0, speaker.Counted.SubscriberCount);
         Assert.Equal(0, speaker.Measured.SubscriberCount);
+        Assert.Equal(0, speaker.Closed.SubscriberCount);
+    }
+
+    [Fact]
+    public void AnEventHeardThroughItsViewCallsItsListenersInOrderAsTheEventItself()
+    {
+        Listener a = null!;
+        using var host = Host((scene, _) =>
+        {
+            a = AddListener(scene, "a.");
+            AddListener(scene, "b.");
+        });
+
+        _speaker.Close();
+        a.Enabled = false;
+        _speaker.Close();
+
+        Assert.Equal(["a.closed", "b.closed", "b.closed"], _log);
+        Assert.Equal(1, _speaker.Closed.SubscriberCount);
     }
 
     [Fact]

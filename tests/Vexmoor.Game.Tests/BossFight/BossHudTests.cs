@@ -17,7 +17,7 @@ public sealed class BossHudTests : BossFightTest
     [Fact]
     public void TheHealthBarFallsWithEachHitAndMissesTheKillingOneOnceHidden()
     {
-        BossRun(configure: parts => ScreensPrefab.Create(parts.Player.GameObject.Scene!, "Boss Test"));
+        BossRun(configure: parts => ScreensPrefab.Create(parts.Player.GameObject.Scene!, "Boss Test", Theme.Lagoon));
         var pathBar = Host.Scene.FindFirst<PathProgressBarWidget>()!;
         var healthbar = Host.Scene.FindFirst<BossHealthbar>(includeInactive: true)!;
         var ring = Host.Scene.FindFirst<UI.Timer>(includeInactive: true)!;

@@ -37,7 +37,7 @@ public sealed class TapAttackTests : BossFightTest
                 break;
             case "after the level":
                 RunToTheBoss();
-                GameState.Won.Raise();
+                GameState.EndLevel(won: true);
                 break;
             default:
                 RunToTheBoss();

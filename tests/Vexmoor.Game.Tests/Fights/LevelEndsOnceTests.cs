@@ -5,8 +5,8 @@ using Vexmoor.Gameplay;
 namespace Vexmoor.Game.Tests.Fights;
 
 /// <summary>
-/// A level ends once. A raise cannot stop its own later subscribers, so the game state ignores a second end and
-/// every raiser of one asks first whether the level is over: nothing is reported, stored, shown or credited twice.
+/// A level ends once. A raise cannot stop its own later subscribers, so the one way to end a level asks first whether
+/// it is over: nothing is reported, stored, shown or credited twice.
 /// </summary>
 public sealed class LevelEndsOnceTests : FightTest
 {
@@ -55,7 +55,7 @@ public sealed class LevelEndsOnceTests : FightTest
         StraightRun(5);
         int lost = 0;
         GameState.Lost.Subscribe(() => lost++);
-        GameState.Won.Raise();
+        GameState.EndLevel(won: true);
 
         Player.ChangePower(-10);
         Host.Step(30);
@@ -73,7 +73,7 @@ public sealed class LevelEndsOnceTests : FightTest
         GameState.CurrencyMultiplier = 4;
         int won = 0;
         GameState.Won.Subscribe(() => won++);
-        GameState.Lost.Raise();
+        GameState.EndLevel(won: false);
 
         Boss.LandedOnMultiplier.Raise();
         Host.Step(60);
@@ -90,19 +90,15 @@ public sealed class LevelEndsOnceTests : FightTest
         var host = NewHost([new SceneDefinition("A", FlowScenes.GameStateOnly), new SceneDefinition("B", FlowScenes.GameStateOnly)]);
         host.Start();
         host.Step();
-        GameState.Lost.Raise();
+        GameState.EndLevel(won: false);
 
         Scenes.Load(1);
         host.Step(2);
         Assert.False(GameState.IsLevelOver);
-        GameState.Lost.Raise();
+        GameState.EndLevel(won: false);
 
         Assert.Equal([AnalyticsReport.LevelFailed, AnalyticsReport.LevelFailed], Reports(host));
     }
 
-    private static void End(string how)
-    {
-        if (how == "Won") GameState.Won.Raise();
-        else GameState.Lost.Raise();
-    }
+    private static void End(string how) => GameState.EndLevel(won: how == "Won");
 }

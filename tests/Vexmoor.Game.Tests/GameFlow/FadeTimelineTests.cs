@@ -23,7 +23,7 @@ public sealed class FadeTimelineTests : GameTest
         host.Start();
         host.StepUntil(() => host.Scene.Name == "Level1", maxFrames: 5);
         host.Step(30, Dt);
-        (end == "Won" ? GameState.Won : GameState.Lost).Raise();
+        GameState.EndLevel(won: end == "Won");
         host.Step(30, Dt);
         var level = host.Scene;
 
@@ -55,7 +55,7 @@ public sealed class FadeTimelineTests : GameTest
     private static SceneDefinition Level(string name) => new(name, scene =>
     {
         GameFlowPrefab.Create(scene);
-        ScreensPrefab.Create(scene, name);
+        ScreensPrefab.Create(scene, name, Theme.Lagoon);
         FadeOverlayPrefab.Create(scene);
     });
 

@@ -29,7 +29,7 @@ public sealed class FailingDiskTests : GameTest
             _disk.Fail(operation, failure == "permission denied" ? new UnauthorizedAccessException() : new IOException(failure));
 
         Tap(host, s_hint);
-        GameState.Won.Raise();
+        GameState.EndLevel(won: true);
         host.Step(30);   // the win screen pops in
         Tap(host, s_screenButton);
         host.StepUntil(() => host.Scene.Name == "Level2", maxFrames: 120);
@@ -41,7 +41,7 @@ public sealed class FailingDiskTests : GameTest
 
         _disk.Heal();
         Tap(host, s_hint);
-        GameState.Lost.Raise();
+        GameState.EndLevel(won: false);
         Assert.True(host.Scene.Objects.First(o => o.Name == ResultScreenPrefab.LoseName).ActiveSelf);
 
         Assert.Equal(2, new SettingsStore(Folder, _warnings.Add, _disk).GetInt(LevelKey));

@@ -62,7 +62,7 @@ public sealed class GameStateTests : GameTest
         GameState.AddCurrency();
         GameState.AddCurrency();
 
-        GameState.Won.Raise();
+        GameState.EndLevel(won: true);
 
         Assert.Equal(0, GameState.LevelCurrencyAmountMultiplied);
         Assert.Equal(42, GameState.CurrencyAmount);
@@ -111,7 +111,7 @@ public sealed class GameStateTests : GameTest
         Assert.True(GameState.IsPlaying);
         Assert.True(GameState.IsBossFight);
 
-        GameState.Lost.Raise();
+        GameState.EndLevel(won: false);
         Assert.False(GameState.IsPlaying);
         Assert.False(GameState.IsBossFight);
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelFailed], Reports(host));
@@ -128,7 +128,7 @@ public sealed class GameStateTests : GameTest
         host.Step();
         for (int i = 0; i < 3; i++) GameState.AddCurrency();
 
-        GameState.Lost.Raise();
+        GameState.EndLevel(won: false);
         Assert.Equal(100002, Stored(host, WalletKey));
 
         Scenes.Load(1);
@@ -143,8 +143,8 @@ public sealed class GameStateTests : GameTest
         host.Scene.FindFirst<GameState>()!.Enabled = false;
 
         GameState.GameStarted.Raise();
-        GameState.Won.Raise();
-        GameState.Lost.Raise();
+        GameState.EndLevel(won: true);
+        GameState.EndLevel(won: false);
         Boss.LandedOnMultiplier.Raise();
         host.Step(30);
 

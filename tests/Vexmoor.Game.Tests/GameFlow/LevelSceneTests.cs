@@ -89,7 +89,7 @@ public sealed class LevelSceneTests : GameTest
         Tap(host, s_hint);
         Assert.True(GameState.IsPlaying);
 
-        GameState.Won.Raise();
+        GameState.EndLevel(won: true);
         Assert.False(GameState.IsPlaying);
         Assert.True(Screen(host, ResultScreenPrefab.WinName).ActiveSelf);
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], Reports(host));
@@ -109,7 +109,7 @@ public sealed class LevelSceneTests : GameTest
     {
         var host = StartedGame();
         Tap(host, s_hint);
-        GameState.Lost.Raise();
+        GameState.EndLevel(won: false);
         Assert.True(Screen(host, ResultScreenPrefab.LoseName).ActiveSelf);
         Assert.False(Screen(host, ResultScreenPrefab.WinName).ActiveSelf);
         var level = host.Scene;

@@ -26,7 +26,7 @@ public sealed class SoundCuesTests : GameTest
 
         // The run to the boss, beaten by taps, wins the level.
         if (win) BossFightFinger.PlayToTheEnd(host);
-        else GameState.Lost.Raise();
+        else GameState.EndLevel(won: false);
         Assert.Equal(win ? [SoundCue.Start, SoundCue.MultiplierLanding, end] : [SoundCue.Start, end], FlowCues(sounds));
         Assert.False(sounds.IsMusicOn);
 

@@ -26,8 +26,8 @@ public sealed class FloatingNumberTests : GameTest
 
         var number = Assert.Single(Numbers(generator));
         Assert.Equal(text, number.Text.Text);
-        Assert.Equal(gain ? FloatingNumbersPrefab.GainText : FloatingNumbersPrefab.LossText, number.Text.Color);
-        Assert.Equal(gain ? FloatingNumbersPrefab.GainOutline : FloatingNumbersPrefab.LossOutline, number.Text.OutlineColor);
+        Assert.Equal(gain ? Theme.FloatingGain : Theme.FloatingLoss, number.Text.Color);
+        Assert.Equal(gain ? Theme.FloatingGainOutline : Theme.FloatingLossOutline, number.Text.OutlineColor);
         // It starts at the generator, and its rise has taken its first step.
         var offset = number.Transform.Position - generator.Transform.Position;
         Assert.Equal(0f, offset.X);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Game.Tests.Look;
 using Vexmoor.Gameplay;
 using Vexmoor.Levels;
 using Vexmoor.Prefabs;
@@ -100,10 +101,8 @@ public sealed class ResultScreenTests : GameTest
     }
 
     [Theory]
-    [InlineData(LevelTheme.Lagoon)]
-    [InlineData(LevelTheme.Candy)]
-    [InlineData(LevelTheme.Canyon)]
-    public void TheConfettiAndTheCardTakeTheLevelsTheme(LevelTheme kind)
+    [MemberData(nameof(ThemeTests.Themes), MemberType = typeof(ThemeTests))]
+    public void TheConfettiTakesTheLevelsThemeOverTheCardEveryThemeShares(LevelTheme kind)
     {
         var theme = Theme.For(kind);
         var host = NewHost(scene => ScreensPrefab.Create(scene, "Level", theme));
@@ -116,17 +115,17 @@ public sealed class ResultScreenTests : GameTest
         Assert.All(colors, c => Assert.Contains(c, palette));
         var cards = host.Scene.Objects.Where(o => o.Name is ResultScreenPrefab.WinName or ResultScreenPrefab.LoseName)
             .Select(o => o.Transform.Find("Content")!.Find("Card")!.GameObject.GetComponent<UIImage>()!.Color);
-        Assert.All(cards, c => Assert.Equal(theme.Card, c));
+        Assert.All(cards, c => Assert.Equal(Theme.Card, c));
     }
 
-    private static void End(string how) => (how == "Won" ? GameState.Won : GameState.Lost).Raise();
+    private static void End(string how) => GameState.EndLevel(won: how == "Won");
 
     private void StartLevel()
     {
         SceneDefinition Level(string name) => new(name, scene =>
         {
             GameFlowPrefab.Create(scene);
-            ScreensPrefab.Create(scene, name);
+            ScreensPrefab.Create(scene, name, Theme.Lagoon);
             FadeOverlayPrefab.Create(scene);
         });
         _host = NewHost([new SceneDefinition("Loading", LoadingSceneBuilder.Build), Level("Level1"), Level("Level2")]);

@@ -39,7 +39,7 @@ public sealed class ScreenGroupTests : GameTest
         _host.Step(30);
         Assert.Equal("", Shown());
 
-        GameState.Won.Raise();
+        GameState.EndLevel(won: true);
         Assert.Equal("Win", Shown());
     }
 
@@ -64,7 +64,7 @@ public sealed class ScreenGroupTests : GameTest
     public void AWinWithNothingMultipliedShowsTheWinGroupAndLaunchesNoCoin()
     {
         StartLevel();
-        GameState.Won.Raise();
+        GameState.EndLevel(won: true);
 
         Assert.Equal("Win", Shown());
         Assert.Empty(Coins());
@@ -91,7 +91,7 @@ public sealed class ScreenGroupTests : GameTest
         Assert.Equal(coins, Coins().Count);
     }
 
-    private static void End(string how) => (how == "Won" ? GameState.Won : GameState.Lost).Raise();
+    private static void End(string how) => GameState.EndLevel(won: how == "Won");
 
     private Vector3 SpawnLocation => _host.Scene.FindFirst<ElementsUIManager>()!.WinCurrencySpawnLocation.Position;
 

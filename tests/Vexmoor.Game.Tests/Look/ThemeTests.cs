@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Vexmoor.Engine;
 using Vexmoor.Game.Tests.GameFlow;
 using Vexmoor.Levels;
@@ -11,20 +12,45 @@ public sealed class ThemeTests : GameTest
 {
     public static TheoryData<LevelTheme> Themes => new(Enum.GetValues<LevelTheme>());
 
+    private static readonly PropertyInfo[] s_colourRoles = typeof(Theme).GetProperties().Where(p => p.PropertyType == typeof(Color)).ToArray();
+
     [Theory]
     [MemberData(nameof(Themes))]
-    public void EveryThemeSetsItsWaterApartFromItsSkyAndRoadAndKeepsGoodBlueAndBadRed(LevelTheme kind)
+    public void EveryLevelThemeHasAThemeOfItsOwnWithEveryColourSet(LevelTheme kind)
     {
         var theme = Theme.For(kind);
 
         Assert.Equal(kind, theme.Kind);
+        Assert.NotEmpty(s_colourRoles);
+        // A role set to default(Color) would draw clear, which is as good as missing.
+        Assert.All(s_colourRoles, role => Assert.True(((Color)role.GetValue(theme)!).A > 0f, $"{kind} leaves {role.Name} clear"));
+    }
+
+    [Fact]
+    public void AKindWithNoThemeIsRefusedRatherThanDrawnInAnother()
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => Theme.For((LevelTheme)Enum.GetValues<LevelTheme>().Length));
+        Assert.Contains("no theme", error.Message);
+    }
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void EveryThemeSetsItsWaterApartFromItsSkyAndRoad(LevelTheme kind)
+    {
+        var theme = Theme.For(kind);
+
         Assert.True(Distance(theme.Water, theme.Horizon) > 0.45f, "the water must not melt into the haze");
         Assert.True(Distance(theme.Water, theme.SkyTop) > 0.3f, "the water is not the sky's colour");
         Assert.True(Distance(theme.Road, theme.Water) > 0.7f, "the road stands out of the water");
         Assert.True(Distance(theme.Kerb, theme.Road) > 0.4f, "the kerbs show on the road");
         Assert.True(Brightness(theme.Shallows) > Brightness(theme.Water), "shallows are lighter than open water");
-        Assert.True(theme.GateGain.B > theme.GateGain.R + 0.5f && theme.GateLoss.R > theme.GateLoss.B + 0.5f);
-        Assert.True(theme.Player.Outfit.B > theme.Player.Outfit.R + 0.5f && theme.Enemy.Outfit.R > theme.Enemy.Outfit.B + 0.5f);
+    }
+
+    [Fact]
+    public void TheRolesEveryThemeSharesKeepGoodBlueAndBadRed()
+    {
+        Assert.True(Theme.GateGainGlass.B > Theme.GateGainGlass.R + 0.5f && Theme.GateLossGlass.R > Theme.GateLossGlass.B + 0.5f);
+        Assert.True(Theme.PlayerColors.Outfit.B > Theme.PlayerColors.Outfit.R + 0.5f && Theme.EnemyColors.Outfit.R > Theme.EnemyColors.Outfit.B + 0.5f);
     }
 
     [Fact]
@@ -61,7 +87,9 @@ public sealed class ThemeTests : GameTest
         Assert.NotEmpty(roadTops);
         Assert.All(roadTops, r => Assert.Equal((theme.Road, theme.Kerb, theme.Stripe), (r.Color, r.Material.Accent, r.Material.Marking)));
         var body = host.Scene.FindFirst<Gameplay.Player>()!.Transform.Find(PlayerPrefab.ModelName)!.Find(CharacterRig.RigName)!.Find(CharacterRig.BodyName)!;
-        Assert.Equal(theme.Player.Outfit, body.GameObject.GetComponent<MeshRenderer>()!.Color);
+        Assert.Equal(Theme.PlayerColors.Outfit, body.GameObject.GetComponent<MeshRenderer>()!.Color);
+        var scenery = host.Scene.Objects.Single(o => o.Name == SceneryPrefab.RootName);
+        Assert.NotEqual(0, scenery.Transform.ChildCount);
     }
 
     public static TheoryData<string> Levels => ShippedLevelFiles.With();

@@ -141,6 +141,6 @@ public sealed class GroundTests : GameTest
     private static void AddWater(RunParts parts, float surfaceHeight, Vector3? center = null)
     {
         var at = center ?? new Vector3(0f, 0f, 30f);
-        WaterAreaPrefab.Create(parts.Player.GameObject.Scene!, new WaterAreaData(new Vector3(at.X, surfaceHeight, at.Z), new Vector2(40f, 100f)));
+        WaterAreaPrefab.Create(parts.Player.GameObject.Scene!, new WaterAreaData(new Vector3(at.X, surfaceHeight, at.Z), new Vector2(40f, 100f)), Theme.Lagoon);
     }
 }

@@ -138,7 +138,7 @@ public sealed class JumpTests : GameTest
         var first = Running(Vector3.UnitZ);
         first.Movement.Jump(first.Position + new Vector3(0f, 0f, 10f), 3f, 1f, Ease.Linear);
         first.Host.Step(10, Dt);
-        GameState.Won.Raise();
+        GameState.EndLevel(won: true);
         first.Host.Dispose();
         Assert.True(PlayerMovement.IsJumping, "the flag is class-wide and outlives the level");
 

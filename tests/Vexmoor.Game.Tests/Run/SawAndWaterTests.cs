@@ -48,6 +48,27 @@ public sealed class SawAndWaterTests : GameTest
         Assert.True(Vector3.Distance(saw.PointEnd.Position, saw.ObjectToMove.Position) < 1e-5f);
     }
 
+    [Theory]
+    [InlineData(10, 20)]
+    [InlineData(40, 60)]
+    [InlineData(70, 150)]
+    public void TheBladeIsARoadThingThatForeseesWhereItsSawWillCarryIt(int now, int later)
+    {
+        SawMoving? saw = null;
+        var host = Scene(scene => saw = SawPrefab.Create(scene, new SawData(new(-3f, 0f, 5f), new(3f, 0f, 5f), 2f)));
+        var blade = saw!.ObjectToMove.GameObject.GetComponent<Trap>()!;
+        IRoadThing thing = blade;
+        Assert.Equal(new Vector3(0f, blade.Transform.Position.Y, 5f), thing.Position);
+        Assert.True(thing.Moves);
+        host.Step(now, Dt);
+
+        var foreseen = thing.PositionAt(host.Runtime.Clock.GameTime + (later - now) * Dt);
+        host.Step(later - now, Dt);
+
+        Assert.True(Vector3.Distance(foreseen, blade.Transform.Position) < 1e-4f, $"foreseen {foreseen}, found {blade.Transform.Position}");
+        Assert.Equal(new Vector3(0f, blade.Transform.Position.Y, 5f), thing.Position);
+    }
+
     [Fact]
     public void TheBladeSpinsOnItsRailBeforeTheFirstTapToo()
     {

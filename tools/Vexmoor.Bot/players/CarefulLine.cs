@@ -33,11 +33,9 @@ public sealed class CarefulLine : SteeringLine
     private const float SpeedPickupWorth = 0.5f;
     private const float CoinWorth = 0.2f;
     private const float Deadly = -1e6f;
-    /// <summary>Centre to centre, how near the blade comes before it cuts a body of the player's starting size.</summary>
-    private const float SawTouch = 0.85f + BodyRadius;
-
     private readonly List<SplinePath> _paths = new();
     private readonly List<float> _pathStarts = new();
+    private readonly List<IRoadThing> _things = new();
     private readonly List<Spot> _spots = new();
     private readonly List<Spot> _group = new();
     private readonly List<Vector2> _blade = new();
@@ -51,30 +49,11 @@ public sealed class CarefulLine : SteeringLine
         MeasurePaths();
         _player = scene.FindFirst<Player>();
         if (_player?.EnemyCheckCollider?.GameObject.GetComponent<BoxCollider>() is { } check) _checkHalfWidth = check.Size.X / 2f;
+        _things.Clear();
+        scene.FindAll(_things);
         _spots.Clear();
-        foreach (var pair in All<Gates>(scene))
-            foreach (var door in new[] { pair.AmplifyingGates, pair.WeakingGates })
-                _spots.Add(Place(door.Transform.Position) with { Door = door, Pair = pair });
-        foreach (var pad in All<JumpPlatform>(scene)) _spots.Add(Place(pad.Transform.Position) with { Pad = pad });
-        foreach (var enemy in All<Enemy>(scene))
-        {
-            var box = enemy.GetComponent<BoxCollider>();
-            float half = box == null ? 0.5f : box.Size.X * enemy.Transform.LossyScale.X / 2f;
-            _spots.Add(Place(enemy.Transform.Position) with { Enemy = enemy, HalfWidth = half });
-        }
-        foreach (var pickup in All<CollectableObject>(scene))
-            _spots.Add(Place(pickup.Transform.Position) with { Pickup = pickup, HalfWidth = pickup.GetComponent<SphereCollider>()?.Radius ?? 0.5f });
-        foreach (var coin in All<Coin>(scene))
-            _spots.Add(Place(coin.Transform.Position) with { Coin = coin, HalfWidth = coin.GetComponent<SphereCollider>()?.Radius ?? 0.5f });
-        foreach (var trap in All<Trap>(scene))
-        {
-            // A saw's blade is a trap too, met as a saw.
-            if (trap.GetComponent<BoxCollider>() is not { } box) continue;
-            _spots.Add(Place(trap.Transform.Position) with { Trap = trap, HalfWidth = box.Size.X / 2f });
-        }
-        // Read before the level's first frame, while each blade still stands at its start.
-        foreach (var saw in All<SawMoving>(scene))
-            _spots.Add(Place((saw.ObjectToMove.Position + saw.PointEnd.Position) / 2f) with { Saw = saw });
+        // Read before the level's first frame, while each moving thing still stands at its start.
+        foreach (var thing in _things) _spots.Add(Place(thing.Position) with { Thing = thing, HalfWidth = thing.HalfWidth });
     }
 
     protected override bool BossFight(Scene scene, bool wasDown) => !wasDown;
@@ -95,12 +74,12 @@ public sealed class CarefulLine : SteeringLine
         float limit = movement.XClamp;
         float? next = Nearest(along);
         if (next == null) return here.Across;
-        if (NearestIsPair(next.Value) is { } pair) return BetterDoor(pair);
-        if (NearestPad(next.Value) is { } pad) return pad.Across;
-        if (NearestSaw(next.Value) is { } saw)
+        if (NearestIs(next.Value, RoadMeeting.Door) is { }) return BetterDoor(next.Value);
+        if (NearestIs(next.Value, RoadMeeting.Pad) is { } pad) return pad.Across;
+        if (NearestMoving(next.Value) is { } moving)
         {
-            float then = lookPastSaw ? TargetFrom(saw.Along + SawTouch + 0.1f, here, movement, lookPastSaw: false) : here.Across;
-            return WayPastSaw(saw, here, then, movement.Speed, GameTime, limit);
+            float then = lookPastSaw ? TargetFrom(moving.Along + Touch(moving) + 0.1f, here, movement, lookPastSaw: false) : here.Across;
+            return WayPastSaw(moving, here, then, movement.Speed, GameTime, limit);
         }
         return HasEnemies(next.Value) ? WayThroughEnemies(next.Value, here.Across, limit) : BestTake(next.Value, here.Across, limit);
     }
@@ -111,54 +90,53 @@ public sealed class CarefulLine : SteeringLine
         float? nearest = null;
         foreach (var spot in _spots)
         {
-            if (!IsLive(spot)) continue;
+            if (!spot.Thing.IsLive) continue;
             float ahead = spot.Along - along;
-            // The check collider meets things a metre ahead of the body; what it has passed is behind. A saw's
-            // blade reaches back over the body, so it stays in view until the body is past it.
-            float behind = spot.Saw != null ? -SawTouch : 0.5f;
+            // The check collider meets things a metre ahead of the body; what it has passed is behind. A moving
+            // thing (a saw's blade) reaches back over the body, so it stays in view until the body is past it.
+            float behind = spot.Thing.Moves ? -Touch(spot) : 0.5f;
             if (ahead < behind || ahead > Lookahead) continue;
             if (nearest == null || spot.Along < nearest) nearest = spot.Along;
         }
         return nearest;
     }
 
-    private Gates? NearestIsPair(float along)
+    /// <summary>The first live thing met this way at the nearest place ahead, if any is.</summary>
+    private Spot? NearestIs(float along, RoadMeeting meeting)
     {
         foreach (var spot in _spots)
-            if (spot.Pair != null && IsLive(spot) && MathF.Abs(spot.Along - along) < 0.01f) return spot.Pair;
+            if (spot.Thing.Meeting == meeting && !spot.Thing.Moves && spot.Thing.IsLive && MathF.Abs(spot.Along - along) < 0.01f) return spot;
         return null;
     }
 
-    private Spot? NearestPad(float along)
+    private Spot? NearestMoving(float along)
     {
         foreach (var spot in _spots)
-            if (spot.Pad != null && MathF.Abs(spot.Along - along) < 0.01f) return spot;
-        return null;
-    }
-
-    private Spot? NearestSaw(float along)
-    {
-        foreach (var spot in _spots)
-            if (spot.Saw != null && MathF.Abs(spot.Along - along) < 0.01f) return spot;
+            if (spot.Thing.Moves && spot.Thing.IsLive && MathF.Abs(spot.Along - along) < 0.01f) return spot;
         return null;
     }
 
     private bool HasEnemies(float along)
     {
         foreach (var spot in _spots)
-            if (spot.Enemy != null && IsLive(spot) && InGroup(spot, along)) return true;
+            if (IsMet(spot, along, RoadMeeting.Fight)) return true;
         return false;
     }
+
+    /// <summary>Whether a live thing that stands still, met this way, is met with the nearest one, at <paramref name="along"/>.</summary>
+    private static bool IsMet(Spot spot, float along, RoadMeeting meeting) =>
+        spot.Thing.Meeting == meeting && !spot.Thing.Moves && spot.Thing.IsLive && InGroup(spot, along);
 
     /// <summary>Whether a thing is met with the nearest one, at <paramref name="along"/>: a little beyond it, not behind it.</summary>
     private static bool InGroup(Spot spot, float along) => spot.Along - along is > -0.01f and < GroupDepth;
 
-    private float BetterDoor(Gates pair)
+    /// <summary>Of the doors met together, the one that adds most; of equals, the first.</summary>
+    private float BetterDoor(float along)
     {
-        var better = pair.AmplifyingGates.AffectPowerValue >= pair.WeakingGates.AffectPowerValue ? pair.AmplifyingGates : pair.WeakingGates;
+        Spot? better = null;
         foreach (var spot in _spots)
-            if (spot.Door == better) return spot.Across;
-        return 0f;
+            if (IsMet(spot, along, RoadMeeting.Door) && (better == null || spot.Thing.Power > better.Thing.Power)) better = spot;
+        return better?.Across ?? 0f;
     }
 
     /// <summary>The strongest enemy of the group that the player can beat and reach without touching a stronger one; else the nearest clear way.</summary>
@@ -166,12 +144,12 @@ public sealed class CarefulLine : SteeringLine
     {
         _group.Clear();
         foreach (var spot in _spots)
-            if (spot.Enemy != null && IsLive(spot) && InGroup(spot, along)) _group.Add(spot);
+            if (IsMet(spot, along, RoadMeeting.Fight)) _group.Add(spot);
         int power = _player!.PowerNumber;
         float check = _checkHalfWidth * Scale;
         Spot? best = null;
         foreach (var spot in _group)
-            if (spot.Enemy!.PowerNumber <= power && IsClear(spot.Across, power, check) && (best == null || spot.Enemy.PowerNumber > best.Enemy!.PowerNumber))
+            if (spot.Thing.Power <= power && IsClear(spot.Across, power, check) && (best == null || spot.Thing.Power > best.Thing.Power))
                 best = spot;
         if (best != null) return best.Across;
         float? way = null;
@@ -184,7 +162,7 @@ public sealed class CarefulLine : SteeringLine
     private bool IsClear(float across, int power, float check)
     {
         foreach (var spot in _group)
-            if (spot.Enemy!.PowerNumber > power && MathF.Abs(across - spot.Across) < spot.HalfWidth + check + Clearance) return false;
+            if (spot.Thing.Power > power && MathF.Abs(across - spot.Across) < spot.HalfWidth + check + Clearance) return false;
         return true;
     }
 
@@ -196,7 +174,7 @@ public sealed class CarefulLine : SteeringLine
     {
         _group.Clear();
         foreach (var spot in _spots)
-            if ((spot.Pickup != null || spot.Coin != null || spot.Trap != null) && IsLive(spot) && InGroup(spot, along)) _group.Add(spot);
+            if ((IsMet(spot, along, RoadMeeting.Power) || IsMet(spot, along, RoadMeeting.Coin) || IsMet(spot, along, RoadMeeting.Boost))) _group.Add(spot);
         int power = _player!.PowerNumber;
         float body = BodyRadius * Scale;
         float best = current, bestWorth = float.NegativeInfinity;
@@ -226,23 +204,21 @@ public sealed class CarefulLine : SteeringLine
 
     private static float Value(Spot spot, int power)
     {
-        int change = spot.Pickup is AffectingCollectableObject gain ? gain.PowerAffectValue
-            : spot.Trap != null ? -spot.Trap.PowerAffectValue
-            : 0;
+        int change = spot.Thing.Meeting == RoadMeeting.Power ? spot.Thing.Power : 0;
         if (change != 0) return (long)power + change <= 0 ? Deadly : change;
-        return spot.Coin != null ? CoinWorth : SpeedPickupWorth;
+        return spot.Thing.Meeting == RoadMeeting.Coin ? CoinWorth : SpeedPickupWorth;
     }
 
     /// <summary>
-    /// Where to cross a saw's rail: the place nearest where the runner wants to be next, and within its reach in
-    /// time, that keeps the body clear of the blade all the while it passes, foreseen from the blade's leg; else the
-    /// place with the most room.
+    /// Where to cross the way of a moving thing (a saw's blade on its rail): the place nearest where the runner wants
+    /// to be next, and within its reach in time, that keeps the body clear of the thing all the while it passes,
+    /// foreseen from how it moves; else the place with the most room.
     /// </summary>
     private float WayPastSaw(Spot saw, Spot here, float then, float speed, double now, float limit)
     {
-        float reach = SawTouch * Scale;
+        float reach = Touch(saw) * Scale;
         float arrive = MathF.Max(0f, (saw.Along - here.Along - reach) / MathF.Max(speed, 0.1f));
-        ForeseeBlade(saw.Saw!, here.Along, speed, now, reach);
+        ForeseeBlade(saw.Thing, here.Along, speed, now, reach);
         float? way = null;
         float mostRoom = float.NegativeInfinity, roomiest = here.Across;
         for (float x = -limit; x <= limit; x += GapStep)
@@ -263,12 +239,12 @@ public sealed class CarefulLine : SteeringLine
     /// The blade's places, ahead of the runner along the road and across it, over the moments the runner passes
     /// near the rail, a sixtieth of a second apart.
     /// </summary>
-    private void ForeseeBlade(SawMoving saw, float along, float speed, double now, float reach)
+    private void ForeseeBlade(IRoadThing moving, float along, float speed, double now, float reach)
     {
         _blade.Clear();
         for (float t = 0f; t < 3f; t += 1f / 60f)
         {
-            var blade = Place(BladeAt(saw, now + t));
+            var blade = Place(moving.PositionAt(now + t));
             float ahead = blade.Along - (along + speed * t);
             if (ahead < -reach - 1f) break;
             if (ahead <= reach + 1f) _blade.Add(new Vector2(ahead, blade.Across));
@@ -283,32 +259,10 @@ public sealed class CarefulLine : SteeringLine
         return nearest;
     }
 
-    /// <summary>Where a saw's blade will be at a game time: it shuttles between its ends, each leg eased as its tween is.</summary>
-    private static Vector3 BladeAt(SawMoving saw, double time)
-    {
-        double legs = (time - saw.LegStartTime) / saw.TimeToMove;
-        int leg = (int)Math.Floor(legs);
-        bool outward = saw.IsOutward == (leg % 2 == 0);
-        float progress = EaseCurves.Evaluate(Ease.Unset, (float)(legs - leg));
-        var end = saw.PointEnd.Position;
-        return outward ? Vector3.Lerp(saw.StartPosition, end, progress) : Vector3.Lerp(end, saw.StartPosition, progress);
-    }
-
     private float Scale => _player!.Transform.LossyScale.X;
 
-    private static bool IsLive(Spot spot) =>
-        spot.Pair != null ? !spot.Pair.IsDestroyed && spot.Pair.CurrentGate == null
-        : spot.Enemy != null ? spot.Enemy is { IsAlive: true, HasFought: false }
-        : spot.Pickup != null ? spot.Pickup.GameObject.ActiveInHierarchy && !spot.Pickup.IsDestroyed
-        : spot.Coin != null ? !spot.Coin.IsDestroyed
-        : true;
-
-    private static List<T> All<T>(Scene scene) where T : class
-    {
-        var found = new List<T>();
-        scene.FindAll(found);
-        return found;
-    }
+    /// <summary>Centre to centre, how near a thing comes before it touches a body of the player's starting size.</summary>
+    private static float Touch(Spot spot) => spot.HalfWidth + BodyRadius;
 
     /// <summary>Where each path starts along the road: at the point of the path before it where it joins.</summary>
     private void MeasurePaths()
@@ -343,15 +297,8 @@ public sealed class CarefulLine : SteeringLine
 
     private sealed record Spot(float Along, float Across)
     {
-        public Gates? Pair { get; init; }
-        public Gate? Door { get; init; }
-        public Enemy? Enemy { get; init; }
-        public JumpPlatform? Pad { get; init; }
-        public CollectableObject? Pickup { get; init; }
-        public Coin? Coin { get; init; }
-        public Trap? Trap { get; init; }
-        public SawMoving? Saw { get; init; }
-        /// <summary>Half the thing's width across the road, for whatever must touch it or keep clear.</summary>
+        public IRoadThing Thing { get; init; } = null!;
+        /// <summary>Half the thing's width across the road, as it stood at the start.</summary>
         public float HalfWidth { get; init; }
     }
 }

@@ -25,9 +25,6 @@ public static class BossPrefab
 
     private const float LabelUnitsPerPixel = 0.014f;
     private const float EmojiSize = 1.2f;
-    private static readonly Color s_skin = new(0.7f, 0.6f, 0.92f);
-    private static readonly Color s_plate = new(0.5f, 0.16f, 0.78f);
-    private static readonly Color s_horn = new(1f, 0.8f, 0.25f);
 
     private static AnimatorController? s_controller;
     private static EnemyDeathSettings? s_deathSettings;
@@ -52,7 +49,7 @@ public static class BossPrefab
     public static Boss Build(GameObject root, BossData data)
     {
         var model = root.CreateChild(EnemyPrefab.ModelName);
-        var rig = CharacterRig.Build(model, Theme.BossColors.Outfit, Theme.BossColors.OutfitDark, s_skin);
+        var rig = CharacterRig.Build(model, Theme.BossColors);
         var head = rig.Find(CharacterRig.HeadName)!;
         AddHorns(rig.Find(CharacterRig.CapName)!.GameObject);
         EnemyPrefab.AddBones(rig);
@@ -85,10 +82,10 @@ public static class BossPrefab
 
         var customisator = root.AddComponent<EnemyCustomisator>();
         customisator.PowerBackground = plate;
-        customisator.PowerBackgroundColor = s_plate;
+        customisator.PowerBackgroundColor = Theme.BossPlate;
         customisator.MeshRenderer = head.GameObject.GetComponent<MeshRenderer>()!;
         customisator.SkinMaterialIndex = 0;
-        customisator.SkinColor = s_skin;
+        customisator.SkinColor = Theme.BossColors.Skin;
         customisator.Model = model.Transform;
         customisator.ModelScaleMultiplier = Scale;
         return boss;
@@ -105,7 +102,7 @@ public static class BossPrefab
             horn.Transform.LocalScale = new Vector3(0.1f, 0.26f, 0.1f);
             var renderer = horn.AddComponent<MeshRenderer>();
             renderer.Shape = PrimitiveShape.Cone;
-            renderer.Color = s_horn;
+            renderer.Color = Theme.BossHorns;
         }
     }
 

@@ -127,7 +127,7 @@ public static class CharacterRig
         for (int side = -1; side <= 1; side += 2)
         {
             Part(face, side < 0 ? "EyeL" : "EyeR", PrimitiveShape.Sphere, new(side * 0.085f, 0.0f, 0.215f), new(0.085f, 0.12f, 0.06f), Theme.CharacterEyes);
-            Part(face, side < 0 ? "GlintL" : "GlintR", PrimitiveShape.Sphere, new(side * 0.075f, 0.03f, 0.24f), new(0.03f, 0.03f, 0.02f), Color.White);
+            Part(face, side < 0 ? "GlintL" : "GlintR", PrimitiveShape.Sphere, new(side * 0.075f, 0.03f, 0.24f), new(0.03f, 0.03f, 0.02f), Theme.Highlight);
             Part(face, side < 0 ? "CheekL" : "CheekR", PrimitiveShape.Sphere, new(side * 0.15f, -0.07f, 0.18f), new(0.08f, 0.05f, 0.05f), Theme.CharacterCheeks);
         }
         Part(face, "Mouth", PrimitiveShape.Sphere, new(0f, -0.1f, 0.215f), new(0.09f, 0.045f, 0.05f), Theme.CharacterMouth);
@@ -149,7 +149,7 @@ public static class CharacterRig
     {
         var weapon = armRight.CreateChild(WeaponName);
         weapon.Transform.LocalPosition = new Vector3(0f, -2f * ArmHalfLength, 0.05f);
-        Part(weapon, "Blade", PrimitiveShape.Cube, new(0f, 0f, 0.42f), new(0.06f, 0.12f, 0.7f), new Color(0.85f, 0.88f, 0.95f));
-        Part(weapon, "Guard", PrimitiveShape.Cube, new(0f, 0f, 0.05f), new(0.28f, 0.06f, 0.06f), new Color(1f, 0.78f, 0.15f));
+        Part(weapon, "Blade", PrimitiveShape.Cube, new(0f, 0f, 0.42f), new(0.06f, 0.12f, 0.7f), Theme.SwordBlade);
+        Part(weapon, "Guard", PrimitiveShape.Cube, new(0f, 0f, 0.05f), new(0.28f, 0.06f, 0.06f), Theme.SwordGuard);
     }
 }

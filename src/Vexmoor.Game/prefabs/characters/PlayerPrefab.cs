@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Levels;
 
 namespace Vexmoor.Prefabs;
 
@@ -41,7 +42,7 @@ public static class PlayerPrefab
     /// Builds the player at a point of its first path. The followers are given that path as scene data, so the
     /// start placement works even before the first ray under the player has found it.
     /// </summary>
-    public static Player Create(Scene scene, Vector3 position, SplinePath firstPath, SplineFollower cameraFollower, Theme? theme = null)
+    public static Player Create(Scene scene, Vector3 position, SplinePath firstPath, SplineFollower cameraFollower, Theme theme)
     {
         var root = scene.CreateObject("Player");
         root.Layer = Layers.IgnoreRaycast;
@@ -50,8 +51,7 @@ public static class PlayerPrefab
         var model = root.CreateChild(ModelName);
         // The path runs a little above the road; the body stands on the road itself.
         model.Transform.LocalPosition = new Vector3(0f, -TrackPrefab.PathHeight, 0f);
-        theme ??= Theme.Lagoon;
-        var rig = CharacterRig.Build(model, theme.Player);
+        var rig = CharacterRig.Build(model, Theme.PlayerColors);
         root.AddComponent<SquashAndStretch>().Model = model.Transform;
         var lean = root.AddComponent<LeanIntoSteer>();
         lean.Model = model.Transform;
@@ -78,6 +78,10 @@ public static class PlayerPrefab
         var player = root.AddComponent<Player>();
         player.EnemyCheckCollider = enemyCheck.Transform;
         player.DeathDelay = DeathDelay;
+        // The strikes the level's data counts on when it checks a boss's time for the kill.
+        player.AttackPower = BossData.StrikeDamage;
+        player.BossTakeDamageDelay = BossData.StrikeDelay;
+        player.DelayBetweenAttacks = BossData.StrikeCooldown;
         player.BossTakeDamageEffect = HitEffectPrefab.Template;
         player.PowerUI = PowerLabelPrefab.Create(player, PowerLabelHeight);
         FloatingNumbersPrefab.Create(root, FloatingNumbersHeight);
@@ -127,7 +131,7 @@ public static class PlayerPrefab
         effect.StartSize = new FloatRange(0.35f, 0.6f);
         effect.StartColor = ColorRange.Constant(theme.Dust);
         effect.SizeOverLifetime = new FloatRange(0.7f, 1.5f);
-        effect.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        effect.ColorOverLifetime = Theme.FadeOut();
         effect.GravityModifier = -0.05f;
         return effect;
     }
@@ -173,9 +177,9 @@ public static class PlayerPrefab
         effect.StartLifetime = new FloatRange(0.25f, 0.45f);
         effect.StartSpeed = new FloatRange(0.5f, 1.5f);
         effect.StartSize = new FloatRange(0.18f, 0.32f);
-        effect.StartColor = new ColorRange(new Color(0.55f, 0.9f, 1f), new Color(1f, 1f, 1f));
+        effect.StartColor = new ColorRange(Theme.SpeedTrail, Theme.Highlight);
         effect.SizeOverLifetime = new FloatRange(1f, 0.15f);
-        effect.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        effect.ColorOverLifetime = Theme.FadeOut();
         effect.Blend = ParticleBlend.Additive;
         return effect;
     }

@@ -36,8 +36,8 @@ public static class PowerLabelPrefab
         number.AddComponent<UIRect>().Size = new Vector2(600f, PlateHeight);
         var text = number.AddComponent<UIText>();
         text.FontSize = FontSize;
-        text.Color = Color.White;
-        text.OutlineColor = InterfaceKit.Ink;
+        text.Color = Theme.InterfaceLight;
+        text.OutlineColor = Theme.Ink;
         text.OutlineWidth = 5f;
         text.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Prefix, character.PowerNumber);
         var fit = label.AddComponent<PlateFit>();

@@ -62,7 +62,7 @@ public static class ScythePrefab
     /// </summary>
     private static void AddCrescent(GameObject scythe, Vector3 tip, float radius, float sweepDegrees, float side, Color color)
     {
-        var edge = Color.Lerp(color, Color.White, 0.55f);
+        var edge = Color.Lerp(color, Theme.Highlight, 0.55f);
         var centre = tip - new Vector3(0f, radius, 0f);
         float sweep = sweepDegrees * MathF.PI / 180f;
         for (int k = 0; k < Segments; k++)
@@ -100,9 +100,9 @@ public static class ScythePrefab
         sparks.StartLifetime = new FloatRange(0.3f, 0.6f);
         sparks.StartSpeed = new FloatRange(0.2f, 0.8f);
         sparks.StartSize = new FloatRange(0.08f, 0.18f);
-        sparks.StartColor = new ColorRange(blade, Color.White);
+        sparks.StartColor = new ColorRange(blade, Theme.Highlight);
         sparks.SizeOverLifetime = new FloatRange(1f, 0.2f);
-        sparks.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        sparks.ColorOverLifetime = Theme.FadeOut();
         sparks.GravityModifier = -0.1f;
         sparks.Blend = ParticleBlend.Additive;
     }

@@ -59,9 +59,9 @@ public static class SoulPrefab
         sparks.StartLifetime = new FloatRange(0.4f, 0.8f);
         sparks.StartSpeed = new FloatRange(0.3f, 0.9f);
         sparks.StartSize = new FloatRange(0.1f, 0.22f);
-        sparks.StartColor = new ColorRange(Theme.SoulSparks, Color.White);
+        sparks.StartColor = new ColorRange(Theme.SoulSparks, Theme.Highlight);
         sparks.SizeOverLifetime = new FloatRange(1f, 0.2f);
-        sparks.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        sparks.ColorOverLifetime = Theme.FadeOut();
         sparks.GravityModifier = -0.35f;
         sparks.Blend = ParticleBlend.Additive;
     }

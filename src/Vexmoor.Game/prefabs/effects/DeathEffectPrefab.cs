@@ -25,9 +25,9 @@ public static class DeathEffectPrefab
         dust.StartLifetime = new FloatRange(0.7f, 1.2f);
         dust.StartSpeed = new FloatRange(1f, 2.5f);
         dust.StartSize = new FloatRange(0.5f, 0.9f);
-        dust.StartColor = new ColorRange(new Color(0.92f, 0.9f, 0.86f), new Color(0.78f, 0.76f, 0.72f));
+        dust.StartColor = Theme.DeathDust;
         dust.SizeOverLifetime = new FloatRange(0.6f, 1.6f);
-        dust.ColorOverLifetime = new ColorRange(new Color(1f, 1f, 1f, 0.9f), new Color(1f, 1f, 1f, 0f));
+        dust.ColorOverLifetime = Theme.FadeOut(0.9f);
         dust.Blend = ParticleBlend.Lit;
         // The dust outlives the sparks, so the copy goes when both are done.
         dust.DestroyWhenFinished = true;
@@ -41,9 +41,9 @@ public static class DeathEffectPrefab
         sparks.StartLifetime = new FloatRange(0.4f, 0.8f);
         sparks.StartSpeed = new FloatRange(3f, 7f);
         sparks.StartSize = new FloatRange(0.18f, 0.34f);
-        sparks.StartColor = new ColorRange(new Color(1f, 0.85f, 0.3f), new Color(1f, 0.45f, 0.2f));
+        sparks.StartColor = Theme.DeathSparks;
         sparks.SizeOverLifetime = new FloatRange(1f, 0.1f);
-        sparks.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        sparks.ColorOverLifetime = Theme.FadeOut();
         sparks.GravityModifier = 0.6f;
         sparks.Blend = ParticleBlend.Additive;
         return root;

@@ -13,11 +13,6 @@ public static class FloatingNumbersPrefab
     public const float FlySpeed = 1.2f;
     public const float MaxOffsetY = 1f;
 
-    public static readonly Color GainText = new(0.55f, 1f, 0.45f);
-    public static readonly Color GainOutline = new(0.05f, 0.35f, 0.1f);
-    public static readonly Color LossText = new(1f, 0.42f, 0.38f);
-    public static readonly Color LossOutline = new(0.42f, 0.04f, 0.06f);
-
     /// <summary>The generator at a height over the owner; numbers start there and rise from it.</summary>
     public static FlyTextGenerator Create(GameObject owner, float height)
     {
@@ -27,10 +22,10 @@ public static class FloatingNumbersPrefab
         generator.FloatingNumberTemplate = CreateTemplate();
         generator.FlySpeed = FlySpeed;
         generator.MaxOffsetY = MaxOffsetY;
-        generator.TextColorPowerUp = GainText;
-        generator.OutlineColorPowerUp = GainOutline;
-        generator.TextColorPowerDown = LossText;
-        generator.OutlineColorPowerDown = LossOutline;
+        generator.TextColorPowerUp = Theme.FloatingGain;
+        generator.OutlineColorPowerUp = Theme.FloatingGainOutline;
+        generator.TextColorPowerDown = Theme.FloatingLoss;
+        generator.OutlineColorPowerDown = Theme.FloatingLossOutline;
         return generator;
     }
 

@@ -27,9 +27,9 @@ public static class HitEffectPrefab
         puff.StartLifetime = new FloatRange(0.5f, 0.8f);
         puff.StartSpeed = new FloatRange(1f, 3f);
         puff.StartSize = new FloatRange(0.8f, 1.3f);
-        puff.StartColor = new ColorRange(new Color(0.85f, 0.55f, 1f), new Color(0.62f, 0.3f, 0.9f));
+        puff.StartColor = Theme.BossHitPuff;
         puff.SizeOverLifetime = new FloatRange(0.6f, 1.8f);
-        puff.ColorOverLifetime = new ColorRange(new Color(1f, 1f, 1f, 0.85f), new Color(1f, 1f, 1f, 0f));
+        puff.ColorOverLifetime = Theme.FadeOut(0.85f);
         puff.Blend = ParticleBlend.Lit;
         // The puff outlives the sparks, so the copy goes when both are done.
         puff.DestroyWhenFinished = true;
@@ -41,9 +41,9 @@ public static class HitEffectPrefab
         sparks.StartLifetime = new FloatRange(0.25f, 0.55f);
         sparks.StartSpeed = new FloatRange(5f, 11f);
         sparks.StartSize = new FloatRange(0.25f, 0.5f);
-        sparks.StartColor = new ColorRange(new Color(1f, 1f, 0.85f), new Color(1f, 0.7f, 0.25f));
+        sparks.StartColor = Theme.BossHitSparks;
         sparks.SizeOverLifetime = new FloatRange(1f, 0.05f);
-        sparks.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        sparks.ColorOverLifetime = Theme.FadeOut();
         sparks.GravityModifier = 0.8f;
         sparks.Blend = ParticleBlend.Additive;
         return root;

@@ -31,9 +31,9 @@ public static class PickupBurstPrefab
         sparks.StartLifetime = new FloatRange(0.35f, 0.7f);
         sparks.StartSpeed = new FloatRange(2.5f, 5f);
         sparks.StartSize = new FloatRange(0.16f, 0.3f);
-        sparks.StartColor = new ColorRange(color, Color.White);
+        sparks.StartColor = new ColorRange(color, Theme.Highlight);
         sparks.SizeOverLifetime = new FloatRange(1f, 0.1f);
-        sparks.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        sparks.ColorOverLifetime = Theme.FadeOut();
         sparks.GravityModifier = -0.2f;
         sparks.Blend = ParticleBlend.Additive;
         sparks.DestroyWhenFinished = true;

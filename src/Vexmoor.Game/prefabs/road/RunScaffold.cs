@@ -8,18 +8,13 @@ namespace Vexmoor.Prefabs;
 /// <summary>A runnable track: road segments with their paths, the camera rig, the player and the input reader.</summary>
 public static class RunScaffold
 {
-    /// <summary>Road left past the last path's end, where the player walks on until the boss fight stops it.</summary>
-    public const float RunOff = 12f;
-    /// <summary>Road behind the start, so the camera behind the player sees road and not the end of it.</summary>
-    public const float RunIn = 10f;
-
     /// <summary>A level's run over its track, its road dressed in the theme down to the water, with the steering held on the road.</summary>
-    public static RunParts Create(Scene scene, TrackData track, Theme? theme = null)
+    public static RunParts Create(Scene scene, TrackData track, Theme theme)
     {
         var paths = new IReadOnlyList<Vector3>[track.Paths.Count];
         for (int i = 0; i < paths.Length; i++) paths[i] = track.Paths[i].Points;
-        var painter = new RoadPainter(theme ?? Theme.Lagoon, WaterBackdropPrefab.SurfaceHeight(track));
-        var run = Build(scene, paths, track.RoadWidth, track.Gaps, painter);
+        var painter = new RoadPainter(theme, WaterBackdropPrefab.SurfaceHeight(track));
+        var run = Build(scene, paths, painter, track.RoadWidth, track.Gaps);
         // Half a metre of margin keeps the whole body on the road at the limit of its steering.
         run.Movement.XClamp = MathF.Max(0.1f, track.RoadWidth / 2f - 0.5f);
         return run;
@@ -28,19 +23,18 @@ public static class RunScaffold
     /// <summary>
     /// Builds one road segment per path (world control points; each path should start where the previous one's
     /// road ends and may run on into it), with no road where the gaps are, then the camera rig and the player at the
-    /// first path's second point. One painter dresses the whole road (a plain lagoon road without one).
+    /// first path's second point. One painter dresses the whole road, and its theme the player.
     /// </summary>
-    public static RunParts Build(Scene scene, IReadOnlyList<IReadOnlyList<Vector3>> paths, float roadWidth = TrackPrefab.DefaultWidth, IReadOnlyList<RoadGap>? gaps = null,
-        RoadPainter? painter = null)
+    public static RunParts Build(Scene scene, IReadOnlyList<IReadOnlyList<Vector3>> paths, RoadPainter painter, float roadWidth = TrackPrefab.DefaultWidth,
+        IReadOnlyList<RoadGap>? gaps = null)
     {
-        painter ??= new RoadPainter(Theme.Lagoon);
         if (paths.Count == 0 || paths[0].Count < 2) throw new ArgumentException("A track needs a first path of at least two control points.", nameof(paths));
         var segments = new List<SplinePath>(paths.Count);
         for (int i = 0; i < paths.Count; i++)
         {
             bool last = i == paths.Count - 1;
             Vector3? roadEnd = last ? null : paths[i + 1][0];
-            segments.Add(TrackPrefab.Create(scene, "Track" + i, paths[i], roadEnd, last ? RunOff : 0f, roadWidth, i == 0 ? RunIn : 0f, gaps, painter));
+            segments.Add(TrackPrefab.Create(scene, "Track" + i, paths[i], painter, roadEnd, last ? TrackData.RunOff : 0f, roadWidth, i == 0 ? TrackData.RunIn : 0f, gaps));
         }
 
         var cameraRig = CameraRigPrefab.Create(scene, segments[0]);

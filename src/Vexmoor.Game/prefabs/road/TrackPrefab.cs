@@ -27,15 +27,13 @@ public static class TrackPrefab
     /// Builds a segment through world control points. The road follows the points and stops at the point nearest
     /// roadEnd, where the next segment's road takes over, or runs runOff units past the last point; it starts
     /// runIn units before the first point. Its top is drawn as pieces that follow the path's curves
-    /// (<see cref="RoadPieces"/>), dressed by the painter (a plain lagoon road over nothing without one). Level legs
-    /// along x or z get one collider each; a leg in a curve gets a square-cornered one around it, so seams belong on
-    /// straight stretches, away from curves; a leg that rises gets a tilted one along it. Where the path crosses a
-    /// gap there is no road at all.
+    /// (<see cref="RoadPieces"/>), dressed by the painter. Level legs along x or z get one collider each; a leg in a
+    /// curve gets a square-cornered one around it, so seams belong on straight stretches, away from curves; a leg
+    /// that rises gets a tilted one along it. Where the path crosses a gap there is no road at all.
     /// </summary>
-    public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, Vector3? roadEnd = null, float runOff = 0f,
-        float width = DefaultWidth, float runIn = 0f, IReadOnlyList<RoadGap>? gaps = null, RoadPainter? painter = null)
+    public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, RoadPainter painter, Vector3? roadEnd = null, float runOff = 0f,
+        float width = DefaultWidth, float runIn = 0f, IReadOnlyList<RoadGap>? gaps = null)
     {
-        painter ??= new RoadPainter(Theme.Lagoon);
         var segment = scene.CreateObject(name);
         segment.Layer = SceneLayers.Road;
         var path = segment.AddComponent<SplinePath>();

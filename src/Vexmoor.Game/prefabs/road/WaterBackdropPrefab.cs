@@ -20,7 +20,7 @@ public static class WaterBackdropPrefab
         return lowest - DepthBelowTrack;
     }
 
-    public static GameObject Create(Scene scene, TrackData track, Theme? theme = null)
+    public static GameObject Create(Scene scene, TrackData track, Theme theme)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -31,6 +31,6 @@ public static class WaterBackdropPrefab
                 max = Vector3.Max(max, point);
             }
         var center = new Vector3((min.X + max.X) / 2f, SurfaceHeight(track), (min.Z + max.Z) / 2f);
-        return WaterAreaPrefab.Create(scene, "Water Backdrop", center, new Vector2(max.X - min.X + 160f, max.Z - min.Z + 200f), (theme ?? Theme.Lagoon).Water);
+        return WaterAreaPrefab.Create(scene, "Water Backdrop", center, new Vector2(max.X - min.X + 160f, max.Z - min.Z + 200f), theme.Water);
     }
 }

@@ -7,7 +7,7 @@ namespace Vexmoor.Prefabs;
 /// <summary>The candy bay: lollipops, gumdrops and striped posts by the road, iced islands, giant cupcakes far out.</summary>
 internal sealed class CandyScenery(Theme theme) : IScenerySet
 {
-    private readonly Color[] _sweets = [theme.PropMain, theme.Foliage, theme.Rock, theme.Shallows, theme.Coin];
+    private readonly Color[] _sweets = [theme.PropMain, theme.Foliage, theme.Rock, theme.Shallows, Theme.Coin];
 
     public void Prop(GameObject piece, SceneryPlacement place, RandomSource random)
     {

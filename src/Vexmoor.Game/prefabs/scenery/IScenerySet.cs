@@ -3,7 +3,7 @@ using Vexmoor.Engine;
 namespace Vexmoor.Prefabs;
 
 /// <summary>What one theme builds at each kind of scenery spot, under the spot's object (on the water, facing its yaw).</summary>
-internal interface IScenerySet
+public interface IScenerySet
 {
     void Prop(GameObject piece, SceneryPlacement place, RandomSource random);
     void Island(GameObject piece, SceneryPlacement place, RandomSource random);

@@ -18,7 +18,7 @@ public static class SceneryPrefab
         root.Layer = Layers.IgnoreRaycast;
         float water = WaterBackdropPrefab.SurfaceHeight(track);
         var line = CentreLine(track);
-        var set = SetFor(theme);
+        var set = theme.Scenery(theme);
         float roadTop = line[^1].Y - TrackPrefab.PathHeight - water;
         foreach (var place in SceneryLayout.Plan(line, track.RoadWidth / 2f, water, seed))
         {
@@ -56,17 +56,10 @@ public static class SceneryPrefab
         for (int i = 0; i < paths.Count; i++)
         {
             bool last = i == paths.Count - 1;
-            var road = TrackPrefab.RoadLine(paths[i].Points, last ? null : paths[i + 1].Points[0], last ? RunScaffold.RunOff : 0f, i == 0 ? RunScaffold.RunIn : 0f);
+            var road = TrackPrefab.RoadLine(paths[i].Points, last ? null : paths[i + 1].Points[0], last ? TrackData.RunOff : 0f, i == 0 ? TrackData.RunIn : 0f);
             // Each road starts where the one before it stopped.
             line.AddRange(i == 0 ? road : road.Skip(1));
         }
         return line;
     }
-
-    private static IScenerySet SetFor(Theme theme) => theme.Kind switch
-    {
-        LevelTheme.Canyon => new CanyonScenery(theme),
-        LevelTheme.Candy => new CandyScenery(theme),
-        _ => new LagoonScenery(theme),
-    };
 }

@@ -26,7 +26,7 @@ public static class LevelSceneBuilder
         foreach (var saw in level.Saws) SawPrefab.Create(scene, saw);
         foreach (var trap in level.Traps) TrapPrefab.Create(scene, trap, run.Paths);
         for (int i = 0; i < level.Pickups.Count; i++) PickupPrefab.Create(scene, level.Pickups[i], run.Paths, i);
-        foreach (var coins in level.Coins) CoinPrefab.Create(scene, coins, theme);
+        foreach (var coins in level.Coins) CoinPrefab.Create(scene, coins);
         if (level.Boss is { } boss)
         {
             BossFightPrefab.Create(scene, boss, level.Multipliers!, run.Paths, level.Track.RoadWidth);

@@ -16,7 +16,7 @@ public static class LoadingSceneBuilder
         var flow = scene.CreateObject("SceneController");
         flow.AddComponent<SceneController>();
         flow.AddComponent<LoadingScene>();
-        scene.CreateObject("Main Camera").AddComponent<Camera>().Background = new Color(0.06f, 0.08f, 0.14f);
-        InterfaceKit.Label(scene, "Title", Canvas.Center, new Vector2(1000f, 160f), "VEXMOOR", 120f, Color.White);
+        scene.CreateObject("Main Camera").AddComponent<Camera>().Background = Theme.FadeDark;
+        InterfaceKit.Label(scene, "Title", Canvas.Center, new Vector2(1000f, 160f), "VEXMOOR", 120f, Theme.InterfaceLight);
     }
 }

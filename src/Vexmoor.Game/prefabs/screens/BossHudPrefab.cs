@@ -15,10 +15,7 @@ public static class BossHudPrefab
     public const float HealthWidth = 760f;
     public const float RingDiameter = 190f;
 
-    private static readonly Color s_panel = new(0.06f, 0.08f, 0.16f, 0.7f);
-    private static readonly Color s_health = new(0.93f, 0.26f, 0.3f);
-    private static readonly Color s_ring = new(1f, 0.78f, 0.25f);
-    private static readonly Color s_boss = new(0.5f, 0.16f, 0.78f);
+    private static readonly Color s_panel = Theme.HudPanel.WithAlpha(0.7f);
 
     /// <summary>The boss-fight group's one object; hidden until the fight starts.</summary>
     public static GameObject Create(Scene scene)
@@ -27,7 +24,7 @@ public static class BossHudPrefab
         group.GetComponent<UIRect>()!.TakesPointer = false;
         CreateHealthBar(scene, group.Transform);
         CreateRing(scene, group.Transform);
-        var call = InterfaceKit.Label(scene, "TapCall", new Vector2(0f, 580f), new Vector2(900f, 130f), "TAP TO STRIKE!", 96f, Color.White, group.Transform);
+        var call = InterfaceKit.Label(scene, "TapCall", new Vector2(0f, 580f), new Vector2(900f, 130f), "TAP TO STRIKE!", 96f, Theme.InterfaceLight, group.Transform);
         call.OutlineWidth = 9f;
         InterfaceKit.PopIn(call.GameObject, delay: 0.15f);
         group.SetActive(false);
@@ -38,12 +35,12 @@ public static class BossHudPrefab
     {
         var offset = HealthPosition - Canvas.Center;
         var panel = InterfaceKit.Image(scene, "BossHealth", offset, new Vector2(HealthWidth + 30f, 96f), ImageShape.RoundedRectangle, s_panel, group);
-        var fill = InterfaceKit.Image(scene, "Fill", Vector2.Zero, new Vector2(HealthWidth, 66f), ImageShape.RoundedRectangle, s_health, panel.Transform);
+        var fill = InterfaceKit.Image(scene, "Fill", Vector2.Zero, new Vector2(HealthWidth, 66f), ImageShape.RoundedRectangle, Theme.BossHealth, panel.Transform);
         fill.FillMethod = FillMethod.Horizontal;
-        var badge = InterfaceKit.Image(scene, "Badge", new Vector2(-HealthWidth / 2f, 0f), new Vector2(120f, 120f), ImageShape.Circle, s_boss, panel.Transform);
-        InterfaceKit.Image(scene, "Rim", Vector2.Zero, new Vector2(120f, 120f), ImageShape.Ring, Color.White, badge.Transform);
-        InterfaceKit.Label(scene, "Boss", new Vector2(0f, 2f), new Vector2(110f, 60f), "BOSS", 34f, Color.White, badge.Transform);
-        var number = InterfaceKit.Label(scene, "Health", Vector2.Zero, new Vector2(300f, 80f), "100", 62f, Color.White, panel.Transform);
+        var badge = InterfaceKit.Image(scene, "Badge", new Vector2(-HealthWidth / 2f, 0f), new Vector2(120f, 120f), ImageShape.Circle, Theme.BossPlate, panel.Transform);
+        InterfaceKit.Image(scene, "Rim", Vector2.Zero, new Vector2(120f, 120f), ImageShape.Ring, Theme.InterfaceLight, badge.Transform);
+        InterfaceKit.Label(scene, "Boss", new Vector2(0f, 2f), new Vector2(110f, 60f), "BOSS", 34f, Theme.InterfaceLight, badge.Transform);
+        var number = InterfaceKit.Label(scene, "Health", Vector2.Zero, new Vector2(300f, 80f), "100", 62f, Theme.InterfaceLight, panel.Transform);
         number.OutlineWidth = 7f;
 
         InterfaceKit.PopIn(panel.GameObject, delay: 0f, startScale: 0.8f);
@@ -57,13 +54,13 @@ public static class BossHudPrefab
     {
         var offset = RingPosition - Canvas.Center;
         var back = InterfaceKit.Image(scene, "Countdown", offset, new Vector2(RingDiameter, RingDiameter), ImageShape.Circle, s_panel, group);
-        InterfaceKit.Image(scene, "Track", Vector2.Zero, new Vector2(RingDiameter, RingDiameter), ImageShape.Ring, new Color(1f, 1f, 1f, 0.18f), back.Transform);
-        var ring = InterfaceKit.Image(scene, "Ring", Vector2.Zero, new Vector2(RingDiameter, RingDiameter), ImageShape.Ring, s_ring, back.Transform);
+        InterfaceKit.Image(scene, "Track", Vector2.Zero, new Vector2(RingDiameter, RingDiameter), ImageShape.Ring, Theme.InterfaceLight.WithAlpha(0.18f), back.Transform);
+        var ring = InterfaceKit.Image(scene, "Ring", Vector2.Zero, new Vector2(RingDiameter, RingDiameter), ImageShape.Ring, Theme.BossCountdown, back.Transform);
         ring.FillMethod = FillMethod.Radial360;
         // A clock's hands at full time, so the ring reads as time at a glance.
-        InterfaceKit.Image(scene, "HandUp", new Vector2(0f, -24f), new Vector2(12f, 56f), ImageShape.RoundedRectangle, Color.White, back.Transform);
-        InterfaceKit.Image(scene, "HandAcross", new Vector2(18f, 0f), new Vector2(44f, 12f), ImageShape.RoundedRectangle, Color.White, back.Transform);
-        InterfaceKit.Image(scene, "Hub", Vector2.Zero, new Vector2(20f, 20f), ImageShape.Circle, Color.White, back.Transform);
+        InterfaceKit.Image(scene, "HandUp", new Vector2(0f, -24f), new Vector2(12f, 56f), ImageShape.RoundedRectangle, Theme.InterfaceLight, back.Transform);
+        InterfaceKit.Image(scene, "HandAcross", new Vector2(18f, 0f), new Vector2(44f, 12f), ImageShape.RoundedRectangle, Theme.InterfaceLight, back.Transform);
+        InterfaceKit.Image(scene, "Hub", Vector2.Zero, new Vector2(20f, 20f), ImageShape.Circle, Theme.InterfaceLight, back.Transform);
         InterfaceKit.PopIn(back.GameObject, delay: 0.08f);
         back.GameObject.AddComponent<UI.Timer>().FillImage = ring;
     }

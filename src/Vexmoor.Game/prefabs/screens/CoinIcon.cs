@@ -6,11 +6,6 @@ namespace Vexmoor.Prefabs;
 /// <summary>The coin drawn on the interface: a gold disc with a darker rim, an embossed ring and a glint.</summary>
 public static class CoinIcon
 {
-    public static readonly Color Gold = new(1f, 0.8f, 0.2f);
-    private static readonly Color s_rim = new(0.84f, 0.52f, 0.06f);
-    private static readonly Color s_emboss = new(0.93f, 0.64f, 0.1f);
-    private static readonly Color s_glint = new(1f, 1f, 0.9f, 0.8f);
-
     /// <summary>A coin of the given diameter on a new interface object.</summary>
     public static GameObject Create(Scene scene, string name, Vector2 position, float diameter, Transform? parent = null)
     {
@@ -51,10 +46,10 @@ public static class CoinIcon
     /// <summary>Draws the coin into an object that has its rectangle.</summary>
     private static void Paint(GameObject coin, float diameter)
     {
-        Disc(coin, "Rim", Vector2.Zero, diameter, ImageShape.Circle, s_rim);
-        Disc(coin, "Face", Vector2.Zero, diameter * 0.84f, ImageShape.Circle, Gold);
-        Disc(coin, "Emboss", Vector2.Zero, diameter * 0.56f, ImageShape.Ring, s_emboss);
-        Disc(coin, "Glint", new Vector2(-0.2f, -0.2f) * diameter, diameter * 0.16f, ImageShape.Circle, s_glint);
+        Disc(coin, "Rim", Vector2.Zero, diameter, ImageShape.Circle, Theme.IconCoinRim);
+        Disc(coin, "Face", Vector2.Zero, diameter * 0.84f, ImageShape.Circle, Theme.IconCoin);
+        Disc(coin, "Emboss", Vector2.Zero, diameter * 0.56f, ImageShape.Ring, Theme.IconCoinEmboss);
+        Disc(coin, "Glint", new Vector2(-0.2f, -0.2f) * diameter, diameter * 0.16f, ImageShape.Circle, Theme.IconCoinGlint);
     }
 
     private static void Disc(GameObject coin, string name, Vector2 offset, float diameter, ImageShape shape, Color color)

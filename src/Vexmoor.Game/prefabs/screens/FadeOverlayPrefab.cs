@@ -12,12 +12,11 @@ public static class FadeOverlayPrefab
     public const string FadeStateUnfading = "Unfading";
     public const float FadeSeconds = 0.4f;
 
-    private static readonly Color s_overlayColor = new(0.06f, 0.08f, 0.14f);
     private static AnimatorController? s_fadeController;
 
     public static FadePanel Create(Scene scene)
     {
-        var overlay = InterfaceKit.Image(scene, "FadeOverlay", Canvas.Center, Canvas.Size, ImageShape.Rectangle, s_overlayColor);
+        var overlay = InterfaceKit.Image(scene, "FadeOverlay", Canvas.Center, Canvas.Size, ImageShape.Rectangle, Theme.FadeDark);
         var animator = overlay.GameObject.AddComponent<Animator>();
         animator.Controller = s_fadeController ??= CreateFadeController();
         animator.IgnoreTimeScale = true;

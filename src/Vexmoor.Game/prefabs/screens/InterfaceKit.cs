@@ -10,8 +10,6 @@ internal static class InterfaceKit
     /// <summary>The name of a button's face, below the object that takes its press.</summary>
     public const string FaceName = "Face";
 
-    public static readonly Color Ink = new(0.08f, 0.1f, 0.18f);
-
     /// <summary>A rectangle that covers the whole canvas, to group interface objects.</summary>
     public static GameObject Group(Scene scene, string name, Transform? parent = null) =>
         Rect(scene, name, parent == null ? Canvas.Center : Vector2.Zero, Canvas.Size, parent);
@@ -40,7 +38,7 @@ internal static class InterfaceKit
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color;
-        label.OutlineColor = Ink;
+        label.OutlineColor = Theme.Ink;
         return label;
     }
 
@@ -52,7 +50,7 @@ internal static class InterfaceKit
     {
         var button = Rect(scene, name, position, size, parent, takesPointer: true);
         var face = Image(scene, FaceName, Vector2.Zero, size, ImageShape.RoundedRectangle, color, button.Transform);
-        Label(scene, "Caption", Vector2.Zero, size, caption, size.Y * 0.48f, Color.White, face.Transform);
+        Label(scene, "Caption", Vector2.Zero, size, caption, size.Y * 0.48f, Theme.InterfaceLight, face.Transform);
         return button;
     }
 

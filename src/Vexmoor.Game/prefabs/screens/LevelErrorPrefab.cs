@@ -15,10 +15,10 @@ public static class LevelErrorPrefab
 
     public static UIText Create(Scene scene, string error)
     {
-        scene.CreateObject("Main Camera").AddComponent<Camera>().Background = new Color(0.16f, 0.06f, 0.08f);
-        InterfaceKit.Label(scene, "Title", new Vector2(Canvas.Width / 2f, 700f), new Vector2(1000f, 110f), "LEVEL FILE ERROR", 80f, new Color(1f, 0.55f, 0.5f));
-        var message = InterfaceKit.Label(scene, MessageName, Canvas.Center, new Vector2(1000f, 600f), Wrap(error, CharactersPerLine), FontSize, Color.White);
-        InterfaceKit.Label(scene, "Hint", new Vector2(Canvas.Width / 2f, 1300f), new Vector2(1000f, 80f), "SAVE THE MENDED FILE TO PLAY ON", 40f, new Color(1f, 1f, 1f, 0.7f));
+        scene.CreateObject("Main Camera").AddComponent<Camera>().Background = Theme.ErrorBackdrop;
+        InterfaceKit.Label(scene, "Title", new Vector2(Canvas.Width / 2f, 700f), new Vector2(1000f, 110f), "LEVEL FILE ERROR", 80f, Theme.ErrorTitle);
+        var message = InterfaceKit.Label(scene, MessageName, Canvas.Center, new Vector2(1000f, 600f), Wrap(error, CharactersPerLine), FontSize, Theme.InterfaceLight);
+        InterfaceKit.Label(scene, "Hint", new Vector2(Canvas.Width / 2f, 1300f), new Vector2(1000f, 80f), "SAVE THE MENDED FILE TO PLAY ON", 40f, Theme.InterfaceLight.WithAlpha(0.7f));
         return message;
     }
 

@@ -14,25 +14,20 @@ public static class PathBarPrefab
     public const float Width = 440f;
     public const float Height = 34f;
 
-    private static readonly Color s_track = new(0.06f, 0.08f, 0.16f, 0.6f);
-    private static readonly Color s_fill = new(0.36f, 0.86f, 0.42f);
-    private static readonly Color s_runner = new(0.15f, 0.55f, 1f);
-    private static readonly Color s_boss = new(0.5f, 0.16f, 0.78f);
-
     /// <summary>The bar, to show with the start group; its feeder runs on an object of its own, every frame of the level.</summary>
     public static GameObject Create(Scene scene)
     {
         var root = InterfaceKit.Rect(scene, "PathBar", Position, new Vector2(Width + 120f, 90f));
         root.GetComponent<UIRect>()!.TakesPointer = false;
-        var track = InterfaceKit.Image(scene, "Track", Vector2.Zero, new Vector2(Width, Height), ImageShape.RoundedRectangle, s_track, root.Transform);
-        var fill = InterfaceKit.Image(scene, "Fill", Vector2.Zero, new Vector2(Width - 8f, Height - 10f), ImageShape.RoundedRectangle, s_fill, root.Transform);
+        var track = InterfaceKit.Image(scene, "Track", Vector2.Zero, new Vector2(Width, Height), ImageShape.RoundedRectangle, Theme.HudPanel, root.Transform);
+        var fill = InterfaceKit.Image(scene, "Fill", Vector2.Zero, new Vector2(Width - 8f, Height - 10f), ImageShape.RoundedRectangle, Theme.PathFill, root.Transform);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var start = End(scene, root.Transform, "RunnerEnd", -Width / 2f, s_runner);
-        var finish = End(scene, root.Transform, "BossEnd", Width / 2f, s_boss);
+        var start = End(scene, root.Transform, "RunnerEnd", -Width / 2f, Theme.PathRunner);
+        var finish = End(scene, root.Transform, "BossEnd", Width / 2f, Theme.BossPlate);
 
-        var handle = InterfaceKit.Image(scene, "Marker", new Vector2(-200f, 0f), new Vector2(58f, 58f), ImageShape.Circle, Color.White, root.Transform);
-        InterfaceKit.Image(scene, "MarkerDot", Vector2.Zero, new Vector2(34f, 34f), ImageShape.Circle, s_runner, handle.Transform);
+        var handle = InterfaceKit.Image(scene, "Marker", new Vector2(-200f, 0f), new Vector2(58f, 58f), ImageShape.Circle, Theme.InterfaceLight, root.Transform);
+        InterfaceKit.Image(scene, "MarkerDot", Vector2.Zero, new Vector2(34f, 34f), ImageShape.Circle, Theme.PathRunner, handle.Transform);
 
         var widget = root.AddComponent<PathProgressBarWidget>();
         widget.Bar = fill;
@@ -47,7 +42,7 @@ public static class PathBarPrefab
     private static UIImage End(Scene scene, Transform parent, string name, float x, Color color)
     {
         var disc = InterfaceKit.Image(scene, name, new Vector2(x, 0f), new Vector2(64f, 64f), ImageShape.Circle, color, parent);
-        InterfaceKit.Image(scene, "Rim", Vector2.Zero, new Vector2(64f, 64f), ImageShape.Ring, Color.White, disc.Transform);
+        InterfaceKit.Image(scene, "Rim", Vector2.Zero, new Vector2(64f, 64f), ImageShape.Ring, Theme.InterfaceLight, disc.Transform);
         return disc;
     }
 }

@@ -21,9 +21,6 @@ public static class ResultScreenPrefab
     public const float ButtonDelay = 0.12f;
     public const float BackdropFadeSeconds = 0.15f;
 
-    public static readonly Color WinColor = new(0.22f, 0.74f, 0.42f);
-    public static readonly Color LoseColor = new(0.93f, 0.33f, 0.3f);
-
     private static readonly Vector2 s_contentOffset = new(0f, -80f);
     private static readonly Vector2 s_earnedRowOffset = new(0f, -10f);
     private static readonly Vector2 s_earnedCoinOffset = new(-140f, 0f);
@@ -33,13 +30,13 @@ public static class ResultScreenPrefab
     /// <summary>The win screen with the level's earned coins and NEXT; the spawn location is where its coins appear.</summary>
     public static (GameObject Screen, Transform CoinSpawnLocation) CreateWin(Scene scene, Theme theme)
     {
-        var (screen, content) = CreateScreen(scene, theme, WinName, "LEVEL COMPLETE", WinColor, "NEXT", SceneButtonAction.LoadNextScene, theme.ConfettiColors());
+        var (screen, content) = CreateScreen(scene, WinName, "LEVEL COMPLETE", Theme.Win, "NEXT", SceneButtonAction.LoadNextScene, theme.ConfettiColors());
         // The earned row bounces and shrinks by its own rules; the line around it is what pops in.
         var line = InterfaceKit.Rect(scene, "EarnedLine", s_earnedRowOffset, new Vector2(620f, 220f), content.Transform);
         InterfaceKit.PopIn(line, MiddleDelay);
-        var row = InterfaceKit.Image(scene, "Earned", Vector2.Zero, new Vector2(620f, 220f), ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.14f), line.Transform).GameObject;
+        var row = InterfaceKit.Image(scene, "Earned", Vector2.Zero, new Vector2(620f, 220f), ImageShape.RoundedRectangle, Theme.InterfaceLight.WithAlpha(0.14f), line.Transform).GameObject;
         CoinIcon.Create(scene, "EarnedCoin", s_earnedCoinOffset, 160f, row.Transform);
-        var label = InterfaceKit.Label(scene, "Amount", new Vector2(100f, 0f), new Vector2(360f, 180f), "+0", 150f, CoinIcon.Gold, row.Transform);
+        var label = InterfaceKit.Label(scene, "Amount", new Vector2(100f, 0f), new Vector2(360f, 180f), "+0", 150f, Theme.IconCoin, row.Transform);
         label.Alignment = TextAlignment.Left;
         label.OutlineWidth = 8f;
         var earned = label.GameObject.AddComponent<EarnedCurrency>();
@@ -54,36 +51,36 @@ public static class ResultScreenPrefab
     }
 
     /// <summary>The lose screen with RETRY.</summary>
-    public static GameObject CreateLose(Scene scene, Theme theme)
+    public static GameObject CreateLose(Scene scene)
     {
-        var (screen, content) = CreateScreen(scene, theme, LoseName, "LEVEL FAILED", LoseColor, "RETRY", SceneButtonAction.ReloadScene);
-        var emblem = InterfaceKit.Image(scene, "Emblem", new Vector2(0f, -10f), new Vector2(240f, 240f), ImageShape.Circle, LoseColor, content.Transform);
+        var (screen, content) = CreateScreen(scene, LoseName, "LEVEL FAILED", Theme.Lose, "RETRY", SceneButtonAction.ReloadScene);
+        var emblem = InterfaceKit.Image(scene, "Emblem", new Vector2(0f, -10f), new Vector2(240f, 240f), ImageShape.Circle, Theme.Lose, content.Transform);
         InterfaceKit.PopIn(emblem.GameObject, MiddleDelay, startScale: 0.3f);
-        InterfaceKit.Image(scene, "Rim", Vector2.Zero, new Vector2(240f, 240f), ImageShape.Ring, Color.White, emblem.Transform);
-        InterfaceKit.Label(scene, "Cross", new Vector2(0f, -6f), new Vector2(220f, 220f), "×", 230f, Color.White, emblem.Transform).OutlineWidth = 0f;
+        InterfaceKit.Image(scene, "Rim", Vector2.Zero, new Vector2(240f, 240f), ImageShape.Ring, Theme.InterfaceLight, emblem.Transform);
+        InterfaceKit.Label(scene, "Cross", new Vector2(0f, -6f), new Vector2(220f, 220f), "×", 230f, Theme.InterfaceLight, emblem.Transform).OutlineWidth = 0f;
         return screen;
     }
 
     /// <param name="confetti">The colours of confetti over the card and under what stands on it, or none.</param>
-    private static (GameObject Screen, GameObject Content) CreateScreen(Scene scene, Theme theme, string name, string title, Color color, string caption,
+    private static (GameObject Screen, GameObject Content) CreateScreen(Scene scene, string name, string title, Color color, string caption,
         SceneButtonAction action, IReadOnlyList<Color>? confetti = null)
     {
         var screen = InterfaceKit.Group(scene, name);
         // The backdrop takes presses from the first frame, so nothing under the screen reacts while its dim fades in.
         var backdrop = InterfaceKit.Rect(scene, "Backdrop", Vector2.Zero, Canvas.Size, screen.Transform, takesPointer: true);
-        var dim = InterfaceKit.Image(scene, "Dim", Vector2.Zero, Canvas.Size, ImageShape.Rectangle, new Color(0.04f, 0.06f, 0.12f, 0.6f), backdrop.Transform);
+        var dim = InterfaceKit.Image(scene, "Dim", Vector2.Zero, Canvas.Size, ImageShape.Rectangle, Theme.ScreenDim, backdrop.Transform);
         InterfaceKit.PopIn(dim.GameObject, 0f, startScale: 1f).FadeDuration = BackdropFadeSeconds;
 
         var content = InterfaceKit.Rect(scene, "Content", s_contentOffset, new Vector2(960f, 900f), screen.Transform);
         // The card hides the scene behind the screen's middle; the banner and the button sit on its edges.
-        var card = InterfaceKit.Image(scene, "Card", Vector2.Zero, new Vector2(880f, 640f), ImageShape.RoundedRectangle, theme.Card, content.Transform);
+        var card = InterfaceKit.Image(scene, "Card", Vector2.Zero, new Vector2(880f, 640f), ImageShape.RoundedRectangle, Theme.Card, content.Transform);
         card.Roundness = 0.15f;
         InterfaceKit.PopIn(card.GameObject, TitleDelay, startScale: 0.8f);
         // Over the card and under everything on it, so it flies across the whole screen and never hides a word.
         if (confetti != null) ConfettiPrefab.Create(scene, content.Transform, -s_contentOffset, confetti);
         var banner = InterfaceKit.Image(scene, "Banner", new Vector2(0f, -330f), new Vector2(980f, 200f), ImageShape.RoundedRectangle, color, content.Transform);
         InterfaceKit.PopIn(banner.GameObject, TitleDelay);
-        InterfaceKit.Label(scene, "Title", Vector2.Zero, new Vector2(940f, 170f), title, 108f, Color.White, banner.Transform).OutlineWidth = 8f;
+        InterfaceKit.Label(scene, "Title", Vector2.Zero, new Vector2(940f, 170f), title, 108f, Theme.InterfaceLight, banner.Transform).OutlineWidth = 8f;
 
         var button = InterfaceKit.Button(scene, "Button", new Vector2(0f, 330f), new Vector2(620f, 200f), caption, color, content.Transform);
         InterfaceKit.PopIn(button, ButtonDelay, target: button.Transform.Find(InterfaceKit.FaceName));

@@ -11,15 +11,14 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class ScreensPrefab
 {
-    public static ElementsUIManager Create(Scene scene, string levelName, Theme? theme = null)
+    public static ElementsUIManager Create(Scene scene, string levelName, Theme theme)
     {
-        theme ??= Theme.Lagoon;
-        var startHint = StartHintPrefab.Create(scene, levelName, theme);
+        var startHint = StartHintPrefab.Create(scene, levelName);
         var pathBar = PathBarPrefab.Create(scene);
         var bossHud = BossHudPrefab.Create(scene);
         var (win, coinSpawnLocation) = ResultScreenPrefab.CreateWin(scene, theme);
-        var lose = ResultScreenPrefab.CreateLose(scene, theme);
-        WalletPrefab.Create(scene, theme);
+        var lose = ResultScreenPrefab.CreateLose(scene);
+        WalletPrefab.Create(scene);
 
         var manager = scene.CreateObject("ElementsUIManager").AddComponent<ElementsUIManager>();
         manager.WinCurrencySpawnLocation = coinSpawnLocation;

@@ -14,9 +14,8 @@ public static class StartHintPrefab
     public const float BarHeight = 380f;
 
     /// <summary>A press anywhere starts the run and hides the hint.</summary>
-    public static HintButton Create(Scene scene, string levelName, Theme? theme = null)
+    public static HintButton Create(Scene scene, string levelName)
     {
-        theme ??= Theme.Lagoon;
         var hint = InterfaceKit.Group(scene, "StartHint");
         var pressArea = InterfaceKit.Rect(scene, "PressArea", Vector2.Zero, Canvas.Size, hint.Transform, takesPointer: true);
         var button = pressArea.AddComponent<HintButton>();
@@ -24,31 +23,31 @@ public static class StartHintPrefab
         pressArea.AddComponent<UIDefaultButton>();
 
         // On a plate of its own: bare, the name sat over the first enemies' labels and neither could be read.
-        var namePlate = InterfaceKit.Image(scene, "NamePlate", new Vector2(0f, -700f), new Vector2(960f, 140f), ImageShape.RoundedRectangle, theme.Panel, hint.Transform);
-        InterfaceKit.Label(scene, "LevelName", Vector2.Zero, new Vector2(920f, 120f), levelName.ToUpperInvariant(), 76f, theme.InterfaceLight, namePlate.Transform);
+        var namePlate = InterfaceKit.Image(scene, "NamePlate", new Vector2(0f, -700f), new Vector2(960f, 140f), ImageShape.RoundedRectangle, Theme.Panel, hint.Transform);
+        InterfaceKit.Label(scene, "LevelName", Vector2.Zero, new Vector2(920f, 120f), levelName.ToUpperInvariant(), 76f, Theme.InterfaceLight, namePlate.Transform);
         var bar = new Vector2(0f, BarHeight);
-        AddDragBar(scene, hint.Transform, bar, theme.InterfaceLight);
-        AddHand(scene, hint.Transform, bar, theme);
-        var panel = InterfaceKit.Image(scene, "Panel", new Vector2(0f, 800f), new Vector2(900f, 170f), ImageShape.RoundedRectangle, theme.Panel, hint.Transform);
-        InterfaceKit.Label(scene, "Label", Vector2.Zero, new Vector2(860f, 150f), "HOLD AND DRAG TO PLAY", 66f, theme.InterfaceLight, panel.Transform);
+        AddDragBar(scene, hint.Transform, bar);
+        AddHand(scene, hint.Transform, bar);
+        var panel = InterfaceKit.Image(scene, "Panel", new Vector2(0f, 800f), new Vector2(900f, 170f), ImageShape.RoundedRectangle, Theme.Panel, hint.Transform);
+        InterfaceKit.Label(scene, "Label", Vector2.Zero, new Vector2(860f, 150f), "HOLD AND DRAG TO PLAY", 66f, Theme.InterfaceLight, panel.Transform);
         return button;
     }
 
-    private static void AddDragBar(Scene scene, Transform parent, Vector2 position, Color light)
+    private static void AddDragBar(Scene scene, Transform parent, Vector2 position)
     {
-        var bar = InterfaceKit.Image(scene, "DragBar", position, new Vector2(520f, 16f), ImageShape.RoundedRectangle, light.WithAlpha(0.7f), parent);
-        InterfaceKit.Image(scene, "LeftEnd", new Vector2(-260f, 0f), new Vector2(40f, 40f), ImageShape.Circle, light, bar.Transform);
-        InterfaceKit.Image(scene, "RightEnd", new Vector2(260f, 0f), new Vector2(40f, 40f), ImageShape.Circle, light, bar.Transform);
+        var bar = InterfaceKit.Image(scene, "DragBar", position, new Vector2(520f, 16f), ImageShape.RoundedRectangle, Theme.InterfaceLight.WithAlpha(0.7f), parent);
+        InterfaceKit.Image(scene, "LeftEnd", new Vector2(-260f, 0f), new Vector2(40f, 40f), ImageShape.Circle, Theme.InterfaceLight, bar.Transform);
+        InterfaceKit.Image(scene, "RightEnd", new Vector2(260f, 0f), new Vector2(40f, 40f), ImageShape.Circle, Theme.InterfaceLight, bar.Transform);
     }
 
     /// <summary>A pointing hand whose fingertip rests on the drag bar, swinging along it.</summary>
-    private static void AddHand(Scene scene, Transform parent, Vector2 fingertip, Theme theme)
+    private static void AddHand(Scene scene, Transform parent, Vector2 fingertip)
     {
         var hand = InterfaceKit.Rect(scene, "Hand", fingertip, new Vector2(200f, 300f), parent);
         var sway = hand.AddComponent<HintSway>();
         sway.Amplitude = 200f;
-        InterfaceKit.Image(scene, "Press", Vector2.Zero, new Vector2(86f, 86f), ImageShape.Ring, theme.InterfaceLight.WithAlpha(0.9f), hand.Transform);
-        foreach (var (offset, color, suffix) in new[] { (new Vector2(8f, 8f), theme.InterfaceShadow, " Shadow"), (Vector2.Zero, theme.InterfaceLight, "") })
+        InterfaceKit.Image(scene, "Press", Vector2.Zero, new Vector2(86f, 86f), ImageShape.Ring, Theme.InterfaceLight.WithAlpha(0.9f), hand.Transform);
+        foreach (var (offset, color, suffix) in new[] { (new Vector2(8f, 8f), Theme.InterfaceShadow, " Shadow"), (Vector2.Zero, Theme.InterfaceLight, "") })
         {
             InterfaceKit.Image(scene, "Finger" + suffix, offset + new Vector2(0f, 62f), new Vector2(44f, 124f), ImageShape.RoundedRectangle, color, hand.Transform);
             InterfaceKit.Image(scene, "Thumb" + suffix, offset + new Vector2(-62f, 150f), new Vector2(42f, 86f), ImageShape.RoundedRectangle, color, hand.Transform);

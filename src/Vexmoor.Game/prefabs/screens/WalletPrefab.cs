@@ -15,14 +15,13 @@ public static class WalletPrefab
     /// <summary>A flying coin starts this much larger than the icon and shrinks onto it.</summary>
     public const float FlyingCoinStartScale = 1.5f;
 
-    public static CurrencyUISpawner Create(Scene scene, Theme? theme = null)
+    public static CurrencyUISpawner Create(Scene scene)
     {
-        theme ??= Theme.Lagoon;
-        var wallet = InterfaceKit.Image(scene, "Wallet", Position, new Vector2(380f, 120f), ImageShape.RoundedRectangle, new Color(0.06f, 0.08f, 0.16f, 0.6f));
+        var wallet = InterfaceKit.Image(scene, "Wallet", Position, new Vector2(380f, 120f), ImageShape.RoundedRectangle, Theme.HudPanel);
         var icon = CoinIcon.Create(scene, "WalletCoin", new Vector2(-130f, 0f), IconDiameter, wallet.Transform);
-        var landing = CreateLandingSparkle(scene, icon.Transform, theme);
+        var landing = CreateLandingSparkle(scene, icon.Transform);
 
-        var amount = InterfaceKit.Label(scene, "Amount", new Vector2(50f, 0f), new Vector2(240f, 100f), "0", 76f, Color.White, wallet.Transform);
+        var amount = InterfaceKit.Label(scene, "Amount", new Vector2(50f, 0f), new Vector2(240f, 100f), "0", 76f, Theme.InterfaceLight, wallet.Transform);
         amount.Alignment = TextAlignment.Left;
         var widget = amount.GameObject.AddComponent<CurrencyWidget>();
         widget.Text = amount;
@@ -31,15 +30,15 @@ public static class WalletPrefab
 
         var spawner = wallet.GameObject.AddComponent<CurrencyUISpawner>();
         spawner.CurrencyFlyTarget = icon.Transform;
-        spawner.CurrencyFlyTemplate = CreateFlyingCoin(landing, theme);
+        spawner.CurrencyFlyTemplate = CreateFlyingCoin(landing);
         return spawner;
     }
 
-    private static CurrencyFly CreateFlyingCoin(SparkleBurst landing, Theme theme)
+    private static CurrencyFly CreateFlyingCoin(SparkleBurst landing)
     {
         var coin = CoinIcon.CreateTemplate("FlyingCoin", IconDiameter);
         coin.Transform.LocalScale = new Vector3(FlyingCoinStartScale);
-        CoinIcon.AddGlint(coin, IconDiameter, theme.Sparkle.WithAlpha(0.45f), theme.InterfaceLight).AddComponent<Twinkle>();
+        CoinIcon.AddGlint(coin, IconDiameter, Theme.Sparkle.WithAlpha(0.45f), Theme.InterfaceLight).AddComponent<Twinkle>();
         var fly = coin.AddComponent<CurrencyFly>();
         fly.Ease = Ease.InOutQuad;
         fly.ArrivalSparkle = landing;
@@ -47,12 +46,12 @@ public static class WalletPrefab
     }
 
     /// <summary>A ring and eight sparks round the icon, drawn over its face and under the coins landing on it.</summary>
-    private static SparkleBurst CreateLandingSparkle(Scene scene, Transform icon, Theme theme)
+    private static SparkleBurst CreateLandingSparkle(Scene scene, Transform icon)
     {
         var burst = InterfaceKit.Rect(scene, "Landing", Vector2.Zero, new Vector2(IconDiameter), icon);
-        InterfaceKit.Image(scene, "Ring", Vector2.Zero, new Vector2(IconDiameter * 1.1f), ImageShape.Ring, theme.Sparkle.WithAlpha(0.9f), burst.Transform);
+        InterfaceKit.Image(scene, "Ring", Vector2.Zero, new Vector2(IconDiameter * 1.1f), ImageShape.Ring, Theme.Sparkle.WithAlpha(0.9f), burst.Transform);
         for (int i = 0; i < 8; i++)
-            InterfaceKit.Image(scene, "Spark", Vector2.Zero, new Vector2(i % 2 == 0 ? 18f : 12f), ImageShape.Circle, i % 2 == 0 ? theme.InterfaceLight : theme.Coin, burst.Transform);
+            InterfaceKit.Image(scene, "Spark", Vector2.Zero, new Vector2(i % 2 == 0 ? 18f : 12f), ImageShape.Circle, i % 2 == 0 ? Theme.InterfaceLight : Theme.Coin, burst.Transform);
         return burst.AddComponent<SparkleBurst>();
     }
 }

@@ -24,8 +24,6 @@ public static class BossFightPrefab
     public const float RowMargin = 0.5f;
     public const float SideRowTileWidth = 4f;
 
-    private static readonly Color s_spotRim = new(0.75f, 0.18f, 0.22f);
-    private static readonly Color s_spotFace = new(1f, 0.78f, 0.3f);
 
     public static Boss Create(Scene scene, BossData boss, MultipliersData row, IReadOnlyList<SplinePath> paths, float roadWidth)
     {
@@ -57,8 +55,8 @@ public static class BossFightPrefab
     {
         var spot = scene.CreateObject(SpotName);
         spot.Transform.Position = ground;
-        PropParts.Add(spot, "Rim", PrimitiveShape.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(2.2f, 0.02f, 2.2f), s_spotRim);
-        PropParts.Add(spot, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.7f, 0.02f, 1.7f), s_spotFace);
+        PropParts.Add(spot, "Rim", PrimitiveShape.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(2.2f, 0.02f, 2.2f), Theme.BossSpotRim);
+        PropParts.Add(spot, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.7f, 0.02f, 1.7f), Theme.BossSpotFace);
         return spot.Transform;
     }
 

@@ -20,14 +20,14 @@ public static class CoinPrefab
     private static AnimatorController[] Controllers => s_controllers ??= BobSpinClip.Controllers(6, SpinLength, 0.08f);
 
     /// <summary>The coins of one entry, each standing at its point of the row.</summary>
-    public static IReadOnlyList<Coin> Create(Scene scene, CoinData data, Theme theme)
+    public static IReadOnlyList<Coin> Create(Scene scene, CoinData data)
     {
         var coins = new Coin[data.Count];
-        for (int i = 0; i < data.Count; i++) coins[i] = Build(scene, data.PointAt(i), theme, i);
+        for (int i = 0; i < data.Count; i++) coins[i] = Build(scene, data.PointAt(i), i);
         return coins;
     }
 
-    public static Coin Build(Scene scene, Vector3 at, Theme theme, int index = 0)
+    public static Coin Build(Scene scene, Vector3 at, int index = 0)
     {
         var root = scene.CreateObject("Coin");
         root.Transform.Position = at - new Vector3(0f, TrackPrefab.PathHeight, 0f);
@@ -40,7 +40,7 @@ public static class CoinPrefab
         spin.AddComponent<Animator>().Controller = Controllers[index % Controllers.Length];
         var upright = Orientation.FromEuler(90f, 0f, 0f);
         PropParts.Add(spin, "Rim", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(0.62f, 0.1f, 0.62f), Theme.CoinRim, upright).CastsBlobShadow = true;
-        PropParts.Add(spin, "Face", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(0.5f, 0.13f, 0.5f), theme.Coin, upright);
+        PropParts.Add(spin, "Face", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(0.5f, 0.13f, 0.5f), Theme.Coin, upright);
         // A raised bar on each face, so the turn reads at a glance.
         PropParts.Add(spin, "Mark", PrimitiveShape.Cube, new(0f, Height, 0f), new(0.1f, 0.3f, 0.15f), Theme.CoinMark);
         return root.AddComponent<Coin>();

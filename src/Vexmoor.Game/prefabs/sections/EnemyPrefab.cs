@@ -109,8 +109,8 @@ public static class EnemyPrefab
         var uiText = number.AddComponent<UIText>();
         uiText.Text = text;
         uiText.FontSize = PowerLabelPrefab.FontSize;
-        uiText.Color = Color.White;
-        uiText.OutlineColor = InterfaceKit.Ink;
+        uiText.Color = Theme.InterfaceLight;
+        uiText.OutlineColor = Theme.Ink;
         uiText.OutlineWidth = 5f;
         PowerLabelPrefab.Attach(label, enemy);
         return image;

@@ -15,10 +15,6 @@ public static class FinishPrefab
     private const float Tile = 0.5f;
     private const float PillarWidth = 0.6f;
 
-    private static readonly Color s_pillar = new(0.96f, 0.3f, 0.32f);
-    private static readonly Color s_light = new(0.97f, 0.97f, 0.97f);
-    private static readonly Color s_dark = new(0.1f, 0.1f, 0.13f);
-
     /// <summary>The level's finish line, or, in a level that names none, one on the road past the last path's end.</summary>
     public static Finish Create(Scene scene, FinishData? data, IReadOnlyList<SplinePath> paths, float roadWidth) =>
         Create(scene, data?.At ?? RoadEnd(paths), paths, roadWidth);
@@ -32,13 +28,13 @@ public static class FinishPrefab
         float half = roadWidth / 2f + PillarWidth;
         for (int side = -1; side <= 1; side += 2)
         {
-            var pillar = PropParts.Add(arch, "Pillar", PrimitiveShape.Cube, new(side * half, Height / 2f, 0f), new(PillarWidth, Height, PillarWidth), s_pillar);
+            var pillar = PropParts.Add(arch, "Pillar", PrimitiveShape.Cube, new(side * half, Height / 2f, 0f), new(PillarWidth, Height, PillarWidth), Theme.FinishPillar);
             pillar.CastsBlobShadow = true;
-            PropParts.Add(arch, "Cap", PrimitiveShape.Sphere, new(side * half, Height + 0.3f, 0f), new(0.8f, 0.8f, 0.8f), s_pillar);
+            PropParts.Add(arch, "Cap", PrimitiveShape.Sphere, new(side * half, Height + 0.3f, 0f), new(0.8f, 0.8f, 0.8f), Theme.FinishPillar);
         }
         int columns = (int)MathF.Round(2f * half / Tile);
         Checkers(arch, "Banner", columns, 2, new Vector3(-half + Tile / 2f, Height - 0.55f, -0.05f), vertical: true);
-        PropParts.Add(arch, "BannerBack", PrimitiveShape.Cube, new(0f, Height - 0.8f, 0.05f), new(2f * half, 2f * Tile + 0.1f, 0.1f), s_dark);
+        PropParts.Add(arch, "BannerBack", PrimitiveShape.Cube, new(0f, Height - 0.8f, 0.05f), new(2f * half, 2f * Tile + 0.1f, 0.1f), Theme.FinishDark);
         int roadColumns = (int)MathF.Round(roadWidth / Tile);
         Checkers(arch, "Line", roadColumns, 2, new Vector3(-roadWidth / 2f + Tile / 2f, 0.012f, -Tile / 2f), vertical: false);
 
@@ -55,7 +51,7 @@ public static class FinishPrefab
         for (int row = 0; row < rows; row++)
             for (int column = 0; column < columns; column++)
             {
-                var color = (row + column) % 2 == 0 ? s_dark : s_light;
+                var color = (row + column) % 2 == 0 ? Theme.FinishDark : Theme.FinishLight;
                 var offset = new Vector3(column * Tile, vertical ? -row * Tile : 0f, vertical ? 0f : row * Tile);
                 var scale = vertical ? new Vector3(Tile, Tile, 0.04f) : new Vector3(Tile, 1f, Tile);
                 PropParts.Add(arch, name, vertical ? PrimitiveShape.Cube : PrimitiveShape.Plane, corner + offset, scale, color);
@@ -66,6 +62,6 @@ public static class FinishPrefab
     public static Vector3 RoadEnd(IReadOnlyList<SplinePath> paths)
     {
         var end = paths[^1].Evaluate(1.0);
-        return end.Position + end.Direction * (RunScaffold.RunOff / 2f);
+        return end.Position + end.Direction * (TrackData.RunOff / 2f);
     }
 }

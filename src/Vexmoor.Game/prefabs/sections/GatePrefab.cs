@@ -80,7 +80,7 @@ public static class GatePrefab
         label.Transform.LocalPosition = centre + new Vector3(0f, 1.6f, -0.15f);
         var text = label.AddComponent<UIText>();
         text.FontSize = LabelFontSize;
-        text.Color = Color.White;
+        text.Color = Theme.InterfaceLight;
         text.OutlineColor = gain ? Theme.GateGainInk : Theme.GateLossInk;
         text.OutlineWidth = 10f;
         text.Text = Gate.Label(value);

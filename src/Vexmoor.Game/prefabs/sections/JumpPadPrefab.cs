@@ -17,12 +17,6 @@ public static class JumpPadPrefab
     public const string UpState = "Up";
     public const float Width = 2.6f;
 
-    private static readonly Color s_base = new(0.22f, 0.24f, 0.3f);
-    private static readonly Color s_plate = new(1f, 0.5f, 0.12f);
-    private static readonly Color s_rim = new(1f, 0.8f, 0.25f);
-    private static readonly Color s_arrow = new(1f, 0.97f, 0.88f);
-    private static readonly Color s_landing = new(1f, 0.62f, 0.2f, 0.45f);
-
     private static AnimatorController? s_controller;
 
     /// <summary>Rest, and the spring that any entry of the runner restarts.</summary>
@@ -39,12 +33,12 @@ public static class JumpPadPrefab
         var towards = data.Landing - data.At;
         pad.Transform.Rotation = Orientation.FromEuler(0f, PropParts.YawOf(towards), 0f);
 
-        PropParts.Add(pad, "Base", PrimitiveShape.Cylinder, new(0f, 0.08f, 0f), new(Width, 0.16f, Width), s_base).CastsBlobShadow = true;
+        PropParts.Add(pad, "Base", PrimitiveShape.Cylinder, new(0f, 0.08f, 0f), new(Width, 0.16f, Width), Theme.PadBase).CastsBlobShadow = true;
         var spring = pad.CreateChild(SpringName);
         spring.Transform.LocalPosition = new Vector3(0f, 0.14f, 0f);
-        PropParts.Add(spring, "Coil", PrimitiveShape.Cylinder, new(0f, 0.12f, 0f), new(1.3f, 0.24f, 1.3f), s_base);
-        PropParts.Add(spring, "Plate", PrimitiveShape.Cylinder, new(0f, 0.3f, 0f), new(Width - 0.3f, 0.12f, Width - 0.3f), s_plate);
-        PropParts.Add(spring, "Rim", PrimitiveShape.Cylinder, new(0f, 0.27f, 0f), new(Width - 0.12f, 0.08f, Width - 0.12f), s_rim);
+        PropParts.Add(spring, "Coil", PrimitiveShape.Cylinder, new(0f, 0.12f, 0f), new(1.3f, 0.24f, 1.3f), Theme.PadBase);
+        PropParts.Add(spring, "Plate", PrimitiveShape.Cylinder, new(0f, 0.3f, 0f), new(Width - 0.3f, 0.12f, Width - 0.3f), Theme.PadPlate);
+        PropParts.Add(spring, "Rim", PrimitiveShape.Cylinder, new(0f, 0.27f, 0f), new(Width - 0.12f, 0.08f, Width - 0.12f), Theme.PadRim);
         for (int i = 0; i < 2; i++) AddArrow(spring, -0.35f + 0.7f * i);
         var animator = spring.AddComponent<Animator>();
         animator.Controller = Controller;
@@ -56,7 +50,7 @@ public static class JumpPadPrefab
 
         var landing = pad.CreateChild(LandingName);
         landing.Transform.Position = data.Landing;
-        PropParts.Add(landing, "Ring", PrimitiveShape.Cylinder, new(0f, 0.02f - TrackPrefab.PathHeight, 0f), new(1.8f, 0.02f, 1.8f), s_landing);
+        PropParts.Add(landing, "Ring", PrimitiveShape.Cylinder, new(0f, 0.02f - TrackPrefab.PathHeight, 0f), new(1.8f, 0.02f, 1.8f), Theme.PadLanding);
 
         var platform = pad.AddComponent<JumpPlatform>();
         platform.LandingPoint = landing.Transform;
@@ -70,7 +64,7 @@ public static class JumpPadPrefab
     private static void AddArrow(GameObject spring, float along)
     {
         for (int side = -1; side <= 1; side += 2)
-            PropParts.Add(spring, "Arrow", PrimitiveShape.Cube, new(0.22f * side, 0.37f, along - 0.12f), new(0.16f, 0.04f, 0.75f), s_arrow,
+            PropParts.Add(spring, "Arrow", PrimitiveShape.Cube, new(0.22f * side, 0.37f, along - 0.12f), new(0.16f, 0.04f, 0.75f), Theme.PadArrow,
                 Orientation.FromEuler(0f, -45f * side, 0f));
     }
 }

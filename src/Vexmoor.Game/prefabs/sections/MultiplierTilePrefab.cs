@@ -16,8 +16,6 @@ public static class MultiplierTilePrefab
     public const float LabelHeight = 1.1f;
     public const float LabelFontSize = 150f;
 
-    private static readonly Color s_seam = new(0.1f, 0.12f, 0.22f);
-
     /// <summary>A template of the given length along the row and width across it; alongX lays the length on local x.</summary>
     public static GameObject Template(float length, float width, bool alongX)
     {
@@ -34,7 +32,7 @@ public static class MultiplierTilePrefab
         seam.Transform.LocalScale = alongX ? new Vector3(0.06f / length, 1f, 1.001f) : new Vector3(1.001f, 1f, 0.06f / length);
         var seamRenderer = seam.AddComponent<MeshRenderer>();
         seamRenderer.Shape = PrimitiveShape.Cube;
-        seamRenderer.Color = s_seam;
+        seamRenderer.Color = Theme.TileSeam;
 
         // Under the slab's own scale a label would be stretched with it: it takes the inverse, so it is the size of its font.
         var label = tile.CreateChild("Label");
@@ -43,8 +41,8 @@ public static class MultiplierTilePrefab
         label.Transform.LocalScale = new Vector3(1f / size.X, 1f / size.Y, 1f / size.Z);
         var text = label.AddComponent<UIText>();
         text.FontSize = LabelFontSize;
-        text.Color = Color.White;
-        text.OutlineColor = InterfaceKit.Ink;
+        text.Color = Theme.InterfaceLight;
+        text.OutlineColor = Theme.Ink;
         text.OutlineWidth = 10f;
         text.Text = "X1";
         return tile;

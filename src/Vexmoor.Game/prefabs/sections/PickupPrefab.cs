@@ -45,7 +45,7 @@ public static class PickupPrefab
         var flip = Orientation.FromEuler(180f, 0f, 0f);
         PropParts.Add(floating, "Top", PrimitiveShape.Cone, new(0f, Height + 0.22f, 0f), new(0.5f, 0.44f, 0.5f), crystal).CastsBlobShadow = true;
         PropParts.Add(floating, "Bottom", PrimitiveShape.Cone, new(0f, Height - 0.17f, 0f), new(0.5f, 0.34f, 0.5f), crystal, flip);
-        PropParts.Add(floating, "Heart", PrimitiveShape.Sphere, new(0f, Height, 0f), new(0.3f, 0.3f, 0.3f), Color.White);
+        PropParts.Add(floating, "Heart", PrimitiveShape.Sphere, new(0f, Height, 0f), new(0.3f, 0.3f, 0.3f), Theme.Highlight);
         // A soft sprite rather than a clear shell: translucent meshes are drawn one by one.
         var halo = floating.CreateChild("Halo");
         halo.Transform.LocalPosition = new Vector3(0f, Height, 0f);
@@ -106,8 +106,8 @@ public static class PickupPrefab
         sparks.StartLifetime = new FloatRange(0.8f, 1.3f);
         sparks.StartSpeed = new FloatRange(0.1f, 0.3f);
         sparks.StartSize = new FloatRange(0.08f, 0.16f);
-        sparks.StartColor = new ColorRange(color, Color.White);
-        sparks.ColorOverLifetime = new ColorRange(Color.White, new Color(1f, 1f, 1f, 0f));
+        sparks.StartColor = new ColorRange(color, Theme.Highlight);
+        sparks.ColorOverLifetime = Theme.FadeOut();
         sparks.GravityModifier = -0.08f;
         sparks.Blend = ParticleBlend.Additive;
     }
@@ -119,7 +119,7 @@ public static class PickupPrefab
         var uiText = label.AddComponent<UIText>();
         uiText.Text = text;
         uiText.FontSize = LabelFontSize;
-        uiText.Color = Color.White;
+        uiText.Color = Theme.InterfaceLight;
         uiText.OutlineColor = ink;
         uiText.OutlineWidth = 8f;
     }

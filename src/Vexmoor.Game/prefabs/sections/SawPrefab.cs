@@ -18,12 +18,6 @@ public static class SawPrefab
     public const float SpinLength = 0.35f;
     private const int Teeth = 12;
 
-    private static readonly Color s_rail = new(0.26f, 0.27f, 0.32f);
-    private static readonly Color s_post = new(0.95f, 0.78f, 0.15f);
-    private static readonly Color s_steel = new(0.8f, 0.82f, 0.86f);
-    private static readonly Color s_teeth = new(0.55f, 0.58f, 0.64f);
-    private static readonly Color s_hub = new(0.85f, 0.2f, 0.18f);
-
     private static AnimatorController? s_controller;
 
     public static AnimatorController Controller => s_controller ??= new AnimatorController("Spin")
@@ -54,10 +48,10 @@ public static class SawPrefab
 
     private static void BuildRail(GameObject saw, float length)
     {
-        PropParts.Add(saw, "Rail", PrimitiveShape.Cube, new(0f, 0.06f, length / 2f), new(0.36f, 0.12f, length + 0.6f), s_rail);
-        PropParts.Add(saw, "Slot", PrimitiveShape.Cube, new(0f, 0.121f, length / 2f), new(0.1f, 0.005f, length + 0.4f), new Color(0.08f, 0.08f, 0.1f));
+        PropParts.Add(saw, "Rail", PrimitiveShape.Cube, new(0f, 0.06f, length / 2f), new(0.36f, 0.12f, length + 0.6f), Theme.SawRail);
+        PropParts.Add(saw, "Slot", PrimitiveShape.Cube, new(0f, 0.121f, length / 2f), new(0.1f, 0.005f, length + 0.4f), Theme.SawSlot);
         for (int i = 0; i < 2; i++)
-            PropParts.Add(saw, "Post", PrimitiveShape.Cube, new(0f, 0.3f, i == 0 ? -0.4f : length + 0.4f), new(0.45f, 0.6f, 0.2f), s_post).CastsBlobShadow = true;
+            PropParts.Add(saw, "Post", PrimitiveShape.Cube, new(0f, 0.3f, i == 0 ? -0.4f : length + 0.4f), new(0.45f, 0.6f, 0.2f), Theme.SawPost).CastsBlobShadow = true;
     }
 
     /// <summary>The blade spins about the axis across the rail, so it cuts along it.</summary>
@@ -66,14 +60,14 @@ public static class SawPrefab
         var blade = saw.CreateChild(BladeName);
         var spinner = blade.CreateChild("Spinner");
         var disc = Orientation.FromEuler(0f, 0f, 90f);
-        PropParts.Add(spinner, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new(BladeRadius * 2f, 0.06f, BladeRadius * 2f), s_steel, disc).CastsBlobShadow = true;
-        PropParts.Add(spinner, "Hub", PrimitiveShape.Cylinder, Vector3.Zero, new(0.42f, 0.14f, 0.42f), s_hub, disc);
+        PropParts.Add(spinner, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new(BladeRadius * 2f, 0.06f, BladeRadius * 2f), Theme.SawBlade, disc).CastsBlobShadow = true;
+        PropParts.Add(spinner, "Hub", PrimitiveShape.Cylinder, Vector3.Zero, new(0.42f, 0.14f, 0.42f), Theme.SawHub, disc);
         for (int i = 0; i < Teeth; i++)
         {
             float angle = 360f * i / Teeth;
             float radians = angle * MathF.PI / 180f;
             var rim = new Vector3(0f, MathF.Sin(radians), MathF.Cos(radians)) * BladeRadius;
-            PropParts.Add(spinner, "Tooth", PrimitiveShape.Cube, rim, new(0.05f, 0.2f, 0.2f), s_teeth, Orientation.FromEuler(angle + 45f, 0f, 0f));
+            PropParts.Add(spinner, "Tooth", PrimitiveShape.Cube, rim, new(0.05f, 0.2f, 0.2f), Theme.SawTeeth, Orientation.FromEuler(angle + 45f, 0f, 0f));
         }
         spinner.AddComponent<Animator>().Controller = Controller;
 

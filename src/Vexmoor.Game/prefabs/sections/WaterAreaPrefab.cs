@@ -20,8 +20,8 @@ public static class WaterAreaPrefab
     /// <summary>Repeats per second the ripples drift: a slow flow across and a little faster along the track.</summary>
     public static readonly Vector2 Flow = new(0.03f, 0.05f);
     /// <summary>A level's own water, in the theme's deeper colour, so a pool in a gap reads as a drop and not as the sea seen through it.</summary>
-    public static GameObject Create(Scene scene, WaterAreaData data, Theme? theme = null) =>
-        Create(scene, "Water", data.At, data.Size, (theme ?? Theme.Lagoon).DeepWater);
+    public static GameObject Create(Scene scene, WaterAreaData data, Theme theme) =>
+        Create(scene, "Water", data.At, data.Size, theme.DeepWater);
 
     /// <summary>Water whose surface is centred on a point, size.X across (world x) and size.Y along (world z).</summary>
     public static GameObject Create(Scene scene, string name, Vector3 surfaceCenter, Vector2 size, Color color)
