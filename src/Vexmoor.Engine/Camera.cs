@@ -15,10 +15,13 @@ public sealed class Camera : Component
     public static Camera? Main => GameRuntime.Current.CurrentScene.FindFirst<Camera>() is { IsActiveAndEnabled: true } main ? main : null;
 
     /// <summary>A world point as a canvas pixel (x right, y down); z is the distance in front of the camera, negative behind it.</summary>
-    public Vector3 WorldToScreen(Vector3 world)
+    public Vector3 WorldToScreen(Vector3 world) => WorldToScreen(world, Transform.Position, Transform.Rotation, FieldOfView);
+
+    /// <summary>A world point as a camera standing at <paramref name="eye"/>, turned by <paramref name="rotation"/>, would see it.</summary>
+    public static Vector3 WorldToScreen(Vector3 world, Vector3 eye, Quaternion rotation, float fieldOfView)
     {
-        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var local = Vector3.Transform(world - eye, Quaternion.Inverse(rotation));
+        float tanHalf = MathF.Tan(fieldOfView * MathF.PI / 360f);
         float aspect = Canvas.Width / Canvas.Height;
         float depth = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
         float ndcX = local.X / (depth * tanHalf * aspect);

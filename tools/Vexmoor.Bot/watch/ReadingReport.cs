@@ -1,3 +1,5 @@
+using Vexmoor.Replays;
+
 namespace Vexmoor.Bot;
 
 /// <summary>
@@ -9,6 +11,8 @@ namespace Vexmoor.Bot;
 public sealed class ReadingReport
 {
     public int Level { get; init; }
+    /// <summary>How the replay ended, as a plain playback of it ends.</summary>
+    public RunResult Result { get; set; }
     /// <summary>Frames measured: from the run's start to the level's end.</summary>
     public int Frames { get; set; }
     public int Overlaps { get; set; }
@@ -21,6 +25,8 @@ public sealed class ReadingReport
     /// <summary>Groups of things not wholly in the picture in every frame of the seconds before the runner reached them, with how many frames.</summary>
     public List<string> Unframed { get; } = new();
     public int GroupsFramed { get; set; }
+    /// <summary>The most the camera turned in one frame of the run, in degrees.</summary>
+    public float SharpestTurn { get; set; }
     /// <summary>The smallest height, in canvas pixels, of a number on the road as it began to matter.</summary>
     public float SmallestRoadLabel { get; set; } = float.PositiveInfinity;
     /// <summary>Each kind of trouble (which labels, and how), the frame it was first seen in and in how many frames.</summary>
@@ -35,6 +41,6 @@ public sealed class ReadingReport
 
     public override string ToString() =>
         $"level {Level}: {Frames} frames, {Overlaps} overlaps ({PlateOverlaps} by the runner's plate), {UnderInterface} under the interface, {Cut} cut; " +
-        $"runner out of the picture in {RunnerOutOfFrame} frames; {GroupsFramed} groups framed, {Unframed.Count} not" +
+        $"runner out of the picture in {RunnerOutOfFrame} frames; camera turned up to {SharpestTurn:0.0}° a frame; {GroupsFramed} groups framed, {Unframed.Count} not" +
         (Unframed.Count > 0 ? ": " + string.Join("; ", Unframed) : "");
 }

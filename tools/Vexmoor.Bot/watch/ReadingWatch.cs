@@ -7,8 +7,8 @@ using Vexmoor.UI;
 namespace Vexmoor.Bot;
 
 /// <summary>
-/// Plays a level's replay headless and, after every frame of the run, measures what the main camera shows the
-/// player: the labels' rectangles as the desktop draws them (<see cref="InterfaceBoxes"/>), and where the runner and
+/// Plays a level's replay headless, as <see cref="LevelRun.PlayBack"/> does, and, after every frame of the run,
+/// measures what the main camera shows the player: the labels' rectangles as the desktop draws them (<see cref="InterfaceBoxes"/>), and where the runner and
 /// the things ahead of it fall in the picture.
 /// </summary>
 public sealed class ReadingWatch
@@ -17,6 +17,7 @@ public sealed class ReadingWatch
     private const float ReachMargin = 1f;
     /// <summary>The runner's height at its first rank, which its rank's size scales.</summary>
     private const float RunnerHeight = 2.4f;
+    private const float RunnerHalfWidth = 0.6f;
 
     private readonly InterfaceBoxes _boxes = new();
     private readonly List<(DrawnLabel Label, LabelRole Role, bool Matters)> _labels = new();
@@ -27,6 +28,7 @@ public sealed class ReadingWatch
     private Player? _player;
     private int _frame;
     private int _nextGroup;
+    private Quaternion? _lastRotation;
 
     private ReadingWatch(int level) => _report = new ReadingReport { Level = level };
 
@@ -37,9 +39,9 @@ public sealed class ReadingWatch
         foreach (var frame in replay.Frames)
         {
             run.Frame(frame);
-            if (run.LevelLeft) break;
-            watch.Observe(run.Runtime.CurrentScene);
+            if (!run.LevelLeft) watch.Observe(run.Runtime.CurrentScene);
         }
+        watch._report.Result = run.Result;
         return watch._report;
     }
 
@@ -62,9 +64,13 @@ public sealed class ReadingWatch
 
     private void WatchFraming(Camera camera, float along)
     {
+        var rotation = camera.Transform.Rotation;
+        if (_lastRotation is { } last) _report.SharpestTurn = MathF.Max(_report.SharpestTurn, Orientation.Angle(last, rotation));
+        _lastRotation = rotation;
         var runner = _player!.Transform;
-        if (!InPicture(camera, runner.Position) || !InPicture(camera, runner.Position + new Vector3(0f, RunnerHeight * runner.LossyScale.Y, 0f)))
-            _report.RunnerOutOfFrame++;
+        var side = runner.Right * RunnerHalfWidth * runner.LossyScale.X;
+        var head = runner.Position + new Vector3(0f, RunnerHeight * runner.LossyScale.Y, 0f);
+        if (!InPicture(camera, runner.Position - side) || !InPicture(camera, runner.Position + side) || !InPicture(camera, head)) _report.RunnerOutOfFrame++;
         var groups = _things!.Groups;
         float time = Time.GameTime;
         for (int i = _nextGroup; i < groups.Count; i++)
@@ -127,9 +133,8 @@ public sealed class ReadingWatch
         if (Above<Player>(source)) return (LabelRole.Runner, !GameState.IsBossFight);
         if (Above<Multiplier>(source)) return (LabelRole.Tile, true);
         if (_things!.Owning(source) is not { } thing) return (LabelRole.Other, false);
-        bool ahead = thing.Start - along <= reading && along < thing.Start - (thing.Kind == ThingKind.Enemy ? ReachMargin : 0f);
-        bool alive = thing.Object.GetComponent<Enemy>() is not { IsAlive: false };
-        return (LabelRole.Road, ahead && alive);
+        bool ahead = thing.Start - along <= reading && along < thing.Start;
+        return (LabelRole.Road, ahead && thing.Thing.IsLive);
     }
 
     private void NoteSize(DrawnLabel label)

@@ -76,6 +76,7 @@ public static class EnemyPrefab
         enemy.DeathSettings = DeathSettings;
         float top = HeadTop * scale;
         var plate = AddPowerLabel(enemy, top + 0.45f);
+        root.AddComponent<CameraSight>().Points = [Vector3.Zero, new(0f, top + 0.9f, 0f)];
         enemy.Emojies = AddEmoji(rig.Find(CharacterRig.HeadName)!, top + 1.25f, scale);
 
         var customisator = root.AddComponent<EnemyCustomisator>();

@@ -33,6 +33,7 @@ public static class PickupPrefab
         trigger.Radius = TriggerRadius;
         trigger.Center = new Vector3(0f, Height, 0f);
 
+        root.AddComponent<CameraSight>().Points = [new(0f, Height, 0f)];
         var floating = root.CreateChild(FloatName);
         floating.AddComponent<Animator>().Controller = Controllers[index % Controllers.Length];
         return data.Kind == PickupKind.Power ? BuildPower(root, floating, data.Value) : BuildSpeed(root, floating, data);

@@ -39,6 +39,8 @@ public static class SawPrefab
         var blade = BuildBlade(saw, data.Value);
         blade.Transform.Position = from + new Vector3(0f, BladeRadius * 0.55f, 0f);
 
+        float bladeHeight = BladeRadius * 0.55f;
+        saw.AddComponent<CameraSight>().Points = [new(0f, bladeHeight, 0f), new(0f, bladeHeight, along.Length())];
         var carrier = saw.AddComponent<SawMoving>();
         carrier.TimeToMove = data.Seconds;
         carrier.PointEnd = end.Transform;

@@ -41,6 +41,7 @@ public static class TrapPrefab
         text.OutlineColor = Theme.GateLossInk;
         text.OutlineWidth = 8f;
 
+        root.AddComponent<CameraSight>().Points = [new(-width / 2f, 0f, 0f), new(width / 2f, 0f, 0f), label.Transform.LocalPosition];
         var trap = root.AddComponent<Trap>();
         trap.PowerAffectValue = data.Value;
         return trap;
