@@ -20,4 +20,13 @@ public sealed class ReadingTests : GameTest
         // The view turns into the road, never jumps to it.
         Assert.True(report.SharpestTurn < 3f, report.ToString());
     }
+
+    [Theory]
+    [MemberData(nameof(WatchedReplays.Levels), MemberType = typeof(WatchedReplays))]
+    public void TheRunnersPlateNeverCoversANumberStillToBeMet(int level)
+    {
+        var report = WatchedReplays.Watched(level);
+
+        Assert.True(report.Frames > 0 && report.PlateOverlaps == 0, report.ToString() + "\n" + string.Join("\n", report.Troubles));
+    }
 }

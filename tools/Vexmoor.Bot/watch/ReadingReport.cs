@@ -16,7 +16,7 @@ public sealed class ReadingReport
     /// <summary>Frames measured: from the run's start to the level's end.</summary>
     public int Frames { get; set; }
     public int Overlaps { get; set; }
-    /// <summary>Of the overlaps, those where the runner's own plate covers a number on the road.</summary>
+    /// <summary>Of the overlaps, those between the runner's own plate and a number on the road still to be met.</summary>
     public int PlateOverlaps { get; set; }
     public int UnderInterface { get; set; }
     public int Cut { get; set; }

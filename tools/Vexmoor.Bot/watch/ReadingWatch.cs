@@ -117,8 +117,11 @@ public sealed class ReadingWatch
             }
             if (under >= 0) Trouble(() => _report.UnderInterface++, $"{Name(label)} under {Name(_labels[under].Label)}");
             if (covered < 0) continue;
-            bool plate = role == LabelRole.Runner || _labels[covered].Role == LabelRole.Runner;
-            Trouble(() => { _report.Overlaps++; if (plate) _report.PlateOverlaps++; }, $"{Name(label)} and {Name(_labels[covered].Label)} overlap");
+            var by = _labels[covered];
+            Trouble(() => _report.Overlaps++, $"{Name(label)} and {Name(by.Label)} overlap");
+            // The runner's plate over a number on the road, or such a number, still to be met, over the plate.
+            if (role == LabelRole.Road && by.Role == LabelRole.Runner || role == LabelRole.Runner && by.Role == LabelRole.Road && by.Matters)
+                _report.PlateOverlaps++;
         }
     }
 

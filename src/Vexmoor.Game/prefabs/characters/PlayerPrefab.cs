@@ -15,9 +15,15 @@ public static class PlayerPrefab
     public const string SpeedTrailName = "SpeedTrail";
     /// <summary>Particles a second of the speed trail while a boost runs.</summary>
     public const float SpeedTrailRate = 90f;
-    /// <summary>Over the head, with the floating numbers rising above it.</summary>
-    public const float PowerLabelHeight = 2.85f;
-    public const float FloatingNumbersHeight = 3.4f;
+    /// <summary>
+    /// The runner's plate hangs under its feet, where nothing ahead of it on the road is ever drawn: everything
+    /// ahead shows higher up the picture, so the plate never covers a number the player must read. Over the head it
+    /// covered the doors' numbers at the moment of choosing, both of them once it held three digits.
+    /// </summary>
+    public const float PowerLabelHeight = -TrackPrefab.PathHeight;
+    public const float PowerPlateDrop = PowerLabelPrefab.PlateHeight / 2f + 14f;
+    /// <summary>The floating numbers rise from the runner's waist over its body, under whatever is ahead.</summary>
+    public const float FloatingNumbersHeight = 1.1f;
     public const int AttackAnimations = 3;
     /// <summary>Ends the names of the strikes made standing, which return to standing.</summary>
     public const string StandingSuffix = "Standing";
@@ -83,7 +89,7 @@ public static class PlayerPrefab
         player.BossTakeDamageDelay = BossData.StrikeDelay;
         player.DelayBetweenAttacks = BossData.StrikeCooldown;
         player.BossTakeDamageEffect = HitEffectPrefab.Template;
-        player.PowerUI = PowerLabelPrefab.Create(player, PowerLabelHeight);
+        player.PowerUI = PowerLabelPrefab.Create(player, PowerLabelHeight, PowerPlateDrop);
         FloatingNumbersPrefab.Create(root, FloatingNumbersHeight);
 
         AddBody(root);
