@@ -25,7 +25,7 @@ public static class ReadabilityCommand
             Console.Error.WriteLine("vexmoor-tools: no repository holds the current folder");
             return Program.Failure;
         }
-        Console.WriteLine("LEVEL  FRAMES  OVERLAPS  BY PLATE  UNDER UI  CUT  RUNNER OUT  GROUPS UNFRAMED  SMALLEST  TURN");
+        Console.WriteLine("LEVEL  FRAMES  OVERLAPS  BY PLATE  UNDER UI  CUT  RUNNER OUT  GROUPS UNFRAMED  SMALLEST  TURN  TILES");
         bool clear = true;
         for (int number = 1; number <= levels.Count; number++)
         {
@@ -42,7 +42,7 @@ public static class ReadabilityCommand
             var report = ReadingWatch.Watch(levels, replay);
             clear &= report.LabelTroubles == 0 && report.RunnerOutOfFrame == 0 && report.Unframed.Count == 0;
             Console.WriteLine($"{number,-5}  {report.Frames,6}  {report.Overlaps,8}  {report.PlateOverlaps,8}  {report.UnderInterface,8}  {report.Cut,3}  {report.RunnerOutOfFrame,10}  " +
-                $"{report.Unframed.Count,3} of {report.GroupsFramed + report.Unframed.Count,-6}  {report.SmallestRoadLabel,6:0} px  {report.SharpestTurn:0.0}°");
+                $"{report.Unframed.Count,3} of {report.GroupsFramed + report.Unframed.Count,-6}  {report.SmallestRoadLabel,6:0} px  {report.SharpestTurn:0.0}°  {report.TileTroubles,5}");
             if (!verbose) continue;
             foreach (var line in report.Unframed) Console.WriteLine($"       not framed: {line}");
             foreach (var line in report.Troubles) Console.WriteLine($"       {line}");

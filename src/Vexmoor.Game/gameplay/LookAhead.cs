@@ -15,11 +15,13 @@ public sealed class LookAhead : Component
     public const float GroupGap = 3f;
     /// <summary>The runner's height at its first rank, which the rank's size scales.</summary>
     private const float PlayerHeight = 2.4f;
+    /// <summary>Half the width of the runner's plate with three digits, in metres, at the runner's first rank.</summary>
+    private const float PlateHalfWidth = 1.2f;
     private const float YawStep = 3f;
     private const int YawSteps = 16;
     private static readonly float[] s_pullBacks = [1f, 1.15f, 1.3f, 1.5f, 1.75f];
 
-    private readonly List<Vector3> _points = new();
+    private readonly List<(Vector3 Point, float Along)> _points = new();
     private readonly List<Group> _groups = new();
     private Vector3[] _inView = new Vector3[32];
     private int _inViewCount;
@@ -37,7 +39,7 @@ public sealed class LookAhead : Component
     public Vector3 Offset { get; set; }
     public float Pitch { get; set; }
     /// <summary>Seconds of running ahead of the runner in which a group is kept in view.</summary>
-    public float ViewTime { get; set; } = 2.6f;
+    public float ViewTime { get; set; } = 3.6f;
     /// <summary>Seconds of running ahead of the runner of the road point the camera turns towards by itself.</summary>
     public float LeadTime { get; set; } = 1f;
     /// <summary>How much of the turn towards that point the camera makes.</summary>
@@ -45,9 +47,12 @@ public sealed class LookAhead : Component
     /// <summary>Share of the way to a new aim covered per second, and the fastest turn, in degrees a second.</summary>
     public float Easing { get; set; } = 5f;
     public float MaxTurnSpeed { get; set; } = 60f;
-    /// <summary>Canvas pixels kept free at the sides and the bottom, and at the top under the interface.</summary>
+    /// <summary>Share of the way out covered per second when the camera must stand further back.</summary>
+    public float StepBackEasing { get; set; } = 12f;
+    /// <summary>Canvas pixels kept free at the sides, at the top under the interface, and at the bottom under the runner's plate.</summary>
     public float Margin { get; set; } = 70f;
     public float TopMargin { get; set; } = 230f;
+    public float BottomMargin { get; set; } = 220f;
 
     /// <summary>Degrees the placement is turned from the road's heading at the rig, and how far it stands back (1: at its offset).</summary>
     public float Yaw => _yaw;
@@ -76,7 +81,9 @@ public sealed class LookAhead : Component
         float share = 1f - MathF.Exp(-Easing * Time.DeltaTime);
         float turn = MaxTurnSpeed * Time.DeltaTime;
         _yaw += Math.Clamp((yaw - _yaw) * share, -turn, turn);
-        _pullBack += (pullBack - _pullBack) * share;
+        // Out quickly, as when a rush brings the things ahead near all at once; back in at leisure.
+        float outward = 1f - MathF.Exp(-StepBackEasing * Time.DeltaTime);
+        _pullBack += (pullBack - _pullBack) * (pullBack > _pullBack ? outward : share);
         Place();
     }
 
@@ -130,23 +137,29 @@ public sealed class LookAhead : Component
             var screen = Camera.WorldToScreen(_inView[i], eye, rotation, _camera.FieldOfView);
             if (screen.Z <= 0.5f) { spill += Canvas.Height; continue; }
             spill += MathF.Max(0f, Margin - screen.X) + MathF.Max(0f, screen.X - (Canvas.Width - Margin))
-                + MathF.Max(0f, TopMargin - screen.Y) + MathF.Max(0f, screen.Y - (Canvas.Height - Margin));
+                + MathF.Max(0f, TopMargin - screen.Y) + MathF.Max(0f, screen.Y - (Canvas.Height - BottomMargin));
         }
         return spill;
     }
 
-    /// <summary>The runner's feet and head, and the points of every group that begins before the horizon and is not yet passed.</summary>
+    /// <summary>
+    /// The runner's head and its feet with the plate's width, and the points still ahead of every group that begins
+    /// before the horizon.
+    /// </summary>
     private void CollectInView(float along, float horizon)
     {
         _inViewCount = 0;
-        float height = PlayerHeight * _runner.LossyScale.Y;
-        Add(_runner.Position);
-        Add(_runner.Position + new Vector3(0f, height, 0f));
+        var scale = _runner.LossyScale;
+        var plate = _runner.Right * PlateHalfWidth * scale.X;
+        Add(_runner.Position - plate);
+        Add(_runner.Position + plate);
+        Add(_runner.Position + new Vector3(0f, PlayerHeight * scale.Y, 0f));
         foreach (var group in _groups)
         {
             if (group.Start > horizon) break;
             if (group.End < along) continue;
-            for (int i = group.First; i < group.First + group.Count; i++) Add(_points[i]);
+            for (int i = group.First; i < group.First + group.Count; i++)
+                if (_points[i].Along >= along) Add(_points[i].Point);
         }
     }
 
@@ -178,7 +191,11 @@ public sealed class LookAhead : Component
         {
             if (_groups.Count == 0 || start > _groups[^1].End + GroupGap) _groups.Add(new Group(start, end, _points.Count, 0));
             var group = _groups[^1];
-            foreach (var local in sight.Points) _points.Add(sight.Transform.TransformPoint(local));
+            foreach (var local in sight.Points)
+            {
+                var point = sight.Transform.TransformPoint(local);
+                _points.Add((point, _ruler.At(point)));
+            }
             _groups[^1] = group with { End = MathF.Max(group.End, end), Count = _points.Count - group.First };
         }
     }

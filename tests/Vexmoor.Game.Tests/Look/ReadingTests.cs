@@ -29,4 +29,15 @@ public sealed class ReadingTests : GameTest
 
         Assert.True(report.Frames > 0 && report.PlateOverlaps == 0, report.ToString() + "\n" + string.Join("\n", report.Troubles));
     }
+
+    [Theory]
+    [MemberData(nameof(WatchedReplays.Levels), MemberType = typeof(WatchedReplays))]
+    public void NoNumberStillToBeMetIsCoveredHiddenUnderTheInterfaceOrCutByTheScreensEdge(int level)
+    {
+        var report = WatchedReplays.Watched(level);
+
+        Assert.True(report.Frames > 0 && report.LabelTroubles == 0, report.ToString() + "\n" + string.Join("\n", report.Troubles));
+        // Every such number is drawn large enough to read from the moment it matters.
+        Assert.True(report.SmallestRoadLabel >= 40f, report.ToString());
+    }
 }

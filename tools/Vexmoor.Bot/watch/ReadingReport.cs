@@ -20,6 +20,8 @@ public sealed class ReadingReport
     public int PlateOverlaps { get; set; }
     public int UnderInterface { get; set; }
     public int Cut { get; set; }
+    /// <summary>Label-frames of the landing's tiles overlapping another label or cut by the edge, counted apart.</summary>
+    public int TileTroubles { get; set; }
     /// <summary>Running frames in which the runner's feet or head were outside the picture.</summary>
     public int RunnerOutOfFrame { get; set; }
     /// <summary>Groups of things not wholly in the picture in every frame of the seconds before the runner reached them, with how many frames.</summary>

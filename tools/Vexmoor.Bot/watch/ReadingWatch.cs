@@ -105,6 +105,7 @@ public sealed class ReadingWatch
         for (int i = 0; i < _labels.Count; i++)
         {
             var (label, role, matters) = _labels[i];
+            if (role == LabelRole.Tile) CountTile(i);
             if (!matters) continue;
             if (role == LabelRole.Road) NoteSize(label);
             if (ReadingRules.Cut(label.Box)) Trouble(() => _report.Cut++, $"{Name(label)} cut by the screen's edge");
@@ -127,6 +128,15 @@ public sealed class ReadingWatch
 
     private const float PlayerSpeedFloor = 4f;
 
+    /// <summary>The landing's tiles are counted apart: the throw shows them, and no choice rests on them.</summary>
+    private void CountTile(int index)
+    {
+        var box = _labels[index].Label.Box;
+        bool covered = false;
+        for (int j = 0; j < _labels.Count && !covered; j++) covered = j != index && ReadingRules.Overlap(box, _labels[j].Label.Box);
+        if (covered || ReadingRules.Cut(box)) _report.TileTroubles++;
+    }
+
     private (LabelRole Role, bool Matters) Classify(DrawnLabel label, float along, float reading)
     {
         var source = label.Source;
@@ -134,9 +144,9 @@ public sealed class ReadingWatch
         if (Above<FlyText>(source)) return (LabelRole.Floating, false);
         if (Above<Boss>(source)) return (LabelRole.Other, false);
         if (Above<Player>(source)) return (LabelRole.Runner, !GameState.IsBossFight);
-        if (Above<Multiplier>(source)) return (LabelRole.Tile, true);
+        if (Above<Multiplier>(source)) return (LabelRole.Tile, false);
         if (_things!.Owning(source) is not { } thing) return (LabelRole.Other, false);
-        bool ahead = thing.Start - along <= reading && along < thing.Start;
+        bool ahead = thing.Start - along <= reading && along < thing.Start - ReachMargin;
         return (LabelRole.Road, ahead && thing.Thing.IsLive);
     }
 

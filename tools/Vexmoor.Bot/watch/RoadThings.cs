@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.UI;
 
 namespace Vexmoor.Bot;
 
@@ -43,7 +44,7 @@ public sealed class RoadThings
             var points = Ends(thing, component.Transform);
             // A moving thing's label stands on what carries it.
             var owner = thing.Moves ? component.Transform.Parent ?? component.Transform : component.Transform;
-            if (LabelOf(owner.GameObject) is { } label) points.Add(label.Position);
+            if (RoadLabels.LabelOf(thing) is { } label) points.Add(label.Position);
             float start = float.PositiveInfinity, end = float.NegativeInfinity;
             foreach (var point in points)
             {
@@ -70,10 +71,6 @@ public sealed class RoadThings
         var across = at.Right * thing.HalfWidth;
         return [thing.Position - across, thing.Position + across];
     }
-
-    /// <summary>Where a thing's label is anchored: its world canvas, or a text of its own.</summary>
-    private static Transform? LabelOf(GameObject owner) =>
-        owner.GetComponentInChildren<WorldCanvas>()?.Transform ?? owner.GetComponentInChildren<UIText>()?.Transform;
 
     private static List<ThingGroup> Grouped(List<RoadThing> things)
     {

@@ -22,8 +22,8 @@ public static class PlayerPrefab
     /// </summary>
     public const float PowerLabelHeight = -TrackPrefab.PathHeight;
     public const float PowerPlateDrop = PowerLabelPrefab.PlateHeight / 2f + 14f;
-    /// <summary>The floating numbers rise from the runner's waist over its body, under whatever is ahead.</summary>
-    public const float FloatingNumbersHeight = 1.1f;
+    /// <summary>The floating numbers rise from the runner's knees over its body, under whatever is ahead.</summary>
+    public const float FloatingNumbersHeight = 0.7f;
     public const int AttackAnimations = 3;
     /// <summary>Ends the names of the strikes made standing, which return to standing.</summary>
     public const string StandingSuffix = "Standing";

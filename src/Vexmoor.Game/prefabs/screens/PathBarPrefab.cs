@@ -10,7 +10,8 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class PathBarPrefab
 {
-    public static readonly Vector2 Position = new(330f, 120f);
+    // High in the corner: the road far ahead, where the next numbers show, runs up under the top of the screen.
+    public static readonly Vector2 Position = new(330f, 84f);
     public const float Width = 440f;
     public const float Height = 34f;
 

@@ -10,7 +10,8 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class WalletPrefab
 {
-    public static readonly Vector2 Position = new(850f, 120f);
+    // High in the corner: the road far ahead, where the next numbers show, runs up under the top of the screen.
+    public static readonly Vector2 Position = new(850f, 84f);
     public const float IconDiameter = 96f;
     /// <summary>A flying coin starts this much larger than the icon and shrinks onto it.</summary>
     public const float FlyingCoinStartScale = 1.5f;
