@@ -32,19 +32,26 @@ public static class TrapPrefab
         trigger.Size = new Vector3(width, 0.7f, Depth - 0.2f);
         trigger.Center = new Vector3(0f, 0.35f, 0f);
 
-        var label = root.CreateChild("Label");
-        label.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
-        var text = label.AddComponent<UIText>();
-        text.Text = Label(data.Value);
-        text.FontSize = LabelFontSize;
-        text.Color = Theme.SpikeText;
-        text.OutlineColor = Theme.GateLossInk;
-        text.OutlineWidth = 8f;
+        var label = AddCostLabel(root, new Vector3(0f, 1.25f, 0f), data.Value);
 
         root.AddComponent<CameraSight>().Points = [new(-width / 2f, 0f, 0f), new(width / 2f, 0f, 0f), label.Transform.LocalPosition];
         var trap = root.AddComponent<Trap>();
         trap.PowerAffectValue = data.Value;
         return trap;
+    }
+
+    /// <summary>The power a trap takes, "-N", over the place it stands; a saw shows its cut the same way.</summary>
+    internal static GameObject AddCostLabel(GameObject parent, Vector3 at, int value)
+    {
+        var label = parent.CreateChild("Label");
+        label.Transform.LocalPosition = at;
+        var text = label.AddComponent<UIText>();
+        text.Text = Label(value);
+        text.FontSize = LabelFontSize;
+        text.Color = Theme.SpikeText;
+        text.OutlineColor = Theme.GateLossInk;
+        text.OutlineWidth = 8f;
+        return label;
     }
 
     /// <summary>What a trap shows over it: the power it takes, with a minus sign, 0 included.</summary>
