@@ -1,6 +1,7 @@
 using Vexmoor.Engine;
+using Vexmoor.Gameplay;
 
-namespace Vexmoor.Gameplay;
+namespace Vexmoor;
 
 /// <summary>The save edits that the designer commands make, for a host to apply before the first scene loads.</summary>
 public static class Saves

@@ -9,4 +9,6 @@ public enum LevelTheme
     Canyon,
     /// <summary>A candy bay at dusk: mint water, a lilac sky, lollipop trees and gumdrop islands.</summary>
     Candy,
+    /// <summary>A jungle at night: dark teal water under a violet sky, mossy islands under broad trees, glowing mushrooms and temple lamps.</summary>
+    Jungle,
 }

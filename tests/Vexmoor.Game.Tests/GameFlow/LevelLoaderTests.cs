@@ -38,6 +38,20 @@ public sealed class LevelLoaderTests : GameTest
         Assert.Equal(expected, LevelLoader.Parse(Level(extra: field), File).Theme);
     }
 
+    [Theory]
+    [InlineData("\"volcano\"", "found the string \"volcano\"")]
+    [InlineData("\"Lagoon\"", "found the string \"Lagoon\"")]
+    [InlineData("2", "found the number 2")]
+    public void AThemeOutsideTheNamesIsRefusedWithTheNamesAndWhatWasFound(string value, string found)
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Level(extra: $"\"theme\": {value}"), File));
+
+        Assert.Equal("theme", error.Field);
+        // The list runs on as themes are added.
+        Assert.StartsWith($"{File}: theme: expected one of \"lagoon\", \"canyon\", \"candy\"", error.Message);
+        Assert.EndsWith("\", " + found, error.Message);
+    }
+
     public static TheoryData<string, string, string> BrokenLevels => new()
     {
         { """{ "track": { "roadWidth": 5, "paths": [] } }""", "name", "a non-empty string, found nothing" },
@@ -58,9 +72,6 @@ public sealed class LevelLoaderTests : GameTest
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,4],[0,0.3,4.3]] }]"), "track.paths[0].points[2]", "a point at least 0.5 m from the one before it, found one 0.4 m from it" },
         { Level(paths: "[{ \"points\": [[0,0,0],[0,0,1]], \"width\": 3 }]"), "track.paths[0].width", "one of the fields points" },
         { Level(extra: "\"gatez\": []"), "gatez", "one of the fields name, track, theme, gates, enemies, jumpPads, saws, water, finish, boss, multipliers, pickups" },
-        { Level(extra: "\"theme\": \"jungle\""), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the string \"jungle\"" },
-        { Level(extra: "\"theme\": \"Lagoon\""), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the string \"Lagoon\"" },
-        { Level(extra: "\"theme\": 2"), "theme", "one of \"lagoon\", \"canyon\", \"candy\", found the number 2" },
         { Level(extra: "\"name\": \"B\""), "name", "each field once" },
         { Level(extra: "\"gates\": {}"), "gates", "an array, found an object" },
         { Level(extra: "\"boss\": []"), "boss", "an object with optionally at, health, timeForKill and power, found an array of 0" },

@@ -33,6 +33,40 @@ public sealed class ThemeTests : GameTest
         Assert.Contains("no theme", error.Message);
     }
 
+    public static TheoryData<LevelTheme, SceneryKind> ThemesAndSpots()
+    {
+        var rows = new TheoryData<LevelTheme, SceneryKind>();
+        foreach (var kind in Enum.GetValues<LevelTheme>())
+            foreach (var spot in Enum.GetValues<SceneryKind>()) rows.Add(kind, spot);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(ThemesAndSpots))]
+    public void EveryThemesSceneryBuildsSomethingAtEveryKindOfSpotAndNothingSolid(LevelTheme kind, SceneryKind spot)
+    {
+        var theme = Theme.For(kind);
+        GameObject? piece = null;
+        NewHost(scene =>
+        {
+            piece = scene.CreateObject(spot.ToString());
+            var set = theme.Scenery(theme);
+            var place = new SceneryPlacement(spot, Vector3.Zero, spot == SceneryKind.End ? 13f : 4f, 0f, Seed: 5, Opening: 5f);
+            var random = new RandomSource(place.Seed);
+            if (spot == SceneryKind.Prop) set.Prop(piece, place, random);
+            else if (spot == SceneryKind.Island) set.Island(piece, place, random);
+            else if (spot == SceneryKind.Landmark) set.Landmark(piece, place, random);
+            else set.End(piece, place, roadTop: 1.5f, random);
+        }).Start();
+
+        var renderers = new List<MeshRenderer>();
+        piece!.GetComponentsInChildren(renderers);
+        Assert.True(renderers.Any(r => r.GameObject.Name != "Shallows"), $"the {kind} scenery builds nothing but water at a {spot}");
+        var colliders = new List<Collider>();
+        piece.GetComponentsInChildren(colliders);
+        Assert.Empty(colliders);
+    }
+
     [Theory]
     [MemberData(nameof(Themes))]
     public void EveryThemeSetsItsWaterApartFromItsSkyAndRoad(LevelTheme kind)
@@ -89,7 +123,9 @@ public sealed class ThemeTests : GameTest
         var body = host.Scene.FindFirst<Gameplay.Player>()!.Transform.Find(PlayerPrefab.ModelName)!.Find(CharacterRig.RigName)!.Find(CharacterRig.BodyName)!;
         Assert.Equal(Theme.PlayerColors.Outfit, body.GameObject.GetComponent<MeshRenderer>()!.Color);
         var scenery = host.Scene.Objects.Single(o => o.Name == SceneryPrefab.RootName);
-        Assert.NotEqual(0, scenery.Transform.ChildCount);
+        var pieces = scenery.Transform.Children.Select(c => c.GameObject).ToList();
+        Assert.Equal(Enum.GetNames<SceneryKind>().Order(), pieces.Select(p => p.Name).Distinct().Order());
+        Assert.All(pieces, p => Assert.NotNull(p.GetComponentInChildren<MeshRenderer>()));
     }
 
     public static TheoryData<string> Levels => ShippedLevelFiles.With();

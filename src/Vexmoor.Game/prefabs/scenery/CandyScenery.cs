@@ -29,11 +29,7 @@ internal sealed class CandyScenery(Theme theme) : IScenerySet
         Part(piece, "Icing", PrimitiveShape.Sphere, new(0f, 0.18f * height, 0f), new(1.4f * r, 0.8f * height, 1.4f * r), theme.GroundTop);
         Lollipop(piece, new Vector3(random.Range(-0.25f, 0.25f) * r, 0.4f * height, random.Range(-0.25f, 0.25f) * r), random.Range(3f, 4.5f), random);
         int drops = random.Range(1, 4);
-        for (int i = 0; i < drops; i++)
-        {
-            float angle = random.Range(0f, 2f * MathF.PI);
-            Gumdrop(piece, new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * 0.7f * r + new Vector3(0f, 0.15f * height, 0f), random.Range(0.6f, 1.1f), random);
-        }
+        for (int i = 0; i < drops; i++) Gumdrop(piece, Around(random) * 0.7f * r + new Vector3(0f, 0.15f * height, 0f), random.Range(0.6f, 1.1f), random);
     }
 
     public void Landmark(GameObject piece, SceneryPlacement place, RandomSource random)

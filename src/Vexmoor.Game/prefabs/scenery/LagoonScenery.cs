@@ -32,8 +32,7 @@ internal sealed class LagoonScenery(Theme theme) : IScenerySet
         int palms = random.Range(1, 4);
         for (int i = 0; i < palms; i++)
         {
-            float angle = random.Range(0f, 2f * MathF.PI);
-            var spot = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * random.Range(0.1f, 0.45f) * r;
+            var spot = Around(random) * random.Range(0.1f, 0.45f) * r;
             Palm(piece, spot + new Vector3(0f, 0.4f * height, 0f), random.Range(3.5f, 5.5f), random);
         }
         var rock = piece.CreateChild("Rock");
@@ -48,11 +47,7 @@ internal sealed class LagoonScenery(Theme theme) : IScenerySet
         Part(piece, "Beach", PrimitiveShape.Cylinder, new(0f, 0.2f, 0f), new(2f * r, 1.2f, 2f * r), theme.Ground);
         Part(piece, "Hill", PrimitiveShape.Sphere, new(0f, 0.6f, 0f), new(1.6f * r, random.Range(0.7f, 1.1f) * r, 1.4f * r), Vary(theme.GroundTop, random));
         Part(piece, "Peak", PrimitiveShape.Sphere, new(0.2f * r, 0.6f, -0.1f * r), new(0.9f * r, random.Range(1f, 1.4f) * r, 0.8f * r), Vary(theme.Foliage, random));
-        for (int i = 0; i < 4; i++)
-        {
-            float angle = random.Range(0f, 2f * MathF.PI);
-            Palm(piece, new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * 0.85f * r + new Vector3(0f, 0.7f, 0f), random.Range(5f, 7f), random);
-        }
+        for (int i = 0; i < 4; i++) Palm(piece, Around(random) * 0.85f * r + new Vector3(0f, 0.7f, 0f), random.Range(5f, 7f), random);
     }
 
     public void End(GameObject piece, SceneryPlacement place, float roadTop, RandomSource random)

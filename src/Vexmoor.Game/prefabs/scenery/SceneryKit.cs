@@ -59,10 +59,16 @@ internal static class SceneryKit
         float r = place.Radius - inset;
         for (int i = 0; i < count; i++)
         {
-            float angle = random.Range(0f, 2f * MathF.PI);
-            var spot = new Vector3(MathF.Sin(angle) * r, 0f, MathF.Cos(angle) * r);
+            var spot = Around(random) * r;
             if (MathF.Abs(spot.X) > place.Opening + 1.5f) yield return spot;
         }
+    }
+
+    /// <summary>A level direction drawn at random, to place things round a piece's middle.</summary>
+    public static Vector3 Around(RandomSource random)
+    {
+        float angle = random.Range(0f, 2f * MathF.PI);
+        return new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
     }
 
     /// <summary>A colour a little lighter or darker, so repeated shapes do not look stamped.</summary>

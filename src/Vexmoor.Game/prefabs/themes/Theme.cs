@@ -19,6 +19,7 @@ public sealed partial record Theme
         LevelTheme.Lagoon => Lagoon,
         LevelTheme.Canyon => Canyon,
         LevelTheme.Candy => Candy,
+        LevelTheme.Jungle => Jungle,
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no theme is made for this level theme"),
     };
 
@@ -61,14 +62,14 @@ public sealed partial record Theme
     public required Color Dust { get; init; }
 
     // The scenery.
-    /// <summary>Islands' and banks' body: sand, sandstone, sugar.</summary>
+    /// <summary>Islands' and banks' body: sand, sandstone, sugar, earth.</summary>
     public required Color Ground { get; init; }
-    /// <summary>The top of an island: grass, dust, icing.</summary>
+    /// <summary>The top of an island: grass, dust, icing, moss.</summary>
     public required Color GroundTop { get; init; }
     public required Color Rock { get; init; }
     public required Color Trunk { get; init; }
     public required Color Foliage { get; init; }
-    /// <summary>Small man-made props: buoys, posts, candy.</summary>
+    /// <summary>Small man-made props and what glows: buoys, posts, candy, lamps.</summary>
     public required Color PropMain { get; init; }
     public required Color PropTrim { get; init; }
 
