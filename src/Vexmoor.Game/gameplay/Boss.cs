@@ -102,6 +102,7 @@ public sealed class Boss : Enemy
         yield return Wait.Seconds(TimeForKill);
         Animator?.SetTrigger(_attackHash);
         Runtime.Sounds.Play(SoundCue.BossBlow);
+        Player?.NoteDeathCause(DeathCause.OutOfTime);
         Player?.Die(PlayerDeathAnimationDelay);
     }
 

@@ -25,6 +25,10 @@ public sealed class Player : Character
     /// <summary>Cooldown after a strike on the boss has hit.</summary>
     public float DelayBetweenAttacks { get; internal set; } = 0.45f;
 
+    /// <summary>What ended the runner, once something has (the first cause given counts), and the power of the enemy that beat it.</summary>
+    public DeathCause DeathCause { get; private set; }
+    public int BeatenBy { get; private set; }
+
     /// <summary>The collider ahead of the body that meets enemies and gate doors first; a scene setting.</summary>
     public Transform? EnemyCheckCollider { get; set; }
     public float EnemyCheckColliderDistance { get; set; } = 1f;
@@ -77,6 +81,7 @@ public sealed class Player : Character
     {
         if (PowerNumber < enemy.PowerNumber)
         {
+            NoteDeathCause(DeathCause.Beaten, enemy.PowerNumber);
             enemy.Attack();
             Die(DeathAnimationDelay, DeathDelay);
             Runtime.Haptics.Play(HapticPulse.Medium);
@@ -109,6 +114,7 @@ public sealed class Player : Character
         if (updated > old && !_playerAnimator.CheckIsCurrentAnimationPowerUp()) OnPowerUp();
         if (updated <= 0)
         {
+            NoteDeathCause(DeathCause.OutOfPower);
             Die();
             return;
         }
@@ -147,6 +153,14 @@ public sealed class Player : Character
         PlayBossHitEffect(_boss);
         yield return Wait.Seconds(DelayBetweenAttacks);
         _isAttacking = false;
+    }
+
+    /// <summary>Says what is ending the runner, for the lose screen; only the first cause of a level counts.</summary>
+    public void NoteDeathCause(DeathCause cause, int enemyPower = 0)
+    {
+        if (DeathCause != DeathCause.None) return;
+        DeathCause = cause;
+        BeatenBy = enemyPower;
     }
 
     /// <summary>Death by losing all power: the death sequence with no waits.</summary>
