@@ -48,7 +48,7 @@ public sealed class LookAhead : Component
     public float Easing { get; set; } = 5f;
     public float MaxTurnSpeed { get; set; } = 60f;
     /// <summary>Share of the way out covered per second when the camera must stand further back.</summary>
-    public float StepBackEasing { get; set; } = 12f;
+    public float StepBackEasing { get; set; } = 60f;
     /// <summary>Canvas pixels kept free at the sides, at the top under the interface, and at the bottom under the runner's plate.</summary>
     public float Margin { get; set; } = 70f;
     public float TopMargin { get; set; } = 230f;

@@ -18,6 +18,7 @@ public sealed class RoadLabels : Component
     private readonly List<Entry> _entries = new();
     private readonly List<int> _order = new();
     private readonly List<RectangleF> _placed = new();
+    private readonly List<KeptClear> _keptClear = new();
     private readonly Comparison<int> _nearestFirst;
     private RoadRuler _ruler = null!;
     private Player _runner = null!;
@@ -38,15 +39,15 @@ public sealed class RoadLabels : Component
     /// <summary>Metres of road ahead of the runner within which labels show.</summary>
     public float ShowAhead { get; set; } = 60f;
     /// <summary>The least height, in canvas pixels, of a label's text: a far label is drawn larger than its size in the world.</summary>
-    public float MinTextHeight { get; set; } = 44f;
+    public float MinTextHeight { get; set; } = 36f;
     /// <summary>Share of the way back covered per second once a label no longer needs moving.</summary>
     public float Settling { get; set; } = 6f;
-    /// <summary>Labels are not moved above this, in canvas pixels: the interface's bars sit there.</summary>
-    public float TopLimit { get; set; } = 150f;
 
     private const int Up = 0, Left = 1, Right = 2, Down = 3, Ways = 4;
     private const float SidewaysCost = 1.3f;
     private const float WaySwitchCost = 1.5f;
+    /// <summary>How many of its own heights a label may go down past others to come out from under the interface.</summary>
+    private const float MaxDrop = 2f;
 
     protected override void OnStart()
     {
@@ -54,6 +55,7 @@ public sealed class RoadLabels : Component
         _runner = FindFirstInScene<Player>()!;
         _floating = FindFirstInScene<FlyTextGenerator>()?.Transform;
         if (_runner.PowerUI is { } plate) _plate = Entry.For(plate.Transform, null, 0f);
+        GameObject.Scene!.FindAll(_keptClear);
         var things = new List<IRoadThing>();
         GameObject.Scene!.FindAll(things);
         foreach (var thing in things)
@@ -134,31 +136,55 @@ public sealed class RoadLabels : Component
         var best = start;
         int bestWay = entry.Way;
         float least = float.PositiveInfinity;
+        RectangleF? kept = null;
         for (int way = 0; way < Ways; way++)
         {
-            var from = start;
-            // Down only out from under the interface.
-            if (way == Down) { if (from.Top >= TopLimit) continue; from.Offset(0f, TopLimit - from.Top); }
-            var box = Cleared(from, way);
+            RectangleF box;
+            if (way == Down)
+            {
+                // Down only from under the interface, and not far past the labels below it.
+                if (Under(start) is not { } panel) continue;
+                box = start;
+                box.Offset(0f, panel.Bottom + Gap - box.Top);
+                box = Cleared(box, Down);
+                if (box.Top > panel.Bottom + Gap + MaxDrop * box.Height) continue;
+            }
+            else box = Cleared(start, way);
+            bool blocked = Under(box) != null || box.Top < 0f || box.Left < 0f || box.Right > Canvas.Width;
+            if (way == entry.Way) kept = box;
+            if (blocked) continue;
             float cost = MathF.Abs(box.X - start.X) * SidewaysCost + MathF.Abs(box.Y - start.Y);
             if (way != entry.Way) cost = cost * WaySwitchCost + 1f;
-            if (box.Top < TopLimit || box.Left < 0f || box.Right > Canvas.Width) cost += Canvas.Height;
             if (cost < least) (least, best, bestWay) = (cost, box, way);
         }
+        // With nowhere clear to go, it keeps to the way it was going rather than jump about.
+        if (float.IsPositiveInfinity(least) && kept is { } stay) best = stay;
         entry.Way = bestWay;
         var target = new Vector2(best.X - entry.Box.X, best.Y - entry.Box.Y);
         float share = 1f - MathF.Exp(-Settling * Time.DeltaTime);
         entry.Shift = new Vector2(Follow(entry.Shift.X, target.X, share), Follow(entry.Shift.Y, target.Y, share));
         var drawn = entry.Box;
         drawn.Offset(entry.Shift.X, entry.Shift.Y);
-        // Settling back never carries it across a label placed before it.
-        if (Meets(drawn))
+        // Settling back never carries it across a label placed before it, nor under the interface.
+        if (Meets(drawn) || Under(drawn) != null)
         {
             entry.Shift = target;
             drawn = best;
         }
         _placed.Add(drawn);
         entry.Apply(rotation);
+    }
+
+    /// <summary>The shown interface rectangle the box would be under, if any.</summary>
+    private RectangleF? Under(RectangleF box)
+    {
+        foreach (var panel in _keptClear)
+        {
+            if (!panel.GameObject.ActiveInHierarchy) continue;
+            var clear = panel.Box;
+            if (box.IntersectsWith(RectangleF.Inflate(clear, Gap, Gap))) return clear;
+        }
+        return null;
     }
 
     private bool Meets(RectangleF box)

@@ -20,6 +20,7 @@ public static class PathBarPrefab
     {
         var root = InterfaceKit.Rect(scene, "PathBar", Position, new Vector2(Width + 120f, 90f));
         root.GetComponent<UIRect>()!.TakesPointer = false;
+        root.AddComponent<KeptClear>();
         var track = InterfaceKit.Image(scene, "Track", Vector2.Zero, new Vector2(Width, Height), ImageShape.RoundedRectangle, Theme.HudPanel, root.Transform);
         var fill = InterfaceKit.Image(scene, "Fill", Vector2.Zero, new Vector2(Width - 8f, Height - 10f), ImageShape.RoundedRectangle, Theme.PathFill, root.Transform);
         fill.FillMethod = FillMethod.Horizontal;

@@ -19,6 +19,7 @@ public static class WalletPrefab
     public static CurrencyUISpawner Create(Scene scene)
     {
         var wallet = InterfaceKit.Image(scene, "Wallet", Position, new Vector2(380f, 120f), ImageShape.RoundedRectangle, Theme.HudPanel);
+        wallet.GameObject.AddComponent<KeptClear>();
         var icon = CoinIcon.Create(scene, "WalletCoin", new Vector2(-130f, 0f), IconDiameter, wallet.Transform);
         var landing = CreateLandingSparkle(scene, icon.Transform);
 
