@@ -9,7 +9,8 @@ namespace Vexmoor.UI;
 /// Keeps the numbers on the road readable as the running camera sees them. A thing's label shows from when the
 /// runner is a stretch of road away from it, never smaller than a readable size, and fades out once the runner has
 /// met or passed it, or it is decided (a door chosen, an enemy fought, a pickup taken), so it neither swells across
-/// the picture as it passes the camera nor shows from a stretch of road that runs by far ahead of its turn. Each
+/// the picture as it passes the camera nor shows from a stretch of road that runs by far ahead of its turn; an enemy
+/// passed by takes its face with it (one that fought keeps its face: a beaten one's flies with its body). Each
 /// frame the labels shown are laid out nearest first: one that would overlap a nearer label, or the runner's plate,
 /// is moved clear of it, up or aside, and one at the screen's side is slid in; a moved label settles back at its ease.
 /// </summary>
@@ -90,6 +91,7 @@ public sealed class RoadLabels : Component
         {
             var entry = _entries[i];
             entry.Group.Alpha += Shown(entry, along) ? fade : -fade;
+            entry.FadeFaces();
             if (entry.Group.Alpha > 0f && entry.Measure(eye, rotation, fieldOfView, MinTextHeight)) _order.Add(i);
         }
         _order.Sort(_nearestFirst);
@@ -249,6 +251,8 @@ public sealed class RoadLabels : Component
         /// <summary>How far along the road its thing stands.</summary>
         public float Along { get; }
         public UIGroup Group { get; }
+        /// <summary>An enemy's faces, which go with its plate when it is passed by, but stay on one beaten.</summary>
+        private List<SpriteRenderer>? Faces => (Thing as Enemy)?.Emojies;
         public RectangleF Box { get; private set; }
         public float Depth { get; private set; }
         /// <summary>Canvas pixels the label is moved from where it would stand, right and down, and which way it last moved.</summary>
@@ -284,6 +288,12 @@ public sealed class RoadLabels : Component
             Box = new RectangleF(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
             Depth = screen.Z;
             return true;
+        }
+
+        public void FadeFaces()
+        {
+            if (Faces is not { } faces || Thing is not Enemy { IsAlive: true, HasFought: false }) return;
+            foreach (var face in faces) face.Color = face.Color.WithAlpha(Group.Alpha);
         }
 
         /// <summary>Moves the label by its shift, across and up the picture, as its parent's frame sees the move.</summary>

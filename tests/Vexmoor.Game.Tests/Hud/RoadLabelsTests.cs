@@ -63,4 +63,22 @@ public sealed class RoadLabelsTests : FightTest
         Host.Step((int)(_labels.FadeTime * 60f) + 2);
         Assert.Equal(2, Drawn().Count(l => l.Source.GetComponentInParent<Gates>() == far));
     }
+
+    [Fact]
+    public void AnEnemyPassedByTakesItsPlateAndItsFaceAwayButABeatenOneKeepsItsFace()
+    {
+        Enemy passed = null!, beaten = null!;
+        Road((scene, paths) => (passed, beaten) = (EnemyAt(scene, paths, 14f, 50, x: 2.8f), EnemyAt(scene, paths, 14f, 3, x: -1f)));
+        Host.Step(2);
+        Assert.All(passed.Emojies.Concat(beaten.Emojies), face => Assert.Equal(1f, face.Color.A));
+
+        RunUntil(() => Player.Transform.Position.Z > 16f, offset: -1f);
+        Host.Step((int)(_labels.FadeTime * 60f) + 2);
+
+        Assert.True(passed.IsAlive);
+        Assert.False(beaten.IsAlive);
+        Assert.All(passed.Emojies, face => Assert.Equal(0f, face.Color.A));
+        Assert.All(beaten.Emojies, face => Assert.Equal(1f, face.Color.A));
+        Assert.DoesNotContain(Drawn(), l => l.Source.GetComponentInParent<Enemy>() != null);
+    }
 }
