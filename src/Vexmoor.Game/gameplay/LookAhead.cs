@@ -30,6 +30,7 @@ public sealed class LookAhead : Component
     private VirtualCamera _camera = null!;
     private RoadRuler _ruler = null!;
     private Quaternion _pitch;
+    // Degrees the placement is turned from the road's heading at the rig, and how far it stands back (1: at its offset).
     private float _yaw;
     private float _pullBack = 1f;
 
@@ -53,10 +54,6 @@ public sealed class LookAhead : Component
     public float Margin { get; set; } = 70f;
     public float TopMargin { get; set; } = 230f;
     public float BottomMargin { get; set; } = 220f;
-
-    /// <summary>Degrees the placement is turned from the road's heading at the rig, and how far it stands back (1: at its offset).</summary>
-    public float Yaw => _yaw;
-    public float PullBack => _pullBack;
 
     protected override void OnCreate()
     {

@@ -9,8 +9,8 @@ namespace Vexmoor.UI;
 /// Keeps the numbers on the road readable as the running camera sees them. A thing's label shows from when the
 /// runner is a stretch of road away from it, never smaller than a readable size, and fades out once the runner has
 /// met or passed it, or it is decided (a door chosen, an enemy fought, a pickup taken), so it neither swells across
-/// the picture as it passes the camera nor shows from a stretch of road that runs by far ahead of its turn; an enemy
-/// passed by takes its face with it (one that fought keeps its face: a beaten one's flies with its body). Each
+/// the picture as it passes the camera nor shows from a stretch of road that runs by far ahead of its turn. An
+/// enemy's face comes and goes with its plate until it fights (a beaten one's flies on with its body). Each
 /// frame the labels shown are laid out nearest first: one that would overlap a nearer label, or the runner's plate,
 /// is moved clear of it, up or aside, and one at the screen's side is slid in; a moved label settles back at its ease.
 /// </summary>
@@ -251,7 +251,7 @@ public sealed class RoadLabels : Component
         /// <summary>How far along the road its thing stands.</summary>
         public float Along { get; }
         public UIGroup Group { get; }
-        /// <summary>An enemy's faces, which go with its plate when it is passed by, but stay on one beaten.</summary>
+        /// <summary>An enemy's faces, which come and go with its plate until it fights.</summary>
         private List<SpriteRenderer>? Faces => (Thing as Enemy)?.Emojies;
         public RectangleF Box { get; private set; }
         public float Depth { get; private set; }
