@@ -74,6 +74,8 @@ public static class TextMetrics
     /// </summary>
     public static RectangleF Box(UIText text, RectangleF box, float fontSize, float outlineWidth)
     {
+        // Nothing is drawn for no text, outline included.
+        if (text.Text.Length == 0) return RectangleF.Empty;
         var size = Size(text.Text, fontSize);
         float left = text.Alignment switch
         {
