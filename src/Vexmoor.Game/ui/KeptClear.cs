@@ -4,8 +4,9 @@ using Vexmoor.Engine;
 namespace Vexmoor.UI;
 
 /// <summary>
-/// Marks an interface rectangle that the road's labels stay out from under while it shows: the bars at the top, the
-/// start hint's panels (<see cref="RoadLabels"/>).
+/// Marks an interface rectangle that the road's labels stay out from under while it shows: the bars at the top
+/// (<see cref="RoadLabels"/>). The start hint's panels are not: the level's name is a title over the far road, and a
+/// label brought out from under it would land among the first pair's.
 /// </summary>
 public sealed class KeptClear : Component
 {

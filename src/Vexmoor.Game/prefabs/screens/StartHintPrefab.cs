@@ -27,13 +27,11 @@ public static class StartHintPrefab
 
         // On a plate of its own: bare, the name sat over the first enemies' labels and neither could be read.
         var namePlate = InterfaceKit.Image(scene, "NamePlate", new Vector2(0f, -700f), new Vector2(960f, 140f), ImageShape.RoundedRectangle, Theme.Panel, hint.Transform);
-        namePlate.GameObject.AddComponent<KeptClear>();
         InterfaceKit.Label(scene, "LevelName", Vector2.Zero, new Vector2(920f, 120f), levelName.ToUpperInvariant(), 76f, Theme.InterfaceLight, namePlate.Transform);
         var bar = new Vector2(0f, BarHeight);
         AddDragBar(scene, hint.Transform, bar);
         AddHand(scene, hint.Transform, bar);
         var panel = InterfaceKit.Image(scene, "Panel", new Vector2(0f, 810f), new Vector2(900f, 190f), ImageShape.RoundedRectangle, Theme.Panel, hint.Transform);
-        panel.GameObject.AddComponent<KeptClear>();
         InterfaceKit.Label(scene, "Label", new Vector2(0f, -30f), new Vector2(860f, 100f), DragLine, 66f, Theme.InterfaceLight, panel.Transform);
         InterfaceKit.Label(scene, "Keys", new Vector2(0f, 48f), new Vector2(860f, 60f), KeysLine, 38f, Theme.InterfaceLight.WithAlpha(0.85f), panel.Transform).OutlineWidth = 3f;
         return button;
