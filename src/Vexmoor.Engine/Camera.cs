@@ -18,14 +18,6 @@ public sealed class Camera : Component
     public Vector3 WorldToScreen(Vector3 world) => WorldToScreen(world, Transform.Position, Transform.Rotation, FieldOfView);
 
     /// <summary>A world point as a camera standing at <paramref name="eye"/>, turned by <paramref name="rotation"/>, would see it.</summary>
-    public static Vector3 WorldToScreen(Vector3 world, Vector3 eye, Quaternion rotation, float fieldOfView)
-    {
-        var local = Vector3.Transform(world - eye, Quaternion.Inverse(rotation));
-        float tanHalf = MathF.Tan(fieldOfView * MathF.PI / 360f);
-        float aspect = Canvas.Width / Canvas.Height;
-        float depth = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
-        float ndcX = local.X / (depth * tanHalf * aspect);
-        float ndcY = local.Y / (depth * tanHalf);
-        return new((ndcX + 1f) * 0.5f * Canvas.Width, (1f - ndcY) * 0.5f * Canvas.Height, local.Z);
-    }
+    public static Vector3 WorldToScreen(Vector3 world, Vector3 eye, Quaternion rotation, float fieldOfView) =>
+        new CameraView(eye, rotation, fieldOfView).ToScreen(world);
 }

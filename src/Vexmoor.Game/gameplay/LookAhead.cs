@@ -106,7 +106,7 @@ public sealed class LookAhead : Component
             {
                 // 0, +1, -1, +2, -2, ... steps from the lead.
                 float yaw = lead + YawStep * ((step + 1) / 2) * (step % 2 == 1 ? 1 : -1);
-                float spill = Spill(rig, yaw, pullBack);
+                float spill = Spill(rig, yaw, pullBack, leastSpill);
                 if (spill <= 0f) return (yaw, pullBack);
                 if (spill < leastSpill) (leastSpill, bestYaw, bestPullBack) = (spill, yaw, pullBack);
             }
@@ -123,15 +123,16 @@ public sealed class LookAhead : Component
     }
 
     /// <summary>How far, in canvas pixels all told, the points due in view fall outside the picture from this placement.</summary>
-    private float Spill(Transform rig, float yaw, float pullBack)
+    private float Spill(Transform rig, float yaw, float pullBack, float enough)
     {
         var turn = Orientation.FromEuler(0f, yaw, 0f);
         var eye = rig.Position + Vector3.Transform(Vector3.Transform(Offset * pullBack, turn), rig.Rotation);
-        var rotation = rig.Rotation * turn * _pitch;
+        var view = new CameraView(eye, rig.Rotation * turn * _pitch, _camera.FieldOfView);
         float spill = 0f;
-        for (int i = 0; i < _inViewCount; i++)
+        // Past what the best placement so far spills, this one cannot be better: it need not be counted out.
+        for (int i = 0; i < _inViewCount && spill < enough; i++)
         {
-            var screen = Camera.WorldToScreen(_inView[i], eye, rotation, _camera.FieldOfView);
+            var screen = view.ToScreen(_inView[i]);
             if (screen.Z <= 0.5f) { spill += Canvas.Height; continue; }
             spill += MathF.Max(0f, Margin - screen.X) + MathF.Max(0f, screen.X - (Canvas.Width - Margin))
                 + MathF.Max(0f, TopMargin - screen.Y) + MathF.Max(0f, screen.Y - (Canvas.Height - BottomMargin));

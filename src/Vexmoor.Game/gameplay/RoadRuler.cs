@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Levels;
 
 namespace Vexmoor.Gameplay;
 
@@ -9,8 +10,15 @@ namespace Vexmoor.Gameplay;
 /// </summary>
 public sealed class RoadRuler
 {
+    /// <summary>
+    /// Metres from a path's middle within which a point is nearer it than any other: half the least room a level
+    /// keeps between two stretches of its road.
+    /// </summary>
+    private const float SamePathDistance = LevelBounds.MinRoadWidth * LevelBounds.Clearance / 2f;
+
     private readonly IReadOnlyList<SplinePath> _paths;
     private readonly float[] _starts;
+    private int _last;
 
     public RoadRuler(IReadOnlyList<SplinePath> paths)
     {
@@ -27,6 +35,11 @@ public sealed class RoadRuler
     /// <summary>How far along the road a point is.</summary>
     public float At(Vector3 point)
     {
+        // A point followed from frame to frame is most often still on the path it was on, and near its middle no
+        // other path can be nearer: a level's road keeps clear of itself.
+        var onLast = _paths[_last].Project(point);
+        if (onLast.Percent > 0.0 && onLast.Percent < 1.0 && Vector3.DistanceSquared(onLast.Position, point) < SamePathDistance * SamePathDistance)
+            return _starts[_last] + (float)onLast.Percent * _paths[_last].Length;
         int nearest = 0;
         float best = float.PositiveInfinity;
         double percent = 0.0;
@@ -37,6 +50,7 @@ public sealed class RoadRuler
             if (distance >= best) continue;
             (best, nearest, percent) = (distance, i, sample.Percent);
         }
+        _last = nearest;
         return _starts[nearest] + (float)percent * _paths[nearest].Length;
     }
 

@@ -25,6 +25,7 @@ public sealed class RoadLabels : Component
     private Player _runner = null!;
     private Entry? _plate;
     private Transform? _floating;
+    private Camera? _camera;
 
     public RoadLabels() => _nearestFirst = (a, b) => _entries[a].Depth.CompareTo(_entries[b].Depth);
 
@@ -53,6 +54,7 @@ public sealed class RoadLabels : Component
     protected override void OnStart()
     {
         _ruler = new RoadRuler(Paths);
+        _camera = Camera.Main;
         _runner = FindFirstInScene<Player>()!;
         _floating = FindFirstInScene<FlyTextGenerator>()?.Transform;
         if (_runner.PowerUI is { } plate) _plate = Entry.For(plate.Transform, null, 0f);
@@ -82,8 +84,9 @@ public sealed class RoadLabels : Component
 
     protected override void OnLateUpdate()
     {
-        if (Camera.Main is not { } camera) return;
+        if (_camera is not { IsActiveAndEnabled: true } camera) return;
         var (eye, rotation, fieldOfView) = Pose(camera);
+        var view = new CameraView(eye, rotation, fieldOfView);
         float along = _ruler.At(_runner.Transform.Position);
         float fade = FadeTime > 0f ? Time.DeltaTime / FadeTime : 1f;
         _order.Clear();
@@ -92,26 +95,27 @@ public sealed class RoadLabels : Component
             var entry = _entries[i];
             entry.Group.Alpha += Shown(entry, along) ? fade : -fade;
             entry.FadeFaces();
-            if (entry.Group.Alpha > 0f && entry.Measure(eye, rotation, fieldOfView, MinTextHeight)) _order.Add(i);
+            if (entry.Group.Alpha > 0f && entry.Measure(view, MinTextHeight)) _order.Add(i);
         }
         _order.Sort(_nearestFirst);
         _placed.Clear();
-        if (_plate != null && _plate.Measure(eye, rotation, fieldOfView, 0f)) _placed.Add(_plate.Box);
-        PlaceFloatingNumbers(eye, rotation, fieldOfView);
+        if (_plate != null && _plate.Measure(view, 0f)) _placed.Add(_plate.Box);
+        PlaceFloatingNumbers(view);
         foreach (int i in _order) Place(_entries[i], rotation);
     }
 
     /// <summary>The runner's floating numbers stand where they rise; the labels make way for them as for the plate.</summary>
-    private void PlaceFloatingNumbers(Vector3 eye, Quaternion rotation, float fieldOfView)
+    private void PlaceFloatingNumbers(CameraView view)
     {
         if (_floating == null) return;
         for (int i = 0; i < _floating.ChildCount; i++)
         {
             var number = _floating.GetChild(i);
-            if (!number.GameObject.ActiveInHierarchy || number.GameObject.GetComponent<UIText>() is not { } text || text.Color.A < 0.3f) continue;
-            var screen = Camera.WorldToScreen(number.Position, eye, rotation, fieldOfView);
+            var text = number.GameObject.GetComponent<UIText>();
+            if (text == null || !number.GameObject.ActiveInHierarchy || text.Color.A < 0.3f) continue;
+            var screen = view.ToScreen(number.Position);
             if (screen.Z <= WorldLabelLayout.HiddenDepth) continue;
-            float scale = WorldCanvas.DefaultUnitsPerPixel * MathF.Abs(number.LossyScale.X) * Canvas.Height / (2f * screen.Z * MathF.Tan(fieldOfView * MathF.PI / 360f));
+            float scale = WorldCanvas.DefaultUnitsPerPixel * MathF.Abs(number.LossyScale.X) * view.PixelsPerUnit(screen.Z);
             _placed.Add(TextMetrics.Box(text, new RectangleF(screen.X, screen.Y, 0f, 0f), text.FontSize * scale, text.OutlineWidth * scale));
         }
     }
@@ -145,11 +149,13 @@ public sealed class RoadLabels : Component
             if (way == Down)
             {
                 // Down only from under the interface, and not far past the labels below it.
-                if (Under(start) is not { } panel) continue;
+                var panel = Under(start);
+                if (panel == null) continue;
+                float below = panel.Value.Bottom + Gap;
                 box = start;
-                box.Offset(0f, panel.Bottom + Gap - box.Top);
+                box.Offset(0f, below - box.Top);
                 box = Cleared(box, Down);
-                if (box.Top > panel.Bottom + Gap + MaxDrop * box.Height) continue;
+                if (box.Top > below + MaxDrop * box.Height) continue;
             }
             else box = Cleared(start, way);
             bool blocked = Under(box) != null || box.Top < 0f || box.Left < 0f || box.Right > Canvas.Width;
@@ -273,13 +279,13 @@ public sealed class RoadLabels : Component
         /// Its box where it would stand on its own, as a camera so placed sees it, at its size in the world or larger
         /// so its text is at least <paramref name="minTextHeight"/> high; false when it is not drawn.
         /// </summary>
-        public bool Measure(Vector3 eye, Quaternion rotation, float fieldOfView, float minTextHeight)
+        public bool Measure(in CameraView view, float minTextHeight)
         {
             var parent = _anchor.Parent;
             var rest = parent != null ? parent.TransformPoint(_rest) : _rest;
-            var screen = Camera.WorldToScreen(rest, eye, rotation, fieldOfView);
+            var screen = view.ToScreen(rest);
             if (screen.Z <= WorldLabelLayout.HiddenDepth) return false;
-            _pixelsPerUnit = Canvas.Height / (2f * screen.Z * MathF.Tan(fieldOfView * MathF.PI / 360f));
+            _pixelsPerUnit = view.PixelsPerUnit(screen.Z);
             float natural = _unitsPerPixel * MathF.Abs((parent?.LossyScale.X ?? 1f) * _restScale.X) * _pixelsPerUnit;
             _enlarged = MathF.Max(1f, minTextHeight / (_fontSize * natural));
             float scale = natural * _enlarged;

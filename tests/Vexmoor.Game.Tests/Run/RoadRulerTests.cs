@@ -19,6 +19,9 @@ public sealed class RoadRulerTests : GameTest
         Assert.Equal(29.5f, ruler.At(new Vector3(1f, 0f, 29.5f)), 1);
         Assert.Equal(30.5f, ruler.At(new Vector3(-1f, 0f, 30.5f)), 1);
         Assert.Equal(seamEast + 5f, ruler.At(new Vector3(8f + 10f + 5f, 0f, 30f + 8f + 8f + 2f)), 1);
+        // Measured again after a point on another path, a point is where it was.
+        Assert.Equal(29.5f, ruler.At(new Vector3(1f, 0f, 29.5f)), 1);
+        Assert.Equal(30.5f, ruler.At(new Vector3(-1f, 0f, 30.5f)), 1);
         var sample = ruler.Sample(seamEast + 5f);
         Assert.Equal(seamEast + 5f, ruler.At(sample.Position), 2);
         Assert.Equal(1f, sample.Direction.X, 2);

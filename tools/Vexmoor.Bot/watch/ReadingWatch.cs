@@ -26,6 +26,7 @@ public sealed class ReadingWatch
     private readonly HashSet<RoadThing> _seen = new();
     private RoadThings? _things;
     private Player? _player;
+    private Camera? _camera;
     private int _frame;
     private int _nextGroup;
     private Quaternion? _lastRotation;
@@ -53,9 +54,10 @@ public sealed class ReadingWatch
         {
             _things = RoadThings.Of(scene);
             _player = scene.FindFirst<Player>();
+            _camera = scene.FindFirst<Camera>();
             return;
         }
-        if (!GameState.IsPlaying || GameState.IsLevelOver || _player == null || Camera.Main is not { } camera) return;
+        if (!GameState.IsPlaying || GameState.IsLevelOver || _player == null || _camera is not { IsActiveAndEnabled: true } camera) return;
         _report.Frames++;
         float along = _things.Ruler.At(_player.Transform.Position);
         if (!GameState.IsBossFight) WatchFraming(camera, along);
