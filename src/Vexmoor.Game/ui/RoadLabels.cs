@@ -95,11 +95,11 @@ public sealed class RoadLabels : Component
             var entry = _entries[i];
             entry.Group.Alpha += Shown(entry, along) ? fade : -fade;
             entry.FadeFaces();
-            if (entry.Group.Alpha > 0f && entry.Measure(view, MinTextHeight)) _order.Add(i);
+            if (entry.IsDrawn && entry.Measure(view, MinTextHeight)) _order.Add(i);
         }
         _order.Sort(_nearestFirst);
         _placed.Clear();
-        if (_plate != null && _plate.Measure(view, 0f)) _placed.Add(_plate.Box);
+        if (_plate is { IsDrawn: true } && _plate.Measure(view, 0f)) _placed.Add(_plate.Box);
         PlaceFloatingNumbers(view);
         foreach (int i in _order) Place(_entries[i], rotation);
     }
@@ -257,6 +257,8 @@ public sealed class RoadLabels : Component
         /// <summary>How far along the road its thing stands.</summary>
         public float Along { get; }
         public UIGroup Group { get; }
+        /// <summary>Whether it shows at all: not faded out, nor hidden with its object (a beaten enemy's, the boss's in its fight).</summary>
+        public bool IsDrawn => Group.Alpha > 0f && _anchor.GameObject.ActiveInHierarchy;
         /// <summary>An enemy's faces, which come and go with its plate until it fights.</summary>
         private List<SpriteRenderer>? Faces => (Thing as Enemy)?.Emojies;
         public RectangleF Box { get; private set; }

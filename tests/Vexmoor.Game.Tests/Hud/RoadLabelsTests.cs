@@ -3,6 +3,7 @@ using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Game.Tests.Fights;
 using Vexmoor.Gameplay;
+using Vexmoor.Prefabs;
 using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.Hud;
@@ -81,4 +82,42 @@ public sealed class RoadLabelsTests : FightTest
         Assert.All(beaten.Emojies, face => Assert.Equal(1f, face.Color.A));
         Assert.DoesNotContain(Drawn(), l => l.Source.GetComponentInParent<Enemy>() != null);
     }
+
+    [Fact]
+    public void ALabelMakesWayJustClearOfANearerOneAndComesBackWhenItHasGone()
+    {
+        Enemy near = null!, far = null!;
+        Road((scene, paths) => (near, far) = (EnemyAt(scene, paths, 16f, 5), EnemyAt(scene, paths, 17f, 6)));
+        var farLabel = far.Transform.Find(EnemyPrefab.LabelName)!;
+        // The nearer one stays where it stands, where the farther one would stand on its own too.
+        var rest = near.Transform.Find(EnemyPrefab.LabelName)!.LocalPosition;
+        Host.Step(2);
+
+        var nearBox = Plate(near).Box;
+        var farBox = Plate(far).Box;
+        Assert.False(nearBox.IntersectsWith(farBox), $"{nearBox} and {farBox}");
+        // The least way clear: up, and by no more than the room it keeps.
+        Assert.InRange(nearBox.Top - farBox.Bottom, _labels.Gap - 1f, _labels.Gap + 1f);
+        Assert.True(farLabel.LocalPosition.Y > rest.Y, $"{farLabel.LocalPosition} from {rest}");
+
+        near.GameObject.SetActive(false);
+        Host.Step(120);
+
+        Assert.True(Vector3.Distance(rest, farLabel.LocalPosition) < 0.01f, $"{farLabel.LocalPosition} against {rest}");
+    }
+
+    [Fact]
+    public void AFarNumberIsDrawnNoSmallerThanItCanBeRead()
+    {
+        Gates far = null!;
+        Road((scene, paths) => far = GatesAt(scene, paths, 55f, 8, -8));
+        Host.Step(2);
+
+        var numbers = Drawn().Where(l => l.Source.GetComponentInParent<Gates>() == far).ToList();
+
+        Assert.Equal(2, numbers.Count);
+        Assert.All(numbers, n => Assert.InRange(n.Box.Height, _labels.MinTextHeight, _labels.MinTextHeight * 1.5f));
+    }
+
+    private DrawnLabel Plate(Enemy enemy) => Drawn().Single(l => l.Source.GetComponentInParent<Enemy>() == enemy);
 }
