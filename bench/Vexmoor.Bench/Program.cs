@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 namespace Vexmoor.Bench;
 
 /// <summary>
-/// `draw`, `level-draw` and `start` need a window and measure themselves; `level-speed N` plays level 1 headless N times; anything else goes to BenchmarkDotNet (`--filter '*'`
+/// `draw`, `level-draw`, `budget` and `start [PROGRAM]` need a window and measure themselves; `level-speed N` plays level 1 headless N times; anything else goes to BenchmarkDotNet (`--filter '*'`
 /// runs the headless frame benchmarks).
 /// </summary>
 public static class Program
@@ -11,8 +11,9 @@ public static class Program
     public static int Main(string[] args) => args.FirstOrDefault() switch
     {
         "draw" => DrawBenchmark.Run(),
-        "start" => StartBenchmark.Run(),
+        "start" => StartBenchmark.Run(args.Length > 1 ? args[1] : null),
         "level-draw" => LevelDrawBenchmark.Run(),
+        "budget" => BudgetLevelBenchmark.Run(args[1..]),
         "level-speed" => LevelSpeed.Run(args.Length > 1 ? int.Parse(args[1]) : 10),
         "level-frames" => LevelFrames.Run(args.Length > 1 ? int.Parse(args[1]) : 1),
         _ => RunBenchmarkDotNet(args),

@@ -3,45 +3,55 @@ using System.Diagnostics;
 namespace Vexmoor.Bench;
 
 /// <summary>
-/// From launch to the exit after one frame: the game (its release build, level 1, saves and caches in a folder of
-/// its own that the first runs fill) against a bare Raylib-cs program that opens a window and draws one frame. The
-/// two run in turns; prints the median of each and their ratio.
+/// From launch to the exit after one frame: the shipped game (the Linux package's program, as packaging/make-release
+/// leaves it unpacked in out/release/stage, or the program given), the game's Release build run through `dotnet`,
+/// and a bare Raylib-cs program that opens a window and draws one frame. Level 1, saves and caches in a folder of
+/// their own that the first runs fill. The three run in turns; prints the median of each and the ratios.
 /// </summary>
 public static class StartBenchmark
 {
     private const int WarmUps = 2, Runs = 15;
 
-    public static int Run()
+    public static int Run(string? shippedProgram = null)
     {
         if (!BenchDisplay.Available("start")) return 1;
         string configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
         var root = RepositoryRoot();
-        var game = Path.Combine(root, "src", "Vexmoor.Desktop", "bin", configuration, "net10.0", "Vexmoor.Desktop.dll");
+        var shipped = shippedProgram ?? Path.Combine(root, "out", "release", "stage", $"vexmoor-{GameBuild.Version}-linux-x64", "vexmoor");
+        var build = Path.Combine(root, "src", "Vexmoor.Desktop", "bin", configuration, "net10.0", "Vexmoor.Desktop.dll");
         var raw = Path.Combine(root, "bench", "Vexmoor.Bench.RawWindow", "bin", configuration, "net10.0", "Vexmoor.Bench.RawWindow.dll");
-        foreach (var program in new[] { game, raw })
+        foreach (var (program, howToMake) in new[] { (shipped, "run packaging/make-release linux-x64 first"), (build, $"build the solution in {configuration} first"), (raw, $"build the solution in {configuration} first") })
             if (!File.Exists(program))
             {
-                Console.Error.WriteLine($"vexmoor-bench start: {program} is missing; build the solution in {configuration} first");
+                Console.Error.WriteLine($"vexmoor-bench start: {program} is missing; {howToMake}");
                 return 1;
             }
 
         var data = Directory.CreateTempSubdirectory("vexmoor-bench-start-");
         try
         {
-            string[] gameArguments = [game, "--frames", "1", "--data-dir", data.FullName];
-            for (int i = 0; i < WarmUps; i++) { Launch(gameArguments); Launch([raw]); }
-            var gameTimes = new List<double>();
-            var rawTimes = new List<double>();
-            for (int i = 0; i < Runs; i++)
+            string[] gameOptions = ["--frames", "1", "--data-dir", data.FullName];
+            var programs = new (string Name, string File, string[] Arguments)[]
             {
-                gameTimes.Add(Launch(gameArguments));
-                rawTimes.Add(Launch([raw]));
+                ("the shipped game", shipped, gameOptions),
+                ($"{configuration} build", "dotnet", [build, .. gameOptions]),
+                ("raw Raylib-cs", "dotnet", [raw]),
+            };
+            var times = programs.Select(_ => new List<double>()).ToArray();
+            for (int i = 0; i < WarmUps + Runs; i++)
+                for (int p = 0; p < programs.Length; p++)
+                {
+                    double ms = Launch(programs[p].File, programs[p].Arguments);
+                    if (i >= WarmUps) times[p].Add(ms);
+                }
+            double rawMs = Stats.Median(times[^1]);
+            Console.WriteLine($"start to first frame (launch to exit after one frame, median of {Runs}):");
+            for (int p = 0; p < programs.Length; p++)
+            {
+                double ms = Stats.Median(times[p]);
+                string ratio = p == programs.Length - 1 ? "" : $"  {ms / rawMs,5:F2} x the bare program" + (p == 0 ? " (goal 1.5 x or less)" : "");
+                Console.WriteLine($"  {programs[p].Name,-18} {ms,7:F0} ms{ratio}");
             }
-            double gameMs = Stats.Median(gameTimes), rawMs = Stats.Median(rawTimes);
-            Console.WriteLine($"start to first frame (launch to exit after one frame, {configuration} builds, median of {Runs}):");
-            Console.WriteLine($"  the game          {gameMs,7:F0} ms");
-            Console.WriteLine($"  raw Raylib-cs     {rawMs,7:F0} ms");
-            Console.WriteLine($"  ratio             {gameMs / rawMs,7:F2} x (goal 1.5 x or less)");
             return 0;
         }
         finally
@@ -50,10 +60,10 @@ public static class StartBenchmark
         }
     }
 
-    /// <summary>Milliseconds from starting `dotnet` with the arguments to its exit.</summary>
-    private static double Launch(string[] arguments)
+    /// <summary>Milliseconds from starting the program with the arguments to its exit.</summary>
+    private static double Launch(string program, string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
@@ -61,7 +71,7 @@ public static class StartBenchmark
         string errors = process.StandardError.ReadToEnd();
         process.WaitForExit();
         double elapsed = clock.Elapsed.TotalMilliseconds;
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(arguments[0])} exited with {process.ExitCode}: {errors.Trim()}");
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(arguments.FirstOrDefault(a => a.EndsWith(".dll")) ?? program)} exited with {process.ExitCode}: {errors.Trim()}");
         return elapsed;
     }
 

@@ -40,7 +40,7 @@ public class TrackPropsBenchmark
     [IterationSetup]
     public void Setup()
     {
-        var level = LevelLoader.Parse(LevelText(), "props.json");
+        var level = LevelLoader.ParseBeyondBudget(LevelText(), "props.json");
         _runtime = new GameRuntime([new SceneDefinition("Props", scene => LevelSceneBuilder.Build(scene, level))], new RuntimeOptions { RandomSeed = 1 });
         _runtime.Start();
         _runtime.Frame(1f / 60f);

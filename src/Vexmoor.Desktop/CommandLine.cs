@@ -25,6 +25,7 @@ public static class CommandLine
           --record FILE        record the level played (input, frame times, seed, saves) to FILE
           --replay FILE        play FILE back as it was recorded, from the saves it recorded, then hold still
           --frame-times        run without the frame-rate cap and print what frames cost at the end
+          --version            print the game's version and exit
           -h, --help           show this help and exit
         """;
 
@@ -38,6 +39,9 @@ public static class CommandLine
             {
                 case "-h" or "--help":
                     options = options with { ShowHelp = true };
+                    continue;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     continue;
                 case "--clear-saves":
                     options = options with { ClearSaves = true };

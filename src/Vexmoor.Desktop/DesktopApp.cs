@@ -21,7 +21,7 @@ public static class DesktopApp
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid)
         {
-            Console.Error.WriteLine($"vexmoor: {parsed.Error}");
+            Console.Error.WriteLine(Printable.Line($"vexmoor: {parsed.Error}"));
             Console.Error.WriteLine(CommandLine.Usage);
             return ExitCodes.Usage;
         }
@@ -31,13 +31,20 @@ public static class DesktopApp
             Console.WriteLine(CommandLine.Usage);
             return ExitCodes.Success;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"vexmoor {GameBuild.Version}");
+            return ExitCodes.Success;
+        }
 
         var problem = InputProblem(options);
         if (problem != null)
         {
-            Console.Error.WriteLine($"vexmoor: {problem}");
+            Console.Error.WriteLine(Printable.Line($"vexmoor: {problem}"));
             return ExitCodes.Usage;
         }
+        foreach (var written in (string?[])[options.RecordPath, options.ScreenshotPath])
+            if (written != null) TemporaryFiles.RemoveLeftovers(DiskFileSystem.Instance.FinalTarget(written), DiskFileSystem.Instance);
         if (!TryChooseDataFolder(options.DataDirectory, out var dataDirectory)) return ExitCodes.Usage;
         if (!TryLoadLevels(options, loadLevels, out var levels)) return ExitCodes.Failure;
         Replay? replay = null;
@@ -50,28 +57,38 @@ public static class DesktopApp
             return ExitCodes.Failure;
         }
 
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash((Exception)e.ExceptionObject, dataDirectory);
         try
         {
             return Play(options, dataDirectory, levels, replay);
         }
+        catch (Exception e) when (e is HostFailure or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"vexmoor: {OneLine.Of(e)}");
+            return ExitCodes.Failure;
+        }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"vexmoor: {OneLine(e)}");
+            ReportCrash(e, dataDirectory);
             return ExitCodes.Failure;
         }
     }
 
-    /// <summary>Folders and files named on the command line that cannot be used, caught before anything is played.</summary>
+    private static void ReportCrash(Exception error, string? dataDirectory) =>
+        Console.Error.WriteLine($"vexmoor: {CrashLog.Write(error, dataDirectory ?? RuntimeOptions.DefaultDataDirectory, DateTimeOffset.Now).Line}");
+
+    /// <summary>
+    /// Folders and files named on the command line that cannot be used, caught before anything is played: a file to
+    /// write must end, through its links, at a file or nothing, in a folder that takes a new file.
+    /// </summary>
     private static string? InputProblem(LaunchOptions options)
     {
         if (options.LevelsDirectory is { } levels && !Directory.Exists(levels))
-            return $"cannot read levels from '{levels}': no such folder";
-        if (options.RecordPath is { } record)
-        {
-            if (Directory.Exists(record)) return $"cannot record to '{record}': it is a folder";
-            var folder = Path.GetDirectoryName(Path.GetFullPath(record));
-            if (folder != null && !Directory.Exists(folder)) return $"cannot record to '{record}': no folder '{folder}'";
-        }
+            return $"cannot read levels from '{Printable.Of(levels)}': no such folder";
+        if (options.RecordPath is { } record && WholeFile.Problem(record, makeFolder: false) is { } recordProblem)
+            return $"cannot record to '{Printable.Of(record)}': {recordProblem}";
+        if (options.ScreenshotPath is { } shot && WholeFile.Problem(shot, makeFolder: true) is { } shotProblem)
+            return $"cannot save the screenshot to '{Printable.Of(shot)}': {shotProblem}";
         return null;
     }
 
@@ -84,9 +101,9 @@ public static class DesktopApp
         if (given != null)
         {
             directory = given;
-            var problem = DataFolder.Problem(given);
+            var problem = DataFolder.Problem(given, null, DesktopSettings.FileName);
             if (problem == null) return true;
-            Console.Error.WriteLine($"vexmoor: cannot use the data folder '{given}': {problem}");
+            Console.Error.WriteLine($"vexmoor: cannot use the data folder '{Printable.Of(given)}': {problem}");
             return false;
         }
 
@@ -96,16 +113,16 @@ public static class DesktopApp
             Warn("the system names no folder for application data; playing on without saving");
             return true;
         }
-        var reason = DataFolder.Problem(directory);
+        var reason = DataFolder.Problem(directory, null, DesktopSettings.FileName);
         if (reason != null)
         {
-            Warn($"cannot use the data folder '{directory}': {reason}; playing on without saving");
+            Warn($"cannot use the data folder '{Printable.Of(directory)}': {reason}; playing on without saving");
             directory = null;
         }
         return true;
     }
 
-    private static void Warn(string line) => Console.Error.WriteLine($"vexmoor: warning: {line}");
+    private static void Warn(string line) => Console.Error.WriteLine(Printable.Line($"vexmoor: warning: {line}"));
 
     /// <summary>A broken level file stops the game here, before any window, unless it is watched: then its level shows the error until it is mended.</summary>
     private static bool TryLoadLevels(LaunchOptions options, Func<string?, bool, LevelSet> load, out LevelSet levels)
@@ -117,7 +134,7 @@ public static class DesktopApp
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"vexmoor: {OneLine(e)}");
+            Console.Error.WriteLine($"vexmoor: {OneLine.Of(e)}");
             levels = null!;
             return false;
         }
@@ -131,13 +148,13 @@ public static class DesktopApp
         }
         catch (ReplayFileException e)
         {
-            Console.Error.WriteLine($"vexmoor: {e.Message}");
+            Console.Error.WriteLine(Printable.Line($"vexmoor: {e.Message}"));
             replay = null;
             return false;
         }
         var mismatch = replay.MismatchWith(levels);
         if (mismatch == null) return true;
-        Console.Error.WriteLine($"vexmoor: cannot play the replay '{path}': {mismatch}");
+        Console.Error.WriteLine(Printable.Line($"vexmoor: cannot play the replay '{Printable.Of(path)}': {mismatch}"));
         replay = null;
         return false;
     }
@@ -161,7 +178,8 @@ public static class DesktopApp
         using var host = HostLoop.Open(width, height, () => font.GetAwaiter().GetResult(), multisample);
         settings.Renderer = RaylibLog.RendererName;
         // Disposed before the window closes: the sound device goes first.
-        using var comforts = new HostComforts(settings, OpenSound(settings.Muted));
+        Action<GameRuntime>? restart = options.RecordPath == null && replay == null ? runtime => RestartLevel(levels, runtime) : null;
+        using var comforts = new HostComforts(settings, OpenSound(settings.Muted), restart);
         var (runtime, run, driver) = game.GetAwaiter().GetResult();
         var timer = options.ReportFrameTimes ? new FrameTimer() : null;
         try
@@ -177,9 +195,16 @@ public static class DesktopApp
         {
             runtime.Shutdown();
             run?.Dispose();
-            settings.WindowSize = host.WindowSize;
+            settings.WindowSize = comforts.WindowSizeToKeep(host.WindowSize);
             settings.Save();
         }
+    }
+
+    /// <summary>The pause panel's RESTART: the level played, from its start hint, as a fresh level is entered.</summary>
+    private static void RestartLevel(LevelSet levels, GameRuntime runtime)
+    {
+        int level = runtime.CurrentScene.BuildIndex;
+        if (level >= 1) levels.Restart(runtime, level);
     }
 
     private static SoundPlayer? OpenSound(bool muted)
@@ -198,6 +223,8 @@ public static class DesktopApp
         try
         {
             Directory.CreateDirectory(folder);
+            // The runtime reads and writes the record itself, following links: a pipe there would hang it, a device take its bytes.
+            if (DiskFileSystem.Instance.KindOf(Path.Combine(folder, JitProfileName)) is not (FileKind.Missing or FileKind.Regular)) return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -242,10 +269,4 @@ public static class DesktopApp
         return (run.Runtime, run, driver);
     }
 
-    /// <summary>The message alone, on one line: a broken level file names the file and field, and a stack trace would bury that.</summary>
-    private static string OneLine(Exception e)
-    {
-        var inner = e is System.Reflection.TargetInvocationException { InnerException: { } cause } ? cause : e;
-        return string.Join(' ', inner.Message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-    }
 }

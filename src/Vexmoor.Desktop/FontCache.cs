@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Desktop;
 
@@ -19,6 +20,8 @@ public static class FontCache
     private const int GlyphSize = 8 * 4;
     private const int HeaderSize = 4 + 4 + HashSize + 3 * 4;
     private const int MaxSide = 8192, MaxGlyphs = 65536;
+    /// <summary>The largest file <see cref="Decode"/> takes; a larger one is not read.</summary>
+    private const int MaxFileBytes = HeaderSize + MaxGlyphs * GlyphSize + MaxSide * MaxSide + HashSize;
 
     public static byte[] KeyFor(ReadOnlySpan<byte> ttf, ReadOnlySpan<int> codepoints)
     {
@@ -35,7 +38,7 @@ public static class FontCache
     public static SdfFontData? TryRead(string path, ReadOnlySpan<byte> key)
     {
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        try { bytes = DiskFileSystem.Instance.ReadAllBytes(path, MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         return Decode(bytes, key);
     }
@@ -43,16 +46,14 @@ public static class FontCache
     /// <summary>Stores the font; a folder that cannot be written only means building again next time.</summary>
     public static void TryWrite(string path, ReadOnlySpan<byte> key, SdfFontData font)
     {
-        var temporary = path + ".tmp";
         try
         {
-            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-            File.WriteAllBytes(temporary, Encode(key, font));
-            File.Move(temporary, path, overwrite: true);
+            Directory.CreateDirectory(WholeFile.FolderOf(path));
+            WholeFile.Write(path, Encode(key, font));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temporary); } catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            // Built again at the next start.
         }
     }
 

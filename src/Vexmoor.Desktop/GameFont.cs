@@ -50,7 +50,7 @@ public sealed unsafe class GameFont : IDisposable
 
     public bool IsFallback => !_isDistanceField;
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", "DejaVuSans-Bold.ttf");
+    public static string DefaultPath => Path.Combine(ShippedFiles.Folder, "Assets", "DejaVuSans-Bold.ttf");
 
     /// <summary>
     /// The distance field for the TTF at path, from the cache in cacheFolder when it holds this font, otherwise

@@ -64,7 +64,8 @@ public sealed class HostLoop : IDisposable
         Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         RaylibLog.Install();
         if (!RaylibLog.OpenWindow(width, height, Title))
-            throw new InvalidOperationException("no display: cannot open a window (raylib could not create it)");
+            throw new HostFailure("no display: cannot open a window (raylib could not create it)");
+        WindowIcon.Apply(WindowIcon.DefaultPath);
         FitToMonitor(width, height);
         Raylib.SetWindowMinSize(LaunchOptions.DefaultWindowWidth / 4, LaunchOptions.DefaultWindowHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game; only the close button quits
@@ -217,7 +218,7 @@ public sealed class HostLoop : IDisposable
     {
         if (_target is { } made) return made;
         var target = Raylib.LoadRenderTexture(_targetWidth, _targetHeight);
-        if (target.Id == 0) throw new InvalidOperationException("The graphics driver could not create the render texture.");
+        if (target.Id == 0) throw new HostFailure("the graphics driver could not make the canvas's render texture");
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         _target = target;
         return target;

@@ -18,6 +18,7 @@ public sealed record LaunchOptions
     /// <summary>Lift the frame-rate cap and print the frames' cost at the end.</summary>
     public bool ReportFrameTimes { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
     /// <summary>Null means the levels folder next to the program.</summary>
     public string? LevelsDirectory { get; init; }
     public bool Watch { get; init; }

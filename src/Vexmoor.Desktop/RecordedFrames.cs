@@ -50,11 +50,11 @@ public sealed class RecordedFrames : IFrameDriver
         try
         {
             ReplayFile.Write(_path, replay);
-            Console.WriteLine($"vexmoor: recorded {replay.Result} in {replay.Frames.Count} frames to {_path}");
+            Console.WriteLine($"vexmoor: recorded {replay.Result} in {replay.Frames.Count} frames to {Printable.Of(_path)}");
         }
         catch (ReplayFileException e)
         {
-            Console.Error.WriteLine($"vexmoor: {e.Message}");
+            Console.Error.WriteLine(Printable.Line($"vexmoor: {e.Message}"));
             _exitCode = ExitCodes.Failure;
         }
     }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Desktop;
 
@@ -28,17 +29,17 @@ public static unsafe class Screenshot
         return image;
     }
 
+    /// <summary>Written as the saves are (<see cref="WholeFile"/>): through a link, never into a pipe or over a device.</summary>
     public static void Write(Image image, string path)
     {
-        var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(WholeFile.FolderOf(path));
         int size = 0;
         byte* png;
         fixed (byte* type = ".png\0"u8) png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
         if (png == null || size <= 0) throw new IOException($"Could not encode the screenshot for '{path}'.");
         try
         {
-            File.WriteAllBytes(full, new ReadOnlySpan<byte>(png, size).ToArray());
+            WholeFile.Write(path, new ReadOnlySpan<byte>(png, size));
         }
         finally
         {

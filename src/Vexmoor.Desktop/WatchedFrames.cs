@@ -31,6 +31,6 @@ public sealed class WatchedFrames : IFrameDriver
     private static void Report(LevelSlot slot, bool restarts)
     {
         string what = slot.Error ?? $"{slot.FileName} read again";
-        Console.Error.WriteLine(restarts ? $"vexmoor: {what}; level {slot.Number} restarts" : $"vexmoor: {what}");
+        Console.Error.WriteLine(Printable.Line(restarts ? $"vexmoor: {what}; level {slot.Number} restarts" : $"vexmoor: {what}"));
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Vexmoor.Engine;
@@ -6,6 +7,9 @@ namespace Vexmoor.Engine;
 /// Behaviour attached to a scene object. The engine calls the hooks in the documented order:
 /// create, enable, first frame, then each frame; disable and destroy at the end.
 /// </summary>
+// What the frame asks of a component's class (its hooks) and what a template copy walks (its fields) are kept
+// for every component class when the program is trimmed or compiled ahead of time.
+[DynamicallyAccessedMembers(ComponentHooks.ReadMembers | ObjectCopier.ReadMembers)]
 public abstract class Component
 {
     private bool _enabled = true;

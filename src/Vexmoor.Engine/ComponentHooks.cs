@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Vexmoor.Engine;
@@ -9,6 +10,9 @@ namespace Vexmoor.Engine;
 /// </summary>
 internal static class ComponentHooks
 {
+    /// <summary>What <see cref="Of"/> reads of a component's class.</summary>
+    internal const DynamicallyAccessedMemberTypes ReadMembers = DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     [Flags]
     internal enum Kinds
     {
@@ -21,9 +25,13 @@ internal static class ComponentHooks
     // Headless runs build scenes on several threads at once.
     private static readonly ConcurrentDictionary<Type, Kinds> s_byType = new();
 
-    public static Kinds Of(Type type) => s_byType.GetOrAdd(type, Find);
+    public static Kinds Of([DynamicallyAccessedMembers(ReadMembers)] Type type)
+    {
+        if (s_byType.TryGetValue(type, out var known)) return known;
+        return s_byType[type] = Find(type);
+    }
 
-    private static Kinds Find(Type type)
+    private static Kinds Find([DynamicallyAccessedMembers(ReadMembers)] Type type)
     {
         var kinds = Kinds.None;
         if (Overrides(type, "OnUpdate")) kinds |= Kinds.Update;
@@ -32,6 +40,6 @@ internal static class ComponentHooks
         return kinds;
     }
 
-    private static bool Overrides(Type type, string hook) =>
+    private static bool Overrides([DynamicallyAccessedMembers(ReadMembers)] Type type, string hook) =>
         type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Component);
 }

@@ -4,11 +4,13 @@ namespace Vexmoor.Engine;
 /// A list of callbacks raised in subscription order. Unsubscribing during a raise is safe:
 /// a handler removed mid-raise is not called afterwards, one added mid-raise waits for the next raise.
 /// </summary>
-public sealed class GameEvent
+public sealed class GameEvent : IPerObjectEvent
 {
     private readonly SubscriberList<Action> _subscribers = new();
 
     public GameEvent() => View = new GameEventView(this);
+
+    object IPerObjectEvent.NewEmpty() => new GameEvent();
 
     /// <summary>This event as its listeners see it: subscribing without raising, for an owner that keeps the raise to itself.</summary>
     public GameEventView View { get; }
@@ -33,9 +35,11 @@ public sealed class GameEvent
 }
 
 /// <summary>A <see cref="GameEvent"/> with one argument.</summary>
-public sealed class GameEvent<T>
+public sealed class GameEvent<T> : IPerObjectEvent
 {
     private readonly SubscriberList<Action<T>> _subscribers = new();
+
+    object IPerObjectEvent.NewEmpty() => new GameEvent<T>();
 
     public bool HasSubscribers => _subscribers.Count > 0;
     public int SubscriberCount => _subscribers.Count;
@@ -57,9 +61,11 @@ public sealed class GameEvent<T>
 }
 
 /// <summary>A <see cref="GameEvent"/> with two arguments.</summary>
-public sealed class GameEvent<T1, T2>
+public sealed class GameEvent<T1, T2> : IPerObjectEvent
 {
     private readonly SubscriberList<Action<T1, T2>> _subscribers = new();
+
+    object IPerObjectEvent.NewEmpty() => new GameEvent<T1, T2>();
 
     public bool HasSubscribers => _subscribers.Count > 0;
     public int SubscriberCount => _subscribers.Count;

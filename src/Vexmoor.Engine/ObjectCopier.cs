@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Vexmoor.Engine;
@@ -6,6 +7,9 @@ namespace Vexmoor.Engine;
 /// <summary>Deep copy of an object tree, with references inside the tree pointed at the copy and materials copied.</summary>
 internal static class ObjectCopier
 {
+    /// <summary>What a copy reads of a component's class: every field it may have to point at the copy.</summary>
+    internal const DynamicallyAccessedMemberTypes ReadMembers = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private static readonly Dictionary<Type, FieldInfo[]> s_referenceFields = new();
 
     public static GameObject Copy(GameObject source, Scene scene, Transform? parent)
@@ -63,8 +67,8 @@ internal static class ObjectCopier
                 var materialCopy = material.Clone();
                 map[material] = materialCopy;
                 return materialCopy;
-            case GameEvent:
-                return new GameEvent();
+            case IPerObjectEvent perObject:
+                return perObject.NewEmpty();
             case Array array when IsSceneReference(array.GetType().GetElementType()!):
                 var arrayCopy = (Array)array.Clone();
                 for (int i = 0; i < arrayCopy.Length; i++)
@@ -73,22 +77,27 @@ internal static class ObjectCopier
             case IList list when value.GetType().IsGenericType
                 && value.GetType().GetGenericTypeDefinition() == typeof(List<>)
                 && IsSceneReference(value.GetType().GetGenericArguments()[0]):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
+                var listCopy = NewListLike(list);
                 foreach (var item in list) listCopy.Add(item == null ? null : RemapValue(item, map));
                 return listCopy;
         }
-        var type = value.GetType();
-        if (type.IsGenericType && type.GetGenericTypeDefinition() is var definition
-            && (definition == typeof(GameEvent<>) || definition == typeof(GameEvent<,>)))
-            return Activator.CreateInstance(type)!;
         return value;
     }
+
+    // Lists of scene references hold classes, whose lists share one compiled List<T>: keeping its constructor
+    // keeps every one of them, so a trimmed or ahead-of-time build makes these copies too.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s constructor is kept above")]
+    private static IList NewListLike(IList list) => (IList)Activator.CreateInstance(list.GetType())!;
 
     private static bool IsSceneReference(Type type) =>
         typeof(GameObject).IsAssignableFrom(type) || typeof(Transform).IsAssignableFrom(type)
         || typeof(Component).IsAssignableFrom(type) || type == typeof(Material) || type.IsInterface;
 
-    private static FieldInfo[] ReferenceFields(Type type)
+    // Every class between a component's and Component is a component class too, whose fields the annotation on
+    // Component keeps.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "base classes of components are components")]
+    private static FieldInfo[] ReferenceFields([DynamicallyAccessedMembers(ReadMembers)] Type type)
     {
         if (s_referenceFields.TryGetValue(type, out var cached)) return cached;
         var fields = new List<FieldInfo>();

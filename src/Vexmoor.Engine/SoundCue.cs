@@ -16,4 +16,9 @@ public enum SoundCue
     WinScreen,
     LoseScreen,
     ButtonPress,
+    Jump,
+    Splash,
+    RankUp,
+    CountdownTick,
+    BossLanding,
 }

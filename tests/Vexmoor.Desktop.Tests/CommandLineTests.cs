@@ -73,6 +73,16 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void VersionIsRecognised()
+    {
+        var result = CommandLine.Parse(["--version"]);
+
+        Assert.True(result.IsValid);
+        Assert.True(result.Options!.ShowVersion);
+        Assert.False(CommandLine.Parse(["--version", "2"]).IsValid);
+    }
+
+    [Fact]
     public void ARepeatedOptionKeepsItsLastValue()
     {
         var result = CommandLine.Parse(["--set-level", "3", "--set-level", "7"]);
@@ -120,7 +130,7 @@ public class CommandLineTests
     [Fact]
     public void UsageListsEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--clear-saves", "--set-level", "--frames", "--screenshot", "--size", "--levels", "--watch", "--record", "--replay", "--help", "-h" })
+        foreach (var option in new[] { "--data-dir", "--clear-saves", "--set-level", "--frames", "--screenshot", "--size", "--levels", "--watch", "--record", "--replay", "--version", "--help", "-h" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

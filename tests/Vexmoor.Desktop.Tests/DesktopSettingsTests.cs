@@ -1,5 +1,6 @@
 using Vexmoor.Desktop;
 using Vexmoor.Engine;
+using Vexmoor.Tests;
 
 namespace Vexmoor.Desktop.Tests;
 
@@ -17,19 +18,25 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Fact]
-    public void TheMuteTheWindowSizeAndTheRendererComeBackNextRunAndNoTemporaryFileIsLeft()
+    public void TheMuteTheVolumeFullscreenTheWindowSizeAndTheRendererComeBackNextRunAndNoTemporaryFileIsLeft()
     {
         var first = DesktopSettings.Load(_folder, _warnings.Add);
         Assert.False(first.Muted);
+        Assert.Equal(DesktopControls.MaxVolume, first.Volume);
+        Assert.False(first.Fullscreen);
         Assert.Null(first.WindowSize);
 
         first.Muted = true;
+        first.Volume = 40;
+        first.Fullscreen = true;
         first.WindowSize = (720, 1280);
         first.Renderer = "llvmpipe (LLVM 15.0.6, 256 bits)";
         first.Save();
         var next = DesktopSettings.Load(_folder, _warnings.Add);
 
         Assert.True(next.Muted);
+        Assert.Equal(40, next.Volume);
+        Assert.True(next.Fullscreen);
         Assert.Equal((720, 1280), next.WindowSize);
         Assert.Equal("llvmpipe (LLVM 15.0.6, 256 bits)", next.Renderer);
         Assert.Empty(_warnings);
@@ -37,9 +44,20 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{ \"volume\": 250 }", DesktopControls.MaxVolume)]
+    [InlineData("{ \"volume\": -5 }", 0)]
+    [InlineData("{ \"muted\": false }", DesktopControls.MaxVolume)]
+    public void AVolumeOutOfRangeIsBroughtIntoIt(string json, int expected)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, json);
+
+        Assert.Equal(expected, DesktopSettings.Load(_folder, _warnings.Add).Volume);
+    }
+
+    [Theory]
     [InlineData("{ \"muted\": tru")]
     [InlineData("null")]
-    [InlineData("{ \"muted\": \"yes\" }")]
     [InlineData("[1, 2]")]
     public void ADamagedFileGivesTheDefaultsWithOneLineAndIsReplacedAtTheNextSave(string damaged)
     {
@@ -58,6 +76,27 @@ public sealed class DesktopSettingsTests : IDisposable
         settings.Save();
         Assert.True(DesktopSettings.Load(_folder, _warnings.Add).Muted);
         Assert.Single(_warnings);
+    }
+
+    [Theory]
+    [InlineData("\"muted\": \"yes\"", "muted")]
+    [InlineData("\"windowWidth\": \"wide\"", "windowWidth")]
+    [InlineData("\"windowHeight\": 1e99", "windowHeight")]
+    [InlineData("\"renderer\": 5", "renderer")]
+    [InlineData("\"renderer\": \"\\ud83d\"", "renderer")]
+    public void OneBadValueCostsOnlyItsOwnKey(string bad, string key)
+    {
+        var good = new Dictionary<string, string> { ["muted"] = "true", ["windowWidth"] = "720", ["windowHeight"] = "1280", ["renderer"] = "\"llvmpipe\"" };
+        good.Remove(key);
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{ " + string.Join(", ", good.Select(g => $"\"{g.Key}\": {g.Value}").Append(bad)) + " }");
+
+        var settings = DesktopSettings.Load(_folder, _warnings.Add);
+
+        Assert.Equal(key != "muted", settings.Muted);
+        Assert.Equal(key.StartsWith("window") ? null : (720, 1280), settings.WindowSize);
+        Assert.Equal(key == "renderer" ? null : "llvmpipe", settings.Renderer);
+        Assert.Equal($"{FilePath} holds a bad value for \"{key}\"; kept the other choices", Assert.Single(_warnings));
     }
 
     [Theory]
@@ -98,6 +137,39 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Fact]
+    public void ALinkAsTheFileIsKeptAndSavedThrough()
+    {
+        var elsewhere = Path.Combine(_folder, "elsewhere.json");
+        Directory.CreateDirectory(_folder);
+        File.CreateSymbolicLink(FilePath, "elsewhere.json");
+
+        var settings = DesktopSettings.Load(_folder, _warnings.Add);
+        settings.Muted = true;
+        settings.Save();
+
+        Assert.Equal("elsewhere.json", new FileInfo(FilePath).LinkTarget);
+        Assert.Contains("\"muted\": true", File.ReadAllText(elsewhere));
+        Assert.True(DesktopSettings.Load(_folder, _warnings.Add).Muted);
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void ANamedPipeAsTheFileIsNeitherOpenedNorReplaced()
+    {
+        Directory.CreateDirectory(_folder);
+        File.Move(SpecialFiles.Make(_folder, FileKind.Pipe)!, FilePath);
+
+        var settings = DesktopSettings.Load(_folder, _warnings.Add);
+        settings.Muted = true;
+        settings.Save();
+
+        Assert.Equal($"{FilePath} is a named pipe, not a file; starting with the default sound and window size, and it is left as it is", _warnings[0]);
+        Assert.Equal(FileKind.Pipe, DiskFileSystem.Instance.KindOf(FilePath));
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(_folder));
+        Assert.Single(_warnings);
+    }
+
+    [Fact]
     public void AWriteCutShortLeavesTheLastGoodFileAndNoTemporaryOne()
     {
         var settings = DesktopSettings.Load(_folder, _warnings.Add);
@@ -135,12 +207,14 @@ public sealed class DesktopSettingsTests : IDisposable
         public bool IsFile(string path) => _disk.IsFile(path);
         public bool IsDirectory(string path) => _disk.IsDirectory(path);
         public string FinalTarget(string path) => _disk.FinalTarget(path);
-        public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
+        public FileKind KindOf(string path) => _disk.KindOf(path);
+        public byte[] ReadAllBytes(string path, int maxBytes) => _disk.ReadAllBytes(path, maxBytes);
         public void WriteDurably(string path, ReadOnlySpan<byte> bytes) => _disk.WriteDurably(path, bytes);
         public void Replace(string source, string destination, string backup) => throw new IOException("power cut");
         public void Move(string source, string destination, bool overwrite) => throw new IOException("power cut");
         public void Delete(string path) => _disk.Delete(path);
         public void CreateDirectory(string path) => _disk.CreateDirectory(path);
+        public IEnumerable<string> FilesIn(string directory) => _disk.FilesIn(directory);
         public void FlushDirectory(string directory) => _disk.FlushDirectory(directory);
         public void Append(string path, ReadOnlySpan<byte> bytes) => _disk.Append(path, bytes);
         public byte? LastByte(string path) => _disk.LastByte(path);

@@ -59,6 +59,42 @@ public class PauseMenuTests
         Assert.Equal(quits, _menu.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("restart", true, false, true, 0)]
+    [InlineData("restart", false, true, false, 0)]
+    [InlineData("volume down", true, true, false, -1)]
+    [InlineData("volume up", false, true, false, 1)]
+    public void RestartEndsThePauseOnceAndTheVolumeButtonsKeepIt(string button, bool offersRestart, bool stillPaused, bool restarts, int volumeStep)
+    {
+        var menu = new PauseMenu(offersRestart);
+        menu.Update(s_pause, s_away);
+
+        menu.Update(s_none, new MouseInput(true, At(button)));
+        menu.Update(s_none, new MouseInput(false, At(button)));
+
+        Assert.Equal(stillPaused, menu.IsPaused);
+        Assert.Equal(restarts, menu.TakeRestart());
+        Assert.False(menu.TakeRestart());
+        Assert.Equal(volumeStep, menu.TakeVolumeStep());
+        Assert.Equal(0, menu.TakeVolumeStep());
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void RRestartsOnlyWherePlayOffersIt(bool offersRestart, bool stillPaused, bool restarts)
+    {
+        var menu = new PauseMenu(offersRestart);
+        Assert.True(menu.Update(new KeyboardInput(RestartWentDown: true), s_away));
+        Assert.False(menu.TakeRestart());
+        menu.Update(s_pause, s_away);
+
+        Assert.False(menu.Update(new KeyboardInput(RestartWentDown: true), s_away));
+
+        Assert.Equal(stillPaused, menu.IsPaused);
+        Assert.Equal(restarts, menu.TakeRestart());
+    }
+
     [Fact]
     public void AButtonHeldFromBeforeThePauseChoosesNothingWhenReleasedOnAButton()
     {
@@ -88,6 +124,9 @@ public class PauseMenuTests
     private static Vector2 At(string place) => place switch
     {
         "resume" => PausePanel.ResumeCenter,
+        "restart" => PausePanel.RestartCenter,
+        "volume down" => PausePanel.VolumeDownCenter,
+        "volume up" => PausePanel.VolumeUpCenter + new Vector2(0f, PausePanel.VolumeButtonSize.Y / 2f - 1f),
         "quit" => PausePanel.QuitCenter + new Vector2(PausePanel.ButtonSize.X / 2f - 1f, 0f),
         _ => new Vector2(540f, 1700f),
     };

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vexmoor.Bot;
+using Vexmoor.Engine;
 using Vexmoor.Replays;
 
 namespace Vexmoor.Tools;
@@ -62,7 +63,8 @@ public static class CheckLevelsCommand
     private static string Row(LevelCheck check, TimeSpan took)
     {
         var best = check.Best.Score;
-        string name = check.Name.Length > 18 ? check.Name[..17] + "…" : check.Name;
+        string shown = Printable.Line(check.Name);
+        string name = shown.Length > 18 ? shown[..17] + "…" : shown;
         return string.Format(RowFormat, check.Level, name, check.CanBeWon ? "yes" : "NO", best.Power, best.Multiplier, best.Coins,
             check.LosingText, check.Runs, took.TotalSeconds.ToString("0.00"), check.Best.Plan);
     }

@@ -1,3 +1,4 @@
+using Vexmoor.Engine;
 using Vexmoor.Levels;
 
 namespace Vexmoor.Tools;
@@ -14,7 +15,7 @@ internal static class LevelsLoader
         }
         catch (Exception e) when (e is IOException or LevelFormatException)
         {
-            Console.Error.WriteLine($"vexmoor-tools: {e.Message}");
+            Console.Error.WriteLine(Printable.Line($"vexmoor-tools: {e.Message}"));
             levels = null!;
             return false;
         }

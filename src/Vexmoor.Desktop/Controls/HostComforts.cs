@@ -3,9 +3,9 @@ using Vexmoor.Engine;
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// The desktop's comforts around the game's frame: reads the keys and the mouse, pauses, holds the game still for a
-/// won fight's hit-stop, mutes (and remembers it), plays the sounds, and draws the pause panel and the sound notice
-/// over the canvas.
+/// The desktop's comforts around the game's frame: reads the keys, the mouse and a gamepad, pauses, restarts the
+/// level from the pause, holds the game still for a won fight's hit-stop, mutes and sets the volume, switches
+/// fullscreen (remembering all three), plays the sounds, and draws the pause panel and the sound notice over the canvas.
 /// </summary>
 public sealed class HostComforts : IDisposable
 {
@@ -14,14 +14,20 @@ public sealed class HostComforts : IDisposable
     private readonly SoundPlayer? _sound;
     private readonly SoundNotice _notice = new();
     private readonly Action<SoundCue> _onCue;
+    private readonly Action<GameRuntime>? _restart;
     private float _pauseShown;
+    private bool _fullscreen;
+    private (int Width, int Height)? _windowedSize;
 
-    public HostComforts(DesktopSettings settings, SoundPlayer? sound)
+    /// <param name="restart">Restarts the current level; null where the pause offers no restart (a recording, a replay).</param>
+    public HostComforts(DesktopSettings settings, SoundPlayer? sound, Action<GameRuntime>? restart = null)
     {
         _settings = settings;
         _sound = sound;
-        _controls = new DesktopControls(settings.Muted);
+        _restart = restart;
+        _controls = new DesktopControls(settings.Muted, settings.Volume, settings.Fullscreen, offersRestart: restart != null);
         _onCue = _controls.HitStop.OnCue;
+        if (_sound != null) _sound.Volume = settings.Volume / (float)DesktopControls.MaxVolume;
     }
 
     public bool QuitRequested => _controls.QuitRequested;
@@ -38,7 +44,10 @@ public sealed class HostComforts : IDisposable
     public bool BeginFrame(GameRuntime runtime, float realDelta)
     {
         var pointer = _controls.Update(KeyboardInput.Read(), MouseInput.Read(), realDelta, runtime.CurrentScene);
+        if (_controls.Volume != _settings.Volume) ApplyVolume(_controls.Volume);
         if (_controls.Muted != _settings.Muted) ApplyMute(_controls.Muted);
+        if (_controls.Fullscreen != _fullscreen) ApplyFullscreen(_controls.Fullscreen);
+        if (_controls.RestartRequested) _restart?.Invoke(runtime);
         _notice.Advance(realDelta);
         _pauseShown = _controls.IsPaused ? MathF.Min(1f, _pauseShown + realDelta / PausePanel.PopSeconds) : 0f;
         _sound?.Update(_controls.IsPaused);
@@ -50,9 +59,12 @@ public sealed class HostComforts : IDisposable
     /// <summary>Draws inside a 2D mode whose units are canvas pixels.</summary>
     public void DrawOverlay(GameFont font)
     {
-        if (_controls.IsPaused) PausePanel.Draw(font, _controls.Hovered, _controls.Muted, _pauseShown);
+        if (_controls.IsPaused) PausePanel.Draw(font, _controls.Hovered, _controls.Muted, _controls.Volume, _controls.OffersRestart, _pauseShown);
         _notice.Draw(font);
     }
+
+    /// <summary>The window's size to remember: the one it had before it filled the screen, if it does.</summary>
+    public (int Width, int Height) WindowSizeToKeep((int Width, int Height) current) => _fullscreen && _windowedSize is { } windowed ? windowed : current;
 
     public void Dispose() => _sound?.Dispose();
 
@@ -61,6 +73,29 @@ public sealed class HostComforts : IDisposable
         _settings.Muted = muted;
         _settings.Save();
         if (_sound != null) _sound.Muted = muted;
-        _notice.Show(muted);
+        _notice.Show(muted ? "SOUND OFF" : "SOUND ON");
+    }
+
+    private void ApplyVolume(int volume)
+    {
+        _settings.Volume = volume;
+        if (_controls.Muted == _settings.Muted) _settings.Save();
+        if (_sound != null) _sound.Volume = volume / (float)DesktopControls.MaxVolume;
+        _notice.Show(PausePanel.VolumeCaption(muted: false, volume));
+    }
+
+    /// <summary>
+    /// A borderless window over the whole monitor rather than a change of video mode: the canvas stays letterboxed
+    /// at the desktop's resolution, and switching is quick. Followed by what this class asked, not by the window's
+    /// state, so a window manager that refuses cannot make it ask again every frame.
+    /// </summary>
+    private void ApplyFullscreen(bool fullscreen)
+    {
+        if (fullscreen) _windowedSize = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        _fullscreen = fullscreen;
+        if (_settings.Fullscreen == fullscreen) return;
+        _settings.Fullscreen = fullscreen;
+        _settings.Save();
     }
 }

@@ -3,5 +3,8 @@ namespace Vexmoor.Desktop;
 public enum PauseButton
 {
     Resume,
+    Restart,
     Quit,
+    VolumeDown,
+    VolumeUp,
 }

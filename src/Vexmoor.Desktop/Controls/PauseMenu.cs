@@ -2,16 +2,21 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// Whether the game is paused, and the pause panel's answers to keys and clicks. Escape or P pauses; while paused,
-/// Escape, P, Space or Enter resume, Q quits, and the panel's buttons do the same on a click (press and release on
-/// one button). A frame in which the pause takes a key does not step the game, so that key reaches nothing else.
+/// Escape, P, Space or Enter resume, R restarts the level (where the panel offers it), Q quits, and the panel's
+/// buttons do the same on a click (press and release on one button); its volume buttons change the volume and keep
+/// the pause. A frame in which the pause takes a key does not step the game, so that key reaches nothing else.
 /// </summary>
-public sealed class PauseMenu
+public sealed class PauseMenu(bool offersRestart = true)
 {
     private PauseButton? _pressed;
     private bool _mouseWasDown;
+    private bool _restartRequested;
+    private int _volumeStep;
 
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
+    /// <summary>A recording or a replay must hold every frame of its level, so it offers no restart.</summary>
+    public bool OffersRestart => offersRestart;
     /// <summary>The button under the mouse while paused.</summary>
     public PauseButton? Hovered { get; private set; }
 
@@ -27,8 +32,9 @@ public sealed class PauseMenu
             return false;
         }
 
-        Hovered = PausePanel.ButtonAt(mouse.Position);
+        Hovered = PausePanel.ButtonAt(mouse.Position, offersRestart);
         if (keys.QuitWentDown) Choose(PauseButton.Quit);
+        else if (keys.RestartWentDown && offersRestart) Choose(PauseButton.Restart);
         else if (keys.PauseWentDown || keys.PressWentDown) Choose(PauseButton.Resume);
         else if (wentDown) _pressed = Hovered;
         else if (wentUp && _pressed is { } pressed)
@@ -37,6 +43,22 @@ public sealed class PauseMenu
             if (Hovered == pressed) Choose(pressed);
         }
         return false;
+    }
+
+    /// <summary>True once after RESTART was chosen; the pause has ended by then.</summary>
+    public bool TakeRestart()
+    {
+        bool requested = _restartRequested;
+        _restartRequested = false;
+        return requested;
+    }
+
+    /// <summary>The volume buttons clicked since the last call: -1, 0 or +1.</summary>
+    public int TakeVolumeStep()
+    {
+        int step = Math.Sign(_volumeStep);
+        _volumeStep = 0;
+        return step;
     }
 
     private void Pause()
@@ -48,8 +70,14 @@ public sealed class PauseMenu
 
     private void Choose(PauseButton button)
     {
-        if (button == PauseButton.Quit) QuitRequested = true;
-        else IsPaused = false;
         _pressed = null;
+        switch (button)
+        {
+            case PauseButton.Quit: QuitRequested = true; break;
+            case PauseButton.VolumeDown: _volumeStep--; break;
+            case PauseButton.VolumeUp: _volumeStep++; break;
+            case PauseButton.Restart: _restartRequested = true; IsPaused = false; break;
+            default: IsPaused = false; break;
+        }
     }
 }

@@ -5,7 +5,7 @@ using Color = Raylib_cs.Color;
 
 namespace Vexmoor.Desktop;
 
-/// <summary>A short note at the top of the screen after M, so a mute is never a mystery.</summary>
+/// <summary>A short note at the top of the screen after M or a volume key, so a silence is never a mystery.</summary>
 public sealed class SoundNotice
 {
     public const float ShownSeconds = 1.4f;
@@ -13,11 +13,11 @@ public sealed class SoundNotice
     private static readonly Rectangle s_box = new(Canvas.Width / 2f - 260f, 150f, 520f, 110f);
 
     private float _left;
-    private bool _muted;
+    private string _text = "";
 
-    public void Show(bool muted)
+    public void Show(string text)
     {
-        _muted = muted;
+        _text = text;
         _left = ShownSeconds;
     }
 
@@ -30,6 +30,6 @@ public sealed class SoundNotice
         float alpha = MathF.Min(1f, _left / FadeSeconds);
         Raylib.DrawRectangleRounded(s_box, 0.6f, 0, new Color((byte)14, (byte)18, (byte)34, (byte)(200 * alpha)));
         var text = new Color((byte)255, (byte)255, (byte)255, (byte)(255 * alpha));
-        font.Draw(_muted ? "SOUND OFF" : "SOUND ON", s_box, TextAlignment.Center, 58f, text, text, 0f);
+        font.Draw(_text, s_box, TextAlignment.Center, 58f, text, text, 0f);
     }
 }

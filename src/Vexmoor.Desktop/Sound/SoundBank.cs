@@ -79,6 +79,31 @@ public static class SoundBank
             .Voice(0f, 0.06f, 1200f, 900f, Waveform.Sine, 0.7f, decay: 40f)
             .Voice(0f, 0.04f, 600f, 600f, Waveform.Triangle, 0.2f, decay: 50f)
             .ToPcm(),
+        // A spring: a quick rising boing with a glint at its top.
+        SoundCue.Jump => SynthBuffer.OneShot(0.32f)
+            .Voice(0f, 0.26f, 180f, 720f, Waveform.Sine, 0.8f, decay: 6f)
+            .Voice(0f, 0.2f, 360f, 1440f, Waveform.Triangle, 0.2f, decay: 9f)
+            .Note(0.12f, 0.16f, E6, Waveform.Sine, 0.25f, decay: 14f)
+            .ToPcm(),
+        // Water thrown up: a wash of noise over a sinking plop.
+        SoundCue.Splash => SynthBuffer.OneShot(0.7f)
+            .Noise(0f, 0.65f, 0.55f, decay: 5f)
+            .Voice(0f, 0.3f, 320f, 70f, Waveform.Sine, 0.9f, decay: 9f)
+            .Noise(0.05f, 0.2f, 0.3f, decay: 20f)
+            .ToPcm(),
+        // A fast climb of the major chord up two octaves, the top held a moment.
+        SoundCue.RankUp => RankUpClimb(),
+        // The clock's last seconds: short and high, clear over the fight's blows.
+        SoundCue.CountdownTick => SynthBuffer.OneShot(0.12f)
+            .Note(0f, 0.1f, B5 + 12, Waveform.Square, 0.45f, decay: 35f)
+            .Note(0f, 0.06f, E5, Waveform.Triangle, 0.3f, decay: 50f)
+            .ToPcm(),
+        // The thrown boss coming down on its tile: a deep body thud and the crash of the tile under it.
+        SoundCue.BossLanding => SynthBuffer.OneShot(0.8f)
+            .Voice(0f, 0.6f, 95f, 32f, Waveform.Sine, 1f, decay: 5f)
+            .Voice(0f, 0.25f, 190f, 60f, Waveform.Triangle, 0.5f, decay: 12f)
+            .Noise(0f, 0.45f, 0.5f, decay: 9f)
+            .ToPcm(),
         _ => throw new ArgumentOutOfRangeException(nameof(cue), cue, "This cue has no sound."),
     };
 
@@ -124,6 +149,16 @@ public static class SoundBank
             win.Note(0.36f, 1f, note, Waveform.Sine, 0.2f, decay: 2f);
         }
         return win.ToPcm();
+    }
+
+    private static short[] RankUpClimb()
+    {
+        var climb = SynthBuffer.OneShot(0.75f);
+        int[] notes = [C5, E5, G5, C6, E6];
+        for (int i = 0; i < notes.Length; i++) climb.Note(i * 0.06f, 0.18f, notes[i], Waveform.Square, 0.3f, decay: 10f);
+        climb.Note(0.3f, 0.42f, C6 + 12, Waveform.Sine, 0.45f, decay: 6f);
+        climb.Note(0.3f, 0.42f, G5 + 12, Waveform.Triangle, 0.2f, decay: 6f);
+        return climb.ToPcm();
     }
 
     private static short[] LoseFall()

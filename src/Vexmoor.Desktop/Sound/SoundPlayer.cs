@@ -32,6 +32,7 @@ public sealed unsafe class SoundPlayer : IDisposable
     private AudioStream _musicStream;
     private int _musicCursor;
     private bool _musicPlaying, _musicPaused, _muted;
+    private float _volume = 1f;
     private SoundService? _service;
 
     private SoundPlayer(bool muted)
@@ -60,9 +61,22 @@ public sealed unsafe class SoundPlayer : IDisposable
         set
         {
             _muted = value;
-            Raylib.SetMasterVolume(value ? 0f : 1f);
+            ApplyVolume();
         }
     }
+
+    /// <summary>The whole mix's loudness, 0 to 1; the mute silences it without forgetting it.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            ApplyVolume();
+        }
+    }
+
+    private void ApplyVolume() => Raylib.SetMasterVolume(_muted ? 0f : _volume);
 
     public void Attach(SoundService service)
     {

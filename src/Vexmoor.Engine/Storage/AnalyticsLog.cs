@@ -62,7 +62,7 @@ public sealed class AnalyticsLog
         catch (Exception e) when (IoFailure.Is(e))
         {
             if (!_writeFailing)
-                _warn($"could not write the analytics log {path} ({IoFailure.Describe(e)}); playing on, up to {MaxWaitingLines} reports wait for the next write");
+                _warn($"could not write the analytics log {Printable.Of(path)} ({IoFailure.Describe(e)}); playing on, up to {MaxWaitingLines} reports wait for the next write");
             _writeFailing = true;
         }
     }

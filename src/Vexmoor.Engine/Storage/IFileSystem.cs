@@ -13,7 +13,14 @@ public interface IFileSystem
     /// <summary>The file a chain of symbolic links ends at (which may not exist yet), or the path itself.</summary>
     string FinalTarget(string path);
 
-    byte[] ReadAllBytes(string path);
+    /// <summary>What the name is, after any links.</summary>
+    FileKind KindOf(string path) => IsDirectory(path) ? FileKind.Directory : IsFile(path) ? FileKind.Regular : FileKind.Missing;
+
+    /// <summary>
+    /// A regular file's bytes, at most <paramref name="maxBytes"/> of them: anything else throws
+    /// <see cref="NotAFileException"/> (unopened) or <see cref="FileTooLargeException"/> (read no further).
+    /// </summary>
+    byte[] ReadAllBytes(string path, int maxBytes);
 
     /// <summary>Creates a new file holding the bytes; they are on the disk, not just in a cache, when this returns.</summary>
     void WriteDurably(string path, ReadOnlySpan<byte> bytes);
@@ -28,12 +35,15 @@ public interface IFileSystem
 
     void CreateDirectory(string path);
 
-    /// <summary>Makes the renames and new names inside the folder durable. Best effort: some systems cannot.</summary>
+    /// <summary>The full paths of the names in a folder, of any kind.</summary>
+    IEnumerable<string> FilesIn(string directory);
+
+    /// <summary>Makes the renames and new names inside the folder durable; a flush that fails throws. A file system that cannot flush a folder at all is taken as it is.</summary>
     void FlushDirectory(string directory);
 
-    /// <summary>Adds the bytes at the end of the file (creating it) in one write, even with other writers.</summary>
+    /// <summary>Adds the bytes at the end of the file (creating it) in one write, even with other writers; a name that is no regular file throws <see cref="NotAFileException"/>.</summary>
     void Append(string path, ReadOnlySpan<byte> bytes);
 
-    /// <summary>The file's last byte, or null when it is empty or missing.</summary>
+    /// <summary>The file's last byte, or null when it is empty or missing; a name that is no regular file throws <see cref="NotAFileException"/>.</summary>
     byte? LastByte(string path);
 }

@@ -12,6 +12,6 @@ internal static class IoFailure
         var message = e.Message;
         int pathPart = message.IndexOf(" : '", StringComparison.Ordinal);
         if (pathPart > 0) message = message[..pathPart];
-        return message.Replace('\n', ' ').Replace('\r', ' ').TrimEnd('.', ' ');
+        return Printable.Of(message.Replace('\n', ' ').Replace('\r', ' ').TrimEnd('.', ' '));
     }
 }

@@ -8,7 +8,8 @@ namespace Vexmoor.Engine;
 /// </summary>
 internal sealed class SettingsFile
 {
-    private static readonly JsonSerializerOptions s_writeOptions = new() { WriteIndented = true };
+    /// <summary>A few keys of whole numbers take tens of bytes; a file far larger is not one the game wrote.</summary>
+    public const int MaxBytes = 64 * 1024;
 
     private SettingsFile(string? damage)
     {
@@ -24,7 +25,9 @@ internal sealed class SettingsFile
 
     public bool IsSound => Damage == null && BadKeys.Count == 0;
 
-    public static byte[] Serialize(IReadOnlyDictionary<string, int> values) => JsonSerializer.SerializeToUtf8Bytes(values, s_writeOptions);
+    public static byte[] Serialize(IReadOnlyDictionary<string, int> values) => JsonSerializer.SerializeToUtf8Bytes(values, SettingsJson.Default.IReadOnlyDictionaryStringInt32);
+
+    public static SettingsFile Damaged(string reason) => new(reason);
 
     public static SettingsFile Parse(byte[] bytes)
     {

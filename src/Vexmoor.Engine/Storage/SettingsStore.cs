@@ -18,7 +18,6 @@ public sealed class SettingsStore
     // Only a file this store read whole or wrote itself may become the backup.
     private bool _mainFileIsGood;
     private bool _saveFailing;
-    private int _writeCount;
 
     /// <summary>A store in a folder; null keeps it in memory only. Problems are told, one line each, to <paramref name="warn"/>.</summary>
     public SettingsStore(string? directory, Action<string>? warn = null, IFileSystem? files = null)
@@ -57,32 +56,43 @@ public sealed class SettingsStore
         try
         {
             _files.CreateDirectory(directory);
-            if (_files.IsDirectory(_path!))
+            var main = _files.FinalTarget(_path!);
+            var kind = _files.KindOf(main);
+            if (kind is not (FileKind.Missing or FileKind.Regular))
             {
-                _warn($"{_path} is a folder, not a file; playing on without saving");
+                _warn($"{Printable.Of(_path!)} is {NotAFileException.Describe(kind)}, not a file; playing on without saving, and it is left as it is");
                 return false;
             }
-            return Load(_files.FinalTarget(_path!));
+            TemporaryFiles.RemoveLeftovers(main, _files);
+            TemporaryFiles.RemoveLeftovers(Path.Combine(directory, DataFolder.ProbeName), _files);
+            return Load(main);
         }
         catch (Exception e) when (IoFailure.Is(e))
         {
-            _warn($"cannot use the data folder {directory} ({IoFailure.Describe(e)}); playing on without saving");
+            _warn($"cannot use the data folder {Printable.Of(directory)} ({IoFailure.Describe(e)}); playing on without saving");
             return false;
         }
     }
 
-    /// <summary>False when the file exists but cannot be read: writing over it would lose values that may be good.</summary>
+    /// <summary>
+    /// False when the file exists but cannot be read: writing over it would lose values that may be good; a pipe or
+    /// a device is never opened, and is left as it is.
+    /// </summary>
     private bool Load(string main)
     {
         if (!_files.IsFile(main)) return true;
         SettingsFile file;
         try
         {
-            file = SettingsFile.Parse(_files.ReadAllBytes(main));
+            file = SettingsFile.Parse(_files.ReadAllBytes(main, SettingsFile.MaxBytes));
+        }
+        catch (FileTooLargeException e)
+        {
+            file = SettingsFile.Damaged(e.Message);
         }
         catch (Exception e) when (IoFailure.Is(e))
         {
-            _warn($"cannot read {main} ({IoFailure.Describe(e)}); playing on without saving, so it is not overwritten");
+            _warn($"cannot read {Printable.Of(main)} ({IoFailure.Describe(e)}); playing on without saving, so it is not overwritten");
             return false;
         }
 
@@ -101,12 +111,12 @@ public sealed class SettingsStore
         Take(damaged);
         string outcome = damaged.Values.Count > 0 ? "kept the other values" : FallBackToBackup(main);
         string problem = damaged.Damage ?? BadValues(damaged.BadKeys);
-        _warn($"{main} was damaged ({problem}): {outcome}, {SetAside(main)}");
+        _warn($"{Printable.Of(main)} was damaged ({problem}): {outcome}, {SetAside(main)}");
         Save();
     }
 
     private static string BadValues(List<string> keys) =>
-        $"it holds {(keys.Count == 1 ? "a bad value" : "bad values")} for {string.Join(", ", keys.Select(k => $"\"{k}\""))}";
+        $"it holds {(keys.Count == 1 ? "a bad value" : "bad values")} for {string.Join(", ", keys.Select(k => $"\"{Printable.Of(k, 40)}\""))}";
 
     private string FallBackToBackup(string main)
     {
@@ -114,10 +124,10 @@ public sealed class SettingsStore
         try
         {
             if (!_files.IsFile(backup)) return "started fresh";
-            var file = SettingsFile.Parse(_files.ReadAllBytes(backup));
+            var file = SettingsFile.Parse(_files.ReadAllBytes(backup, SettingsFile.MaxBytes));
             if (!file.IsSound) return "started fresh (the backup is damaged too)";
             Take(file);
-            return $"read the backup {backup}";
+            return $"read the backup {Printable.Of(backup)}";
         }
         catch (Exception e) when (IoFailure.Is(e))
         {
@@ -133,7 +143,7 @@ public sealed class SettingsStore
         {
             _files.Move(main, target, overwrite: false);
             SetAsidePath = target;
-            return $"set it aside as {target}";
+            return $"set it aside as {Printable.Of(target)}";
         }
         catch (Exception e) when (IoFailure.Is(e))
         {
@@ -146,26 +156,26 @@ public sealed class SettingsStore
         foreach (var (key, value) in file.Values) _values[key] = value;
     }
 
-    /// <summary>The only write path: new file, flushed; renamed over the old; folder flushed.</summary>
+    /// <summary>The only write path: new file, flushed; renamed over the old; folder flushed. Never over a pipe or a device.</summary>
     private void Save()
     {
         if (_path == null) return;
         string? temporary = null;
         try
         {
-            var main = _files.FinalTarget(_path);
-            temporary = TemporaryName(main);
+            var main = WholeFile.Target(_path, _files);
+            temporary = TemporaryFiles.NameFor(main);
             _files.WriteDurably(temporary, SettingsFile.Serialize(_values));
             RenameOver(temporary, main);
             temporary = null;
-            _files.FlushDirectory(FolderOf(main));
+            _files.FlushDirectory(WholeFile.FolderOf(main));
             _mainFileIsGood = true;
             _saveFailing = false;
         }
         catch (Exception e) when (IoFailure.Is(e))
         {
             if (temporary != null) TryDelete(temporary);
-            if (!_saveFailing) _warn($"could not save {_path} ({IoFailure.Describe(e)}); playing on, the values are kept until a save succeeds");
+            if (!_saveFailing) _warn($"could not save {Printable.Of(_path)} ({IoFailure.Describe(e)}); playing on, the values are kept until a save succeeds");
             _saveFailing = true;
         }
     }
@@ -186,11 +196,6 @@ public sealed class SettingsStore
         }
         _files.Move(temporary, main, overwrite: true);
     }
-
-    /// <summary>A name no other write uses, this game's or another's on the same folder.</summary>
-    private string TemporaryName(string main) => $"{main}.{Environment.ProcessId}-{++_writeCount}-{Guid.NewGuid().ToString("N")[..8]}.tmp";
-
-    private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
 
     private void TryDelete(string path)
     {

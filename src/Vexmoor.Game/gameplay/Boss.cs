@@ -52,6 +52,8 @@ public sealed class Boss : Enemy
     public float PlayerDeathAnimationDelay { get; set; }
 
     public int CurrentHealth => _currentHealth;
+    /// <summary>The tile the beaten boss was thrown at, whose factor pays; null until its death, or with no row.</summary>
+    public Multiplier? ChosenTile { get; private set; }
     public bool IsLandedOnMultiplier => _isLandedOnMultiplier;
 
     protected override void OnCreate()
@@ -122,6 +124,7 @@ public sealed class Boss : Enemy
         Dead.Raise();
         RagdollActivator.ToggleRagdoll(true);
         var tile = GetMultiplier();
+        ChosenTile = tile;
         GameState.CurrencyMultiplier = tile?.MultiplierValue ?? 1;
         RagdollActivator.Push(Transform.Position - Transform.Forward * FirstSimplePushForce, FirstSimplePushHeight);
         yield return Wait.Seconds(FinalPushDelay);

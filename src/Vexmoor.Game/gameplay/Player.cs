@@ -18,6 +18,12 @@ public sealed class Player : Character
 
     /// <summary>Raised when a gain starts the power-up animation, before the new power is stored.</summary>
     public GameEvent PowerUpped { get; } = new();
+    /// <summary>Raised when a tap in the boss fight starts a strike.</summary>
+    public GameEvent StrikeStarted { get; } = new();
+    /// <summary>Raised when a strike's cooldown ends: the next tap strikes again.</summary>
+    public GameEvent StrikeReady { get; } = new();
+    /// <summary>Raised for a tap dropped because the last strike is still swinging or cooling down.</summary>
+    public GameEvent TapTooEarly { get; } = new();
 
     /// <summary>The player's own power label; the setter is for scene set-up.</summary>
     public GameObject? PowerUI { get; internal set; }
@@ -136,12 +142,21 @@ public sealed class Player : Character
         if (GameState.IsBossFight && _boss != null && !_boss.IsDestroyed) AttackBoss();
     }
 
-    /// <summary>One strike; taps during a strike and its cooldown are dropped, not queued. A dead player strikes no more.</summary>
+    /// <summary>
+    /// One strike; taps during a strike and its cooldown are dropped, not queued, and say so. A dead player
+    /// strikes no more.
+    /// </summary>
     public void AttackBoss()
     {
-        if (_boss == null || !_boss.IsAlive || _isAttacking || !IsAlive) return;
+        if (_boss == null || !_boss.IsAlive || !IsAlive) return;
+        if (_isAttacking)
+        {
+            TapTooEarly.Raise();
+            return;
+        }
         _isAttacking = true;
         _playerAnimator.PlayAttackAnimation();
+        StrikeStarted.Raise();
         StartSequence(AttackBossSequence());
     }
 
@@ -153,6 +168,7 @@ public sealed class Player : Character
         PlayBossHitEffect(_boss);
         yield return Wait.Seconds(DelayBetweenAttacks);
         _isAttacking = false;
+        if (_boss.IsAlive) StrikeReady.Raise();
     }
 
     /// <summary>Says what is ending the runner, for the lose screen; only the first cause of a level counts.</summary>

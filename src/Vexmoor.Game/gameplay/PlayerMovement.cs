@@ -208,6 +208,7 @@ public sealed class PlayerMovement : CharacterMovement
         _jumpTween = Tweens.Jump(Transform, end, jumpHeight, 1, duration).SetEase(ease).OnComplete(_onCompleteJump);
         _jumpDrift.Start(_jumpTween, DriftAxis(landingPoint - Transform.Position));
         _isDrifting = true;
+        Runtime.Sounds.Play(SoundCue.Jump);
     }
 
     /// <summary>The landing: back on the path found under the player, at the side position where it came down.</summary>

@@ -85,7 +85,11 @@ public sealed class PlayerRank : Component
         for (int i = Ranks.Length - 1; i >= 0; i--) Ranks[i].Scythe.SetActive(false);
     }
 
-    public void PlayRankUpEffect() => _playerMovement.RotateAround();
+    public void PlayRankUpEffect()
+    {
+        _playerMovement.RotateAround();
+        Runtime.Sounds.Play(SoundCue.RankUp);
+    }
 
     /// <summary>One row of the table.</summary>
     public readonly struct Rank

@@ -6,10 +6,14 @@ namespace Vexmoor.Levels;
 
 /// <summary>
 /// The boss the level ends with: where it stands (the end of the track unless given), its health, the seconds
-/// from the first hit within which it must be beaten, and the power its label shows.
+/// from the first hit within which it must be beaten, the power its label shows, and how big and how dressed it is.
 /// </summary>
 public sealed record BossData(Vector3? At, int Health, int TimeForKill, int Power)
 {
+    public const float DefaultSize = 1f;
+    public const float MinSize = 0.8f;
+    public const float MaxSize = 1.6f;
+
     public const int DefaultHealth = 100;
     public const int MaxHealth = 10_000;
     public const int DefaultTimeForKill = 5;
@@ -26,7 +30,12 @@ public sealed record BossData(Vector3? At, int Health, int TimeForKill, int Powe
     /// <summary>Road a boss given its place needs before it, for the runner to stop and the fight spot.</summary>
     public const float RoadBefore = 8f;
 
-    private static readonly string[] s_fields = ["at", "health", "timeForKill", "power"];
+    private static readonly string[] s_fields = ["at", "health", "timeForKill", "power", "size", "look"];
+    private static readonly string[] s_looks = ["horned", "king"];
+
+    /// <summary>The boss's height as a share of the usual boss's.</summary>
+    public float Size { get; init; } = DefaultSize;
+    public BossLook Look { get; init; }
 
     /// <summary>The boss of a level file that names none of its own fields.</summary>
     public static BossData Default => new(null, DefaultHealth, DefaultTimeForKill, DefaultPower);
@@ -43,10 +52,13 @@ public sealed record BossData(Vector3? At, int Health, int TimeForKill, int Powe
         return MathF.Max(estimate, tapped);
     }
 
-    /// <summary><c>{ "at": [x,y,z], "health": 100, "timeForKill": 5, "power": 120 }</c>, every field optional.</summary>
+    /// <summary>
+    /// <c>{ "at": [x,y,z], "health": 100, "timeForKill": 5, "power": 120, "size": 1, "look": "horned" }</c>, every
+    /// field optional.
+    /// </summary>
     internal static BossData Read(JsonField boss, TrackData track)
     {
-        boss.ExpectKind(JsonValueKind.Object, "an object with optionally at, health, timeForKill and power");
+        boss.ExpectKind(JsonValueKind.Object, "an object with optionally at, health, timeForKill, power, size and look");
         boss.CheckFieldNames(s_fields);
         Vector3? at = boss.TryProperty("at", out var atField) ? atField.ReadVector3() : null;
         if (at is { } point) CheckOnRoad(atField, point, track);
@@ -61,7 +73,17 @@ public sealed record BossData(Vector3? At, int Health, int TimeForKill, int Powe
                 $"{timeForKill.ToString(CultureInfo.InvariantCulture)} s");
         }
         int power = boss.TryProperty("power", out var powerField) ? powerField.ReadInt(1, MaxPower) : DefaultPower;
-        return new BossData(at, health, timeForKill, power);
+        float size = boss.TryProperty("size", out var sizeField) ? sizeField.ReadFloat(MinSize, MaxSize) : DefaultSize;
+        var look = boss.TryProperty("look", out var lookField) ? ReadLook(lookField) : BossLook.Horned;
+        return new BossData(at, health, timeForKill, power) { Size = size, Look = look };
+    }
+
+    private static BossLook ReadLook(JsonField field)
+    {
+        const string expected = "\"horned\" or \"king\"";
+        int index = Array.IndexOf(s_looks, field.ReadString(expected));
+        if (index < 0) throw field.Error(expected);
+        return (BossLook)index;
     }
 
     /// <summary>A boss given its place stands on the road's centre line, with room before it to stop the runner.</summary>

@@ -9,6 +9,9 @@ namespace Vexmoor.Levels;
 internal readonly struct JsonField
 {
     private const string RootName = "(root)";
+    private const string WholeCharacters = "text of whole characters";
+    /// <summary>How much of a value from the file a complaint quotes.</summary>
+    private const int QuotedLength = 60;
 
     private readonly JsonElement _element;
 
@@ -128,6 +131,31 @@ internal readonly struct JsonField
         return _element.GetString()!;
     }
 
+    /// <summary>
+    /// Refuses a string or a field name holding half of a UTF-16 pair (<c>"\ud83d"</c> alone): JSON lets the escape
+    /// through, but it is no character, and .NET cannot read it as text. Checked once over the whole file, so every
+    /// later read of a string can trust it.
+    /// </summary>
+    public void CheckText()
+    {
+        switch (_element.ValueKind)
+        {
+            case JsonValueKind.String:
+                if (!IsText(_element)) throw Error(WholeCharacters, "a string holding a lone UTF-16 surrogate");
+                return;
+            case JsonValueKind.Array:
+                for (int i = 0; i < _element.GetArrayLength(); i++) Item(i).CheckText();
+                return;
+            case JsonValueKind.Object:
+                foreach (var property in _element.EnumerateObject())
+                {
+                    if (!IsName(property)) throw Error($"field names of {WholeCharacters}", "a field name holding a lone UTF-16 surrogate");
+                    new JsonField(property.Value, File, Child(property.Name)).CheckText();
+                }
+                return;
+        }
+    }
+
     public void ExpectKind(JsonValueKind kind, string expected)
     {
         if (_element.ValueKind != kind) throw Error(expected);
@@ -146,7 +174,12 @@ internal readonly struct JsonField
 
     internal static string Text(float number) => number.ToString(CultureInfo.InvariantCulture);
 
-    private string Child(string name) => Path.Length == 0 ? name : $"{Path}.{name}";
+    /// <summary>A field's name as its path shows it: a name the format does not know may be anything, and is cut short.</summary>
+    private string Child(string name)
+    {
+        var shown = Printable.Of(name, QuotedLength);
+        return Path.Length == 0 ? shown : $"{Path}.{shown}";
+    }
 
     private static bool Contains(IReadOnlyList<string> names, string name)
     {
@@ -155,12 +188,38 @@ internal readonly struct JsonField
         return false;
     }
 
+    private static bool IsText(JsonElement element)
+    {
+        try
+        {
+            _ = element.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool IsName(JsonProperty property)
+    {
+        try
+        {
+            _ = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     private static string Describe(JsonElement element) => element.ValueKind switch
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => $"an array of {element.GetArrayLength()}",
-        JsonValueKind.String => $"the string \"{element.GetString()}\"",
-        JsonValueKind.Number => $"the number {element.GetRawText()}",
+        JsonValueKind.String => $"the string \"{Printable.Of(element.GetString()!, QuotedLength)}\"",
+        JsonValueKind.Number => $"the number {Printable.Of(element.GetRawText(), QuotedLength)}",
         JsonValueKind.True or JsonValueKind.False => element.GetRawText(),
         JsonValueKind.Null => "null",
         _ => "nothing",

@@ -32,6 +32,7 @@ public sealed class LevelData
     public IReadOnlyList<EnemyData> Enemies { get; init; } = [];
     public IReadOnlyList<JumpPadData> JumpPads { get; init; } = [];
     public IReadOnlyList<SawData> Saws { get; init; } = [];
+    public IReadOnlyList<HammerData> Hammers { get; init; } = [];
     public IReadOnlyList<WaterAreaData> Water { get; init; } = [];
     public IReadOnlyList<PickupData> Pickups { get; init; } = [];
     /// <summary>Single coins and rows of them.</summary>
@@ -53,10 +54,10 @@ public sealed class LevelData
     /// field's error lists them. A field outside the format is refused once the known ones are read, so a misspelt
     /// section cannot silently drop part of a level.
     /// </summary>
-    internal static LevelData Read(JsonField root)
+    internal static LevelData Read(JsonField root, bool withinBudget = true)
     {
         root.ExpectKind(JsonValueKind.Object, "an object with the level's fields");
-        var sections = new SectionReader(root);
+        var sections = new SectionReader(root, withinBudget);
         string name = sections.Required("name", NonEmptyString).ReadNonEmptyString();
         var track = TrackData.Read(sections.Required("track", TrackData.Expected));
         var theme = sections.Has("theme", out var themeField) ? ReadTheme(themeField) : LevelTheme.Lagoon;
@@ -81,10 +82,27 @@ public sealed class LevelData
             Pickups = sections.List("pickups", PickupData.Read),
             Coins = sections.List("coins", CoinData.Read),
             Traps = sections.List("traps", TrapData.Read),
+            Hammers = sections.List("hammers", HammerData.Read),
             Ranks = sections.Has("ranks", out var ranks) ? RankData.ReadTable(ranks) : RankData.DefaultTable,
         };
         sections.RefuseOthers();
+        if (withinBudget) CheckBudget(root, level);
         return level;
+    }
+
+    /// <summary>
+    /// Each section within its own share of the budget (a row of coins counts its coins), and all of them together
+    /// within the whole; refused at the section, or at the root for the whole.
+    /// </summary>
+    private static void CheckBudget(JsonField root, LevelData level)
+    {
+        int coins = level.Coins.Sum(row => row.Count);
+        if (coins > LevelBudget.MaxOf("coins") && root.TryProperty("coins", out var coinsField))
+            throw coinsField.Error($"at most {LevelBudget.MaxOf("coins")} coins in all, a row counting each of its coins ({LevelBudget.Why})", $"{coins}");
+        int objects = level.Gates.Count + level.Enemies.Count + level.JumpPads.Count + level.Saws.Count + level.Hammers.Count + level.Water.Count
+            + level.Pickups.Count + coins + level.Traps.Count;
+        if (objects > LevelBudget.MaxObjects)
+            throw root.Error($"at most {LevelBudget.MaxObjects} objects in all (every entry of every section, a row of coins counting each coin; {LevelBudget.Why})", $"{objects}");
     }
 
     /// <summary>A level ends at a finish line or in a boss fight: a line before the boss would end it first.</summary>

@@ -1,3 +1,5 @@
+using Vexmoor.Engine;
+
 namespace Vexmoor.Levels;
 
 /// <summary>
@@ -20,9 +22,10 @@ public sealed class LevelFormatException : Exception
     public string Expected { get; }
     public string? Found { get; }
 
+    /// <summary>One line: what came from the file is escaped, so its text can neither break the line nor reach the terminal raw.</summary>
     private static string Describe(string file, string field, string expected, string? found)
     {
-        string where = field.Length == 0 ? file : $"{file}: {field}";
-        return found == null ? $"{where}: expected {expected}" : $"{where}: expected {expected}, found {found}";
+        string where = field.Length == 0 ? Printable.Of(file) : $"{Printable.Of(file)}: {Printable.Line(field)}";
+        return found == null ? $"{where}: expected {expected}" : $"{where}: expected {expected}, found {Printable.Line(found)}";
     }
 }

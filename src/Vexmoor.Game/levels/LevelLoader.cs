@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Levels;
 
@@ -23,7 +24,7 @@ public static class LevelLoader
     private static readonly Regex s_levelName = new(@"^level(\d+)\.json$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
     /// <summary>The level files next to the program.</summary>
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, FolderName);
+    public static string DefaultDirectory => Path.Combine(ShippedFiles.Folder, FolderName);
 
     /// <summary>The file of level <paramref name="number"/>, counted from 1.</summary>
     public static string FileNameOf(int number) => $"level{number:00}.json";
@@ -45,7 +46,7 @@ public static class LevelLoader
     {
         var numbered = NumberedEntries(directory);
         if (numbered.Count == 0)
-            throw new FileNotFoundException($"No level file: expected {FileNameOf(1)} in {directory}.", Path.Combine(directory, FileNameOf(1)));
+            throw new FileNotFoundException($"No level file: expected {FileNameOf(1)} in {Printable.Of(directory)}.", Path.Combine(directory, FileNameOf(1)));
         for (int i = 0; i < numbered.Count; i++)
         {
             int expected = i + 1;
@@ -62,10 +63,20 @@ public static class LevelLoader
     }
 
     /// <summary>Reads a level from its text; <paramref name="fileName"/> is what error messages call it.</summary>
-    public static LevelData Parse(string json, string fileName)
+    public static LevelData Parse(string json, string fileName) => Parse(json, fileName, withinBudget: true);
+
+    /// <summary>
+    /// A level read without the budget's limits, only the bounds of any list: for the headless benchmarks that
+    /// measure the engine with more on the road than a level may hold.
+    /// </summary>
+    internal static LevelData ParseBeyondBudget(string json, string fileName) => Parse(json, fileName, withinBudget: false);
+
+    private static LevelData Parse(string json, string fileName, bool withinBudget)
     {
         using var document = ParseDocument(json, fileName);
-        var level = LevelData.Read(new JsonField(document.RootElement, fileName, ""));
+        var root = new JsonField(document.RootElement, fileName, "");
+        root.CheckText();
+        var level = LevelData.Read(root, withinBudget);
         level.ContentHash = HashOf(document.RootElement);
         return level;
     }
@@ -105,23 +116,31 @@ public static class LevelLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelFormatException(name, "", "a file the game can read", e.Message, e);
+            throw new LevelFormatException(name, "", "a file the game can read", Printable.Of(e.Message), e);
         }
     }
 
     /// <summary>
-    /// The file's text, read only when it is a file of a level's size; a read that fails throws as the system's does,
-    /// so the live reload can tell a file caught in the middle of a save from a broken one.
+    /// The file's text, read only when it is a regular file of a level's size (a pipe or a device is never opened); a
+    /// read that fails throws as the system's does, so the live reload can tell a file caught in the middle of a
+    /// save from a broken one.
     /// </summary>
     internal static string ReadBoundedText(string path, string name)
     {
-        if (Directory.Exists(path)) throw new LevelFormatException(name, "", "a file", "a folder");
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var bytes = new byte[LevelBounds.MaxFileBytes + 1];
-        int length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        if (length > LevelBounds.MaxFileBytes)
-            throw new LevelFormatException(name, "", $"a file of at most {LevelBounds.MaxFileBytes / 1024} KiB", "a larger one");
-        using var reader = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        byte[] bytes;
+        try
+        {
+            bytes = DiskFileSystem.Instance.ReadAllBytes(path, LevelBounds.MaxFileBytes);
+        }
+        catch (NotAFileException e)
+        {
+            throw new LevelFormatException(name, "", "a file", NotAFileException.Describe(e.Kind), e);
+        }
+        catch (FileTooLargeException e)
+        {
+            throw new LevelFormatException(name, "", $"a file of at most {LevelBounds.MaxFileBytes / 1024} KiB", "a larger one", e);
+        }
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
 

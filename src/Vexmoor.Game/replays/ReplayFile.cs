@@ -18,7 +18,7 @@ public static class ReplayFile
     public const string Extension = ".replay";
     public const int FormatVersion = 1;
     /// <summary>Some hundreds of hours of play; anything larger is not a replay this game wrote.</summary>
-    public const long MaxBytes = 256L * 1024 * 1024;
+    public const int MaxBytes = 256 * 1024 * 1024;
 
     private const int FrameBytes = 13;
     private const int ChecksumBytes = 32;
@@ -28,24 +28,18 @@ public static class ReplayFile
     public static string NameOf(int number) => $"level{number:00}{Extension}";
 
     /// <summary>
-    /// Writes as the saves do: a new file flushed to the disk, renamed over the old one, the folder flushed; so an
-    /// existing replay is never left half overwritten.
+    /// Writes as the saves do (<see cref="WholeFile"/>): through a link, a new file flushed to the disk, renamed over
+    /// the old one, the folder flushed; so an existing replay is never left half overwritten, nor a device replaced.
     /// </summary>
     public static void Write(string path, Replay replay, IFileSystem? files = null)
     {
-        files ??= DiskFileSystem.Instance;
-        string? temporary = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
-            files.WriteDurably(temporary, Encode(replay));
-            files.Move(temporary, path, overwrite: true);
-            temporary = null;
-            files.FlushDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+            WholeFile.Write(path, Encode(replay), files);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (temporary != null) TryDelete(files, temporary);
-            throw new ReplayFileException($"cannot write the replay '{path}': {e.Message}", e);
+            throw new ReplayFileException($"cannot write the replay '{Printable.Of(path)}': {Printable.Of(e.Message)}", e);
         }
     }
 
@@ -54,17 +48,19 @@ public static class ReplayFile
         byte[] bytes;
         try
         {
-            var length = new FileInfo(path).Length;
-            if (length > MaxBytes) throw Refused(path, "too large to be a replay");
-            bytes = File.ReadAllBytes(path);
+            bytes = DiskFileSystem.Instance.ReadAllBytes(path, MaxBytes);
+        }
+        catch (FileTooLargeException)
+        {
+            throw Refused(path, "too large to be a replay");
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            throw new ReplayFileException($"cannot read the replay '{path}': no such file", e);
+            throw new ReplayFileException($"cannot read the replay '{Printable.Of(path)}': no such file", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ReplayFileException($"cannot read the replay '{path}': {e.Message}", e);
+            throw new ReplayFileException($"cannot read the replay '{Printable.Of(path)}': {Printable.Of(e.Message)}", e);
         }
         return Decode(bytes, path);
     }
@@ -124,7 +120,7 @@ public static class ReplayFile
     {
         string gameVersion = reader.ReadString();
         if (gameVersion != GameBuild.Version)
-            throw Refused(name, $"it was recorded by version {gameVersion} of the game, and this is version {GameBuild.Version}");
+            throw Refused(name, $"it was recorded by version {Printable.Of(gameVersion, 40)} of the game, and this is version {GameBuild.Version}");
         string levelFile = reader.ReadString();
         string levelHash = reader.ReadString();
         var start = new RunStart(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
@@ -147,18 +143,6 @@ public static class ReplayFile
         return frame;
     }
 
-    private static void TryDelete(IFileSystem files, string path)
-    {
-        try
-        {
-            files.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The write has failed already; a stray temporary file is the lesser matter.
-        }
-    }
-
     private static ReplayFileException Refused(string name, string reason, Exception? inner = null) =>
-        new($"cannot play the replay '{name}': {reason}", inner);
+        new($"cannot play the replay '{Printable.Of(name)}': {reason}", inner);
 }

@@ -12,6 +12,8 @@ public sealed class ElementsUIManager : Component
 {
     private bool _levelEnded;
 
+    /// <summary>Real seconds from the win screen showing to its coins leaving for the wallet: after its sum is told.</summary>
+    public float WinCoinsDelay { get; set; }
     /// <summary>An interface object: where the win screen's coins appear.</summary>
     public Transform WinCurrencySpawnLocation { get; set; } = null!;
     public GameObject[] StartElements { get; set; } = [];
@@ -45,6 +47,13 @@ public sealed class ElementsUIManager : Component
     {
         if (!EndLevel()) return;
         ShowOnly(WinElements);
+        StartSequence(WinCoinsSequence());
+    }
+
+    // The wallet was stored whole at the win, so coins that never fly (a NEXT before they leave) lose nothing.
+    private IEnumerator<Wait> WinCoinsSequence()
+    {
+        if (WinCoinsDelay > 0f) yield return Wait.RealSeconds(WinCoinsDelay);
         CurrencyUISpawner.Instance?.SpawnCurrency(WinCurrencySpawnLocation.Position, GameState.LevelCurrencyAmountMultiplied, isWorldPoint: false);
     }
 

@@ -75,11 +75,14 @@ public sealed class RoadLabels : Component
     private bool Shown(Entry entry, float along) => entry.Thing!.IsLive && along < entry.Along - MetDistance && entry.Along - along < ShowAhead;
 
     /// <summary>Where a road thing's label is anchored: its world canvas, or a text of its own; a moving thing's stands on what carries it.</summary>
-    public static Transform? LabelOf(IRoadThing thing)
+    public static Transform? LabelOf(IRoadThing thing) =>
+        OwnerOf(thing).GetComponentInChildren<WorldCanvas>()?.Transform ?? OwnerOf(thing).GetComponentInChildren<UIText>()?.Transform;
+
+    /// <summary>The object a road thing's label and look belong to: the thing's own, or, for one that moves, its carrier's.</summary>
+    public static GameObject OwnerOf(IRoadThing thing)
     {
-        var owner = ((Component)thing).GameObject;
-        if (thing.Moves && owner.Transform.Parent is { } carrier) owner = carrier.GameObject;
-        return owner.GetComponentInChildren<WorldCanvas>()?.Transform ?? owner.GetComponentInChildren<UIText>()?.Transform;
+        var own = ((Component)thing).GameObject;
+        return thing.Moves && own.GetComponentInParent<ICarrier>() is Component carrier ? carrier.GameObject : own;
     }
 
     protected override void OnLateUpdate()

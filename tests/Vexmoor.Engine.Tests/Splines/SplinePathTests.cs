@@ -28,6 +28,21 @@ public class SplinePathTests
     }
 
     [Fact]
+    public void NewPointsOnAPathAlreadySampledAreWhatItSamplesAndProjectsOntoNext()
+    {
+        SplinePath path = null!;
+        Start(scene => path = AddPath(scene, LineStart, LineEnd));
+        AssertNear(LineEnd, path.Evaluate(1.0).Position);
+
+        var elsewhere = new Vector3(-5, 0, 0);
+        path.SetControlPoints([elsewhere, elsewhere + new Vector3(0, 0, 10)]);
+
+        Assert.Equal(10f, path.Length, 1e-4f);
+        AssertNear(elsewhere + new Vector3(0, 0, 5), path.Evaluate(0.5).Position);
+        Assert.Equal(0.3, path.Project(elsewhere + new Vector3(1, 0, 3)).Percent, 1e-6);
+    }
+
+    [Fact]
     public void ThePointBesideTheMiddleOfALineProjectsToHalfway()
     {
         SplinePath path = null!;

@@ -36,6 +36,19 @@ public sealed class AnalyticsLogTests : IDisposable
         Assert.Empty(_warnings);
     }
 
+    [Fact]
+    public void AFolderRemovedDuringPlayIsMadeAgainForTheNextReport()
+    {
+        var log = new AnalyticsLog(_dir, _clock, _warnings.Add);
+        log.Report(AnalyticsReport.GameplayStarted, "Level1");
+        Directory.Delete(_dir, recursive: true);
+
+        log.Report(AnalyticsReport.LevelCompleted, "Level1");
+
+        Assert.Equal("level_completed", Field(Assert.Single(File.ReadAllLines(LogFile)), "report"));
+        Assert.Empty(_warnings);
+    }
+
     /// <summary>Written field by field now, each record must read as the serializer wrote it before.</summary>
     [Theory]
     [InlineData("Level1", 10)]

@@ -72,10 +72,11 @@ public sealed class MemoryDisk : IFileSystem
 
     public string FinalTarget(string path) => path;
 
-    public byte[] ReadAllBytes(string path)
+    public byte[] ReadAllBytes(string path, int maxBytes)
     {
         Do("read", path);
-        return _names.TryGetValue(path, out var contents) ? contents.Bytes.ToArray() : throw new FileNotFoundException(path);
+        if (!_names.TryGetValue(path, out var contents)) throw new FileNotFoundException(path);
+        return contents.Bytes.Length <= maxBytes ? contents.Bytes.ToArray() : throw new FileTooLargeException(path, maxBytes);
     }
 
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
@@ -118,6 +119,9 @@ public sealed class MemoryDisk : IFileSystem
         if (IsFile(path)) throw new IOException($"The file '{path}' already exists.");
         for (var folder = path; folder.Length > 1; folder = Path.GetDirectoryName(folder)!) _directories.Add(folder);
     }
+
+    public IEnumerable<string> FilesIn(string directory) =>
+        _names.Keys.Where(name => Path.GetDirectoryName(name) == directory.TrimEnd('/')).ToList();
 
     public void FlushDirectory(string directory)
     {

@@ -129,6 +129,37 @@ public sealed class SaveFailureTests
         Assert.Equal("", _disk.Text(MainFile + ".damaged"));
     }
 
+    [Fact]
+    public void AfterADamagedFileIsRecoveredEverySaveOfTheSessionIsStored()
+    {
+        _disk.Put(MainFile, "{ \"Level\": ");
+        _disk.Put(MainFile + SettingsStore.BackupSuffix, "{ \"Level\": 4 }");
+        var store = Open();
+        Assert.True(store.IsSaving);
+
+        store.SetInt("Level", 5);
+        store.SetInt("CurrencyAmount", 7);
+
+        var reopened = Open();
+        Assert.Equal((5, 7), (reopened.GetInt("Level"), reopened.GetInt("CurrencyAmount")));
+    }
+
+    [Fact]
+    public void ADamagedFileThatCannotBeSetAsideNeverBecomesTheBackup()
+    {
+        const string good = "{ \"Level\": 4 }";
+        _disk.Put(MainFile, "{ \"Level\": ");
+        _disk.Put(MainFile + SettingsStore.BackupSuffix, good);
+        _disk.Fail("move", new IOException("Read-only file system : '/save/x'"));
+
+        var store = Open();
+        store.SetInt("Level", 5);
+
+        Assert.Equal(5, store.GetInt("Level"));
+        Assert.Contains("could not set it aside (Read-only file system)", _warnings[0]);
+        Assert.Equal(good, _disk.Text(MainFile + SettingsStore.BackupSuffix));
+    }
+
     private SettingsStore Open() => new(Folder, _warnings.Add, _disk);
 
     private static bool SaveUntilThePowerGoes(SettingsStore store)

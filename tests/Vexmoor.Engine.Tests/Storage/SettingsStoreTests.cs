@@ -71,18 +71,24 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(_warnings);
     }
 
-    [Fact]
-    public void WithoutABackupADamagedFileStartsFresh()
+    [Theory]
+    [InlineData(null, "started fresh,")]
+    [InlineData("{ \"Level\": ", "started fresh (the backup is damaged too),")]
+    [InlineData("|", "started fresh (cannot read the backup: it is a named pipe, not a file),")]
+    public void WithoutASoundBackupADamagedFileStartsFreshAndIsSetAsideUnderTheNextFreeName(string? backup, string outcome)
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(MainFile, "{ \"Level\": 3");
         File.WriteAllText(MainFile + ".damaged", "an older one");
+        File.WriteAllText(MainFile + ".damaged1", "an older one still");
+        if (backup == "|") File.Move(Vexmoor.Tests.SpecialFiles.Make(_dir, FileKind.Pipe)!, MainFile + SettingsStore.BackupSuffix);
+        else if (backup != null) File.WriteAllText(MainFile + SettingsStore.BackupSuffix, backup);
 
         var store = Open();
 
         Assert.Equal(0, store.GetInt("Level"));
-        Assert.Equal(MainFile + ".damaged1", store.SetAsidePath);
-        Assert.Contains("started fresh", Assert.Single(_warnings));
+        Assert.Equal(MainFile + ".damaged2", store.SetAsidePath);
+        Assert.Contains(outcome, Assert.Single(_warnings));
     }
 
     [Theory]
@@ -105,6 +111,19 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Contains("\"CurrencyAmount\"", warning);
         Assert.Contains("kept the other values", warning);
         Assert.Equal(3, Open().GetInt("Level"));
+    }
+
+    [Fact]
+    public void AKeyFromTheFileIsQuotedEscapedAndCutShort()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(MainFile, $$"""{ "Level": 3, "\u001b[2J\u001b[31m": "x", "{{new string('k', 1000)}}": "y" }""");
+
+        Assert.Equal(3, Open().GetInt("Level"));
+
+        var warning = Assert.Single(_warnings);
+        Assert.Contains("bad values for \"\\u001b[2J\\u001b[31m\", \"" + new string('k', 40) + "… (1000 characters)\"", warning);
+        Assert.DoesNotContain('\u001b', warning);
     }
 
     [Fact]

@@ -50,4 +50,34 @@ public sealed class BossHudTests : BossFightTest
         Assert.False(healthbar.GameObject.ActiveInHierarchy);
         Assert.Equal(("25", 0.25f), (healthbar.Text.Text, healthbar.Bar.FillAmount));
     }
+
+    /// <summary>
+    /// The ring ticks as each of the time limit's last three seconds begins (none before), and not once the boss
+    /// has fallen; a limit of 5 s left to run out ticks three times. The ring counts from the hit's own frame, so a
+    /// tick may come a frame early.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 1)]
+    public void TheCountdownTicksThroughItsLastThreeSecondsWhileTheBossStands(bool killAfterFirstTick, int ticks)
+    {
+        BossRun(configure: parts => ScreensPrefab.Create(parts.Player.GameObject.Scene!, "Boss Test", Theme.Lagoon));
+        RunToTheBoss();
+        var tickedAt = new List<double>();
+        Host.Runtime.Sounds.CuePlayed.Subscribe(cue =>
+        {
+            if (cue == SoundCue.CountdownTick) tickedAt.Add(Now);
+        });
+        Boss.RecieveDamage(25);
+        double first = Now;
+
+        StepUntil(() =>
+        {
+            if (killAfterFirstTick && tickedAt.Count == 1 && Boss.IsAlive) Boss.RecieveDamage(Boss.MaxHealth);
+            return Now - first > Boss.TimeForKill + 0.5;
+        });
+
+        Assert.Equal(ticks, tickedAt.Count);
+        for (int i = 0; i < ticks; i++) Assert.InRange(tickedAt[i] - first, Boss.TimeForKill - 3 + i - 2 * Frame, Boss.TimeForKill - 3 + i + 2 * Frame);
+    }
 }

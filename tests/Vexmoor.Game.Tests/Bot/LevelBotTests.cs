@@ -4,8 +4,8 @@ using Vexmoor.Game.Tests.GameFlow;
 namespace Vexmoor.Game.Tests.Bot;
 
 /// <summary>
-/// The bot's check of every shipped level, and of small levels made to be won one way only, never, or always. A level
-/// that cannot be won, or cannot be lost, fails here.
+/// The bot's check of small levels made to be won one way only, never, or always (the shipped levels' check is
+/// <see cref="CampaignTests"/>).
 /// </summary>
 public sealed class LevelBotTests : GameTest
 {
@@ -17,17 +17,6 @@ public sealed class LevelBotTests : GameTest
           "gates": [{ "at": [0, 0, 12], "left": 10, "right": 1 }],
           "enemies": [{ "at": [-2.2, 0, 30], "power": 50 }, { "at": [0, 0, 30], "power": 50 }, { "at": [2.2, 0, 30], "power": 8 }] }
         """;
-
-    [Fact]
-    public void EveryLevelCanBeWonAndCanBeLost()
-    {
-        var failures = ParallelChecks.CheckAll(LevelSet.Load())
-            .Where(check => !check.Passes)
-            .Select(check => check.CanBeWon ? $"the bot found no way to lose {check}" : $"the bot found no way to win {check}")
-            .ToList();
-
-        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
-    }
 
     [Fact]
     public void ALevelWonOnlyByChangingLanesIsWonByTheSearchAndLostByACarelessLine()

@@ -1,4 +1,6 @@
+using Vexmoor.Engine;
 using Vexmoor.Levels;
+using Vexmoor.Tests;
 
 namespace Vexmoor.Game.Tests.GameFlow;
 
@@ -45,9 +47,15 @@ public sealed class LevelFolderTests : GameTest
         { "level00.json level01.json", "level00.json: expected a level number from 1 (levels are numbered from level01.json without gaps)" },
         { "level01.json level99999999999.json", "level99999999999.json: expected a level number from 1" },
         { "level01.json level02.json->missing", "level02.json: expected a file the game can read, found Could not find file" },
+        { "level01.json level02.json|", "level02.json: expected a file, found a named pipe" },
+        { "level01.json level02.json->|", "level02.json: expected a file, found a named pipe" },
+        { "level01.json level02.json=", "level02.json: expected a file, found a socket" },
     };
 
-    /// <summary>Each entry is a file, a folder when it ends in "/", or a link to a missing file with "->".</summary>
+    /// <summary>
+    /// Each entry is a file, a folder when it ends in "/", a named pipe with "|", a socket with "=", or a link with
+    /// "->" to a missing file or to a pipe beside it ("->|"). A pipe that were opened would hang the start.
+    /// </summary>
     [Theory]
     [MemberData(nameof(BrokenFolders))]
     public void AFolderThatIsNotANumberedRunOfLevelFilesIsRefusedInOneLine(string entries, string expected)
@@ -56,7 +64,13 @@ public sealed class LevelFolderTests : GameTest
         foreach (var entry in entries.Split(' '))
         {
             if (entry.EndsWith('/')) folder.WithFolder(entry.TrimEnd('/'));
-            else if (entry.Split("->") is [var link, var target]) folder.WithLink(link, Path.Combine(folder.Path, target));
+            else if (entry.Split("->") is [var link, var target])
+            {
+                if (target == "|") SpecialFiles.LinkTo(Path.Combine(folder.Path, link), FileKind.Pipe);
+                else folder.WithLink(link, Path.Combine(folder.Path, target));
+            }
+            else if (entry.EndsWith('|')) File.Move(SpecialFiles.Make(folder.Path, FileKind.Pipe)!, Path.Combine(folder.Path, entry.TrimEnd('|')));
+            else if (entry.EndsWith('=')) File.Move(SpecialFiles.Make(folder.Path, FileKind.Socket)!, Path.Combine(folder.Path, entry.TrimEnd('=')));
             else folder.With(entry, s_good);
         }
 
@@ -81,6 +95,16 @@ public sealed class LevelFolderTests : GameTest
     {
         using var folder = new LevelFolder();
 
-        Assert.Throws<FileNotFoundException>(() => LevelLoader.LoadAll(folder.Path));
+        Assert.Equal($"No level file: expected level01.json in {folder.Path}.", Assert.Throws<FileNotFoundException>(() => LevelLoader.LoadAll(folder.Path)).Message);
+    }
+
+    [Fact]
+    public void AFileSavedWithAByteOrderMarkReadsAsTheSameLevel()
+    {
+        using var folder = new LevelFolder();
+        File.WriteAllText(folder.PathOf(1), LevelLoaderTests.Level(name: "\"One\""), new System.Text.UnicodeEncoding(bigEndian: false, byteOrderMark: true));
+        File.WriteAllText(folder.PathOf(2), LevelLoaderTests.Level(name: "\"Two\""), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal(["One", "Two"], LevelLoader.LoadAll(folder.Path).Select(level => level.Name));
     }
 }

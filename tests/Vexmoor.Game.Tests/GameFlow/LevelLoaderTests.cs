@@ -42,6 +42,7 @@ public sealed class LevelLoaderTests : GameTest
     [InlineData("\"volcano\"", "found the string \"volcano\"")]
     [InlineData("\"Lagoon\"", "found the string \"Lagoon\"")]
     [InlineData("2", "found the number 2")]
+    [InlineData("\"\\u001b[2J\\u001b[31mjungle\"", "found the string \"\\u001b[2J\\u001b[31mjungle\"")]
     public void AThemeOutsideTheNamesIsRefusedWithTheNamesAndWhatWasFound(string value, string found)
     {
         var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Level(extra: $"\"theme\": {value}"), File));
@@ -50,6 +51,70 @@ public sealed class LevelLoaderTests : GameTest
         // The list runs on as themes are added.
         Assert.StartsWith($"{File}: theme: expected one of \"lagoon\", \"canyon\", \"candy\"", error.Message);
         Assert.EndsWith("\", " + found, error.Message);
+    }
+
+    /// <summary>Each section's entries must be objects of its own fields: "an object" alone, or a field let through, would hide what the entry should hold.</summary>
+    [Theory]
+    [InlineData("gates", "{ \"at\": [0, 0, 5], \"left\": 1, \"right\": 2 }", "an object with at, left and right", "at, left, right")]
+    [InlineData("enemies", "{ \"at\": [0, 0, 5], \"power\": 1 }", "an object with at and power, and optionally scale", "at, power, scale")]
+    [InlineData("jumpPads", "{ \"at\": [0, 0, 5], \"landing\": [0, 0, 9] }", "an object with at and landing, and optionally height, duration and ease", "at, landing, height, duration, ease")]
+    [InlineData("saws", "{ \"from\": [0, 0, 5], \"to\": [1, 0, 5] }", "an object with from and to, and optionally seconds and value", "from, to, seconds, value")]
+    [InlineData("water", "{ \"at\": [0, -1, 5], \"size\": [2, 2] }", "an object with at and size", "at, size")]
+    [InlineData("pickups", "{ \"at\": [0, 0, 5], \"kind\": \"power\" }", "an object with at and kind (power or speed)", "at, kind, value, multiplier, duration")]
+    [InlineData("coins", "{ \"at\": [0, 0, 5] }", "an object with at, or with from, to and count", "at, from, to, count, arc")]
+    [InlineData("traps", "{ \"at\": [0, 0, 5], \"value\": 1 }", "an object with at and value, and optionally width", "at, value, width")]
+    public void ASectionsEntryIsAnObjectOfItsOwnFields(string section, string entry, string anObject, string fields)
+    {
+        Assert.Equal($"{File}: {section}[1]: expected {anObject}, found the number 4",
+            Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Level(extra: $"\"{section}\": [{entry}, 4]"), File)).Message);
+        var withSpeed = entry.Insert(entry.Length - 1, ", \"speed\": 2 ");
+        Assert.Equal($"{File}: {section}[0].speed: expected one of the fields {fields}, found an unknown field",
+            Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Level(extra: $"\"{section}\": [{withSpeed}]"), File)).Message);
+    }
+
+    [Theory]
+    [InlineData("\"finish\": { \"at\": [0, 0, 20], \"speed\": 2 }", "finish.speed", "one of the fields at, found an unknown field")]
+    [InlineData("\"boss\": {}, \"multipliers\": 4", "multipliers", "an object with optionally count, colors, spacing and direction, found the number 4")]
+    [InlineData("\"boss\": {}, \"multipliers\": { \"speed\": 2 }", "multipliers.speed", "one of the fields count, colors, spacing, direction, found an unknown field")]
+    [InlineData("\"ranks\": [4]", "ranks[0]", "an object with power, size, color and fieldOfView, and optionally serial, found the number 4")]
+    [InlineData("\"ranks\": [{ \"power\": 0, \"size\": 100, \"color\": [1, 1, 1], \"fieldOfView\": 60, \"speed\": 2 }]", "ranks[0].speed", "one of the fields serial, power, size, color, fieldOfView, found an unknown field")]
+    public void AnObjectSectionHoldsOnlyItsOwnFields(string extra, string field, string expected)
+    {
+        Assert.Equal($"{File}: {field}: expected {expected}", Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Level(extra: extra), File)).Message);
+    }
+
+    /// <summary>Every bound takes its own value: a level at the budget, a name of the longest length, the longest track and gap.</summary>
+    [Fact]
+    public void AValueAtItsBoundIsTaken()
+    {
+        string Entries(string entry, int count) => string.Join(", ", Enumerable.Repeat(entry, count));
+        int enemies = LevelBudget.MaxOf("enemies"), coins = LevelBudget.MaxObjects - enemies;
+        var atTheBudget = LevelLoader.Parse(Level(extra: $$"""
+            "enemies": [{{Entries("{ \"at\": [0, 0, 5], \"power\": 1 }", enemies)}}],
+            "coins": [{ "from": [0, 0, 5], "to": [0, 0, 50], "count": {{coins}} }]
+            """), File);
+        Assert.Equal(LevelBudget.MaxObjects, atTheBudget.Enemies.Count + atTheBudget.Coins[0].Count);
+        Assert.Equal(LevelBudget.MaxOf("coins"), LevelLoader.Parse(Level(extra: $"\"coins\": [{{ \"from\": [0, 0, 5], \"to\": [0, 0, 50], \"count\": {LevelBudget.MaxOf("coins")} }}]"), File).Coins[0].Count);
+
+        Assert.Equal(LevelBounds.MaxTextLength, LevelLoader.Parse(Level(name: $"\"{new string('n', LevelBounds.MaxTextLength)}\""), File).Name.Length);
+        Assert.NotEmpty(LevelLoader.Parse(Layout($"\"straight {LevelBounds.MaxTrackLength}\""), File).Track.Paths);
+        Assert.Single(LevelLoader.Parse(Layout($"\"straight 10\", \"gap {LevelBounds.MaxGapLength} {LevelBounds.MaxGapRise}\", \"straight 10\""), File).Track.Gaps);
+    }
+
+    [Fact]
+    public void TextThatIsNotJsonIsToldWhereWithTheParsersFirstSentence()
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse("{ \"name\": \"A\",, }", File));
+
+        Assert.Equal($"{File}: line 1, column 15: expected well-formed JSON, found ',' is an invalid start of a property name. Expected a '\"'.", error.Message);
+    }
+
+    [Fact]
+    public void AValueQuotedFromTheFileIsCutToAReadableLength()
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Level(extra: $"\"theme\": \"{new string('j', 9_000)}\""), File));
+
+        Assert.EndsWith($"found the string \"{new string('j', 60)}… (9000 characters)\"", error.Message);
     }
 
     public static TheoryData<string, string, string> BrokenLevels => new()
@@ -74,14 +139,16 @@ public sealed class LevelLoaderTests : GameTest
         { Level(extra: "\"gatez\": []"), "gatez", "one of the fields name, track, theme, gates, enemies, jumpPads, saws, water, finish, boss, multipliers, pickups" },
         { Level(extra: "\"name\": \"B\""), "name", "each field once" },
         { Level(extra: "\"gates\": {}"), "gates", "an array, found an object" },
-        { Level(extra: "\"boss\": []"), "boss", "an object with optionally at, health, timeForKill and power, found an array of 0" },
+        { Level(extra: "\"boss\": []"), "boss", "an object with optionally at, health, timeForKill, power, size and look, found an array of 0" },
         { Boss("\"health\": 0"), "boss.health", "a whole number from 1 to 10000, found the number 0" },
         { Boss("\"timeForKill\": 1"), "boss.timeForKill", "a time for kill of more than the 1.95 s the quickest kill of a boss of health 100 takes, found 1 s" },
         { Boss("\"health\": 1000"), "boss", "a time for kill of more than the 25.35 s the quickest kill of a boss of health 1000 takes, found 5 s" },
         { Boss("\"power\": 5.5"), "boss.power", "a whole number from 1 to 10000, found the number 5.5" },
         { Boss("\"at\": [0, 0, 5]"), "boss.at", "a point with at least 8 m of road before it, found one 5 m from the start" },
         { Boss("\"at\": [6, 0, 15]"), "boss.at", "a point of the road's centre line (within 1 m of it), found a point 4.9 m from it" },
-        { Boss("\"speed\": 3"), "boss.speed", "one of the fields at, health, timeForKill, power, found an unknown field" },
+        { Boss("\"speed\": 3"), "boss.speed", "one of the fields at, health, timeForKill, power, size, look, found an unknown field" },
+        { Boss("\"size\": 2"), "boss.size", "a number from 0.8 to 1.6, found the number 2" },
+        { Boss("\"look\": \"queen\""), "boss.look", "\"horned\" or \"king\", found the string \"queen\"" },
         { Level(extra: "\"boss\": {}, \"finish\": { \"at\": [0, 0, 5] }"), "finish", "no finish section in a level with a boss section" },
         { Level(extra: "\"multipliers\": {}"), "multipliers", "no multipliers section in a level without a boss section" },
         { Row("\"count\": 0"), "multipliers.count", "a whole number from 1 to 20, found the number 0" },
@@ -98,7 +165,10 @@ public sealed class LevelLoaderTests : GameTest
         { Gate("\"at\": [0, 0, 5], \"left\": 1, \"right\": \"ten\""), "gates[0].right", "a whole number from -10000 to 10000, found the string \"ten\"" },
         { Gate("\"at\": [0, 0, 5], \"left\": 1, \"right\": 2, \"middle\": 3"), "gates[0].middle", "one of the fields at, left, right, found an unknown field" },
         { Gate("\"at\": [0, 5], \"left\": 1, \"right\": 2"), "gates[0].at", "a point [x, y, z]" },
-        { Level(extra: "\"gates\": [" + string.Join(", ", Enumerable.Repeat("{ \"at\": [0, 0, 5], \"left\": 1, \"right\": 2 }", 1001)) + "]"), "gates", "an array, and at most 1000, found 1001" },
+        { Level(extra: "\"gates\": [" + string.Join(", ", Enumerable.Repeat("{ \"at\": [0, 0, 5], \"left\": 1, \"right\": 2 }", 1001)) + "]"), "gates", "an array of at most 15 entries (the most a level can hold and still run at 60 frames a second with all of it in view), found 1001" },
+        { Level(extra: "\"enemies\": [" + string.Join(", ", Enumerable.Repeat("{ \"at\": [0, 0, 5], \"power\": 1 }", LevelBudget.MaxOf("enemies") + 1)) + "]"), "enemies", $"an array of at most {LevelBudget.MaxOf("enemies")} entries (the most a level can hold and still run at 60 frames a second with all of it in view), found {LevelBudget.MaxOf("enemies") + 1}" },
+        { Level(extra: "\"coins\": [{ \"from\": [0, 0, 5], \"to\": [0, 0, 50], \"count\": 60 }, { \"at\": [0, 0, 60] }]"), "coins", "at most 60 coins in all, a row counting each of its coins (the most a level can hold and still run at 60 frames a second with all of it in view), found 61" },
+        { Level(extra: $"\"coins\": [{{ \"from\": [0, 0, 5], \"to\": [0, 0, 50], \"count\": {LevelBudget.MaxObjects - 10} }}], \"pickups\": [" + string.Join(", ", Enumerable.Repeat("{ \"at\": [0, 0, 5], \"kind\": \"power\" }", 11)) + "]"), "(root)", $"at most {LevelBudget.MaxObjects} objects in all (every entry of every section, a row of coins counting each coin; the most a level can hold and still run at 60 frames a second with all of it in view), found {LevelBudget.MaxObjects + 1}" },
         { Enemy("\"at\": [0, 0, 5]"), "enemies[0].power", "a whole number, found nothing" },
         { Enemy("\"at\": [0, 0, 5], \"power\": 0"), "enemies[0].power", "a whole number from 1 to 10000, found the number 0" },
         { Enemy("\"at\": [0, 0, 5], \"power\": 10001"), "enemies[0].power", "a whole number from 1 to 10000, found the number 10001" },
@@ -123,6 +193,11 @@ public sealed class LevelLoaderTests : GameTest
         { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [1, 0, 5] }]"), "saws[0].to", "a point apart from from, found the same point" },
         { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [-1, 0, 5], \"seconds\": 0 }]"), "saws[0].seconds", "a number above 0 and at most 60" },
         { Level(extra: "\"saws\": [4]"), "saws[0]", "an object with from and to, and optionally seconds and value, found the number 4" },
+        { Level(extra: "\"hammers\": [4]"), "hammers[0]", "an object with at, and optionally seconds and value, found the number 4" },
+        { Level(extra: "\"hammers\": [{ \"seconds\": 2 }]"), "hammers[0].at", "a point [x, y, z], found nothing" },
+        { Level(extra: "\"hammers\": [{ \"at\": [0, 0, 5], \"seconds\": 61 }]"), "hammers[0].seconds", "a number above 0 and at most 60" },
+        { Level(extra: "\"hammers\": [{ \"at\": [0, 0, 5], \"value\": 10001 }]"), "hammers[0].value", "a whole number from 0 to 10000" },
+        { Level(extra: "\"hammers\": [{ \"at\": [0, 0, 5], \"swing\": 40 }]"), "hammers[0].swing", "one of the fields at, seconds, value, found an unknown field" },
         { Level(extra: "\"saws\": [{ \"from\": [1, 0, 5], \"to\": [-1, 0, 5], \"value\": -3 }]"), "saws[0].value", "a whole number from 0 to 10000, found the number -3" },
         { Level(extra: "\"pickups\": [{ \"at\": [0, 0, 5] }]"), "pickups[0].kind", "power or speed, found nothing" },
         { Level(extra: "\"pickups\": [{ \"at\": [0, 0, 5], \"kind\": \"health\" }]"), "pickups[0].kind", "power or speed, found the string \"health\"" },
@@ -166,6 +241,11 @@ public sealed class LevelLoaderTests : GameTest
         { Layout(""), "track.layout", "an array of at least 1 step" },
         { """{ "name": "A", "track": { "roadWidth": 5, "paths": [], "layout": [] } }""", "track", "either paths or layout, not both, found both" },
         { """{ "name": "A", "track": { "roadWidth": 5 } }""", "track", "either paths or layout, not both, found neither" },
+        { Level(name: "\"Meadow \\ud83d Run\""), "name", "text of whole characters, found a string holding a lone UTF-16 surrogate" },
+        { Level(extra: "\"theme\": \"\\udc00\""), "theme", "text of whole characters" },
+        { Layout("\"straight 10\", \"seam \\ud83d\""), "track.layout[1]", "text of whole characters" },
+        { Level(extra: "\"gates\": [{ \"\\ud83d\": 1 }]"), "gates[0]", "field names of text of whole characters, found a field name holding a lone UTF-16 surrogate" },
+        { Level(extra: "\"theme\\n\\u0007\": 1"), "theme\\n\\u0007", "one of the fields" },
         { "[]", "(root)", "an object with the level's fields" },
         { "{ \"name\": \"A\",, }", "line 1, column 15", "well-formed JSON" },
         { "", "line 1, column 1", "well-formed JSON" },
@@ -178,11 +258,13 @@ public sealed class LevelLoaderTests : GameTest
             "jumpPads": [{ "at": [0, 0, 5], "landing": [1, 0, 15] }, { "at": [0, 0, 20], "landing": [0, 0, 30], "height": 4, "duration": 1.5, "ease": "InOutSine" }],
             "saws": [{ "from": [-3, 0, 8], "to": [3, 0, 8] }, { "from": [-3, 0, 9], "to": [3, 0, 9], "seconds": 1.25 }],
             "water": [{ "at": [0, -1, 12], "size": [9, 6] }],
+            "hammers": [{ "at": [0, 0, 16] }, { "at": [0, 0, 18], "seconds": 3, "value": 0 }],
             "finish": { "at": [2, 1, 28] }
             """), File);
 
         Assert.Equal([new JumpPadData(new(0, 0, 5), new(1, 0, 15), 3f, 1f, Ease.Unset), new JumpPadData(new(0, 0, 20), new(0, 0, 30), 4f, 1.5f, Ease.InOutSine)], level.JumpPads);
         Assert.Equal([new SawData(new(-3, 0, 8), new(3, 0, 8), 2f), new SawData(new(-3, 0, 9), new(3, 0, 9), 1.25f)], level.Saws);
+        Assert.Equal([new HammerData(new(0, 0, 16), 2.4f, 10), new HammerData(new(0, 0, 18), 3f, 0)], level.Hammers);
         Assert.Equal([new WaterAreaData(new(0, -1, 12), new(9, 6))], level.Water);
         Assert.Equal(new FinishData(new(2, 1, 28)), level.Finish);
         Assert.Null(LevelLoader.Parse(Level(), File).Finish);
@@ -281,16 +363,17 @@ public sealed class LevelLoaderTests : GameTest
     public void ReadsTheBossAndItsRowOfTilesWithTheirDefaults()
     {
         var level = LevelLoader.Parse(Level(extra: """
-            "boss": { "at": [2, 1, 25], "health": 150, "timeForKill": 6, "power": 90 },
+            "boss": { "at": [2, 1, 25], "health": 150, "timeForKill": 6, "power": 90, "size": 1.3, "look": "king" },
             "multipliers": { "colors": [[1, 0, 0], [0, 0.5, 1]], "spacing": 4, "direction": "left" }
             """), File);
         var plain = LevelLoader.Parse(Level(extra: "\"boss\": {}"), File);
         var none = LevelLoader.Parse(Level(), File);
 
-        Assert.Equal(new BossData(new Vector3(2, 1, 25), 150, 6, 90), level.Boss);
+        Assert.Equal(new BossData(new Vector3(2, 1, 25), 150, 6, 90) { Size = 1.3f, Look = BossLook.King }, level.Boss);
         Assert.Equal([new Color(1, 0, 0), new Color(0, 0.5f, 1)], level.Multipliers!.Colors);
         Assert.Equal((4f, MultiplierRowDirection.Left), (level.Multipliers.Spacing, level.Multipliers.Direction));
         Assert.Equal(BossData.Default, plain.Boss);
+        Assert.Equal((1f, BossLook.Horned), (plain.Boss!.Size, plain.Boss.Look));
         Assert.Equal((10, 3f, MultiplierRowDirection.Ahead), (plain.Multipliers!.Count, plain.Multipliers.Spacing, plain.Multipliers.Direction));
         Assert.Equal(MultipliersData.Rainbow(10), plain.Multipliers.Colors);
         Assert.Equal((null, null), (none.Boss, none.Multipliers));

@@ -42,6 +42,7 @@ public sealed class LevelSceneTests : GameTest
         // The level's coins, multiplied by the tile the beaten boss landed on, show on the win screen and are stored.
         Assert.True(GameState.CurrencyMultiplier > 1);
         Assert.True(GameState.LevelCurrencyAmountMultiplied > 0);
+        host.Step((int)(RewardSum.TotalAt * 60) + 1);
         Assert.Equal($"+{GameState.LevelCurrencyAmountMultiplied}", host.Scene.FindFirst<EarnedCurrency>()!.Text.Text);
         Assert.Equal(GameState.LevelCurrencyAmountMultiplied, Stored(host, WalletKey));
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], Reports(host));

@@ -50,10 +50,10 @@ public sealed class SoundCuesTests : GameTest
 
         Boss.LandedOnMultiplier.Raise();
         Assert.Equal([SoundCue.Start, SoundCue.MultiplierLanding], host.Runtime.Sounds.Cues);
-        host.StepUntil(() => !GameState.IsPlaying, maxFrames: 60);
+        host.StepUntil(() => !GameState.IsPlaying, maxFrames: 120);
 
-        // Level 1's first coins lie just past the start, and the runner takes them while the win comes.
-        Assert.Equal([SoundCue.Start, SoundCue.MultiplierLanding, SoundCue.WinScreen], host.Runtime.Sounds.Cues.Where(c => c != SoundCue.Coin));
+        // The runner runs on into level 1's first coins and gates while the win comes.
+        Assert.Equal([SoundCue.Start, SoundCue.MultiplierLanding, SoundCue.WinScreen], FlowCues(host.Runtime.Sounds));
     }
 
     /// <summary>The cues of the level's flow, without those of the gates and fights met on the way.</summary>

@@ -45,6 +45,9 @@ public sealed class TrackCheckTests : GameTest
         { Layout(string.Join(", ", Enumerable.Repeat("\"turn 180 9\"", 40))), "track.layout[1]", "road at least 10.5 m (1.5 road widths) across from the rest of the road, found it 10.2 m from track.layout[0] at [10.2, 0, -8.9]" },
         { Layout("\"straight 20\", \"turn 180 4\", \"straight 20\""), "track.layout[1]", "road at least 10.5 m (1.5 road widths) across from the rest of the road, found it 9.5 m from track.layout[0] at [7.9, 0, 21]" },
         { Layout("\"straight 60\", \"turn 90 15\", \"turn 90 15\", \"turn 90 15\", \"straight 60\""), "track.layout[4]", "road at least 10.5 m (1.5 road widths) across from the rest of the road, found it 10 m from track.layout[0] at [10, 0, 45]" },
+        // The road the run lays past the end counts too: the run-off here heads back at the first straight.
+        { Layout("\"straight 40\", \"turn 90 8\", \"straight 10\", \"turn 90 8\", \"turn 90 8\""), "track.layout[4]", "road at least 10.5 m (1.5 road widths) across from the rest of the road, found it" },
+        { Paths("[0, 0, 0], [0, 0, 40]", "[0, 0, 40], [0, 0, 60], [30, 0, 60], [30, 0, 32], [16, 0, 32]"), "track.paths[1]", "road at least 10.5 m (1.5 road widths) across from the rest of the road, found it" },
         { Paths("[0, 0, 0], [0, 0, 20]", "[0, 0, 20], [0, 0, 5]"), "track.paths[1]", "road at least 10.5 m (1.5 road widths) across from the rest of the road, found it 0 m from track.paths[0] at [0, 0, 19]" },
         { Paths("[0, 0, 0], [0, 0, 20], [1, 0, 0]"), "track.paths[0]", "road at least 10.5 m (1.5 road widths) across from the rest of the road, found it 0 m from its own earlier road at [0, 0, 19]" },
         { Paths("[0, 0, 0], [0, 0, 40]", "[0, 0, 40], [0, 0, 60], [30, 5, 60], [30, 5, 20], [-30, 5, 20]"), "track.paths[1]", "road at least 10.5 m (1.5 road widths) across from the rest of the road, found it 10 m from track.paths[0] at [10, 5, 20]" },

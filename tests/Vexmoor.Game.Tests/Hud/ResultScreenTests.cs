@@ -16,7 +16,7 @@ public sealed class ResultScreenTests : GameTest
     private HeadlessHost _host = null!;
 
     [Theory]
-    [InlineData("Won", ResultScreenPrefab.WinName, "EarnedLine")]
+    [InlineData("Won", ResultScreenPrefab.WinName, "SumLine")]
     [InlineData("Lost", ResultScreenPrefab.LoseName, "Emblem")]
     public void TheTitleThenTheMiddleThenTheButtonPopInAndAllReadWithinAQuarterSecond(string end, string screen, string middle)
     {

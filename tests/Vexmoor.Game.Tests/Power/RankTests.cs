@@ -33,8 +33,8 @@ public sealed class RankTests : PowerTest
     }
 
     /// <summary>
-    /// Powers reached one after another from rank 1; whether each one spun the runner; the rows applied after the
-    /// first frame's, in order; the rank held at the end.
+    /// Powers reached one after another from rank 1; whether each one spun the runner (and sounded the rank's rise);
+    /// the rows applied after the first frame's, in order; the rank held at the end.
     /// </summary>
     [Theory]
     [InlineData(new[] { 9 }, new[] { false }, new int[0], 1)]
@@ -58,6 +58,7 @@ public sealed class RankTests : PowerTest
         }
 
         Assert.Equal(spins, spun);
+        Assert.Equal(spins.Count(spin => spin), level.Host.Runtime.Sounds.Cues.Count(cue => cue == SoundCue.RankUp));
         Assert.Equal(serial, rank.CurrentRankSerialNumber);
         Assert.Equal(rowsApplied.Select(row => s_colors[row]).Prepend(s_colors[0]), _announced);
         int[] sizes = [100, 120, 150];

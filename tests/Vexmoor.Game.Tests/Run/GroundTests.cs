@@ -136,6 +136,8 @@ public sealed class GroundTests : GameTest
 
         Assert.False(run.Player.IsAlive);
         Assert.Equal(1, lost);
+        // The spring of the jump, then the splash of the landing, once each.
+        Assert.Equal([SoundCue.Jump, SoundCue.Splash], run.Host.Runtime.Sounds.Cues.Where(cue => cue is SoundCue.Jump or SoundCue.Splash));
     }
 
     private static void AddWater(RunParts parts, float surfaceHeight, Vector3? center = null)

@@ -3,6 +3,7 @@ using Vexmoor.Game.Tests.GameFlow;
 using Vexmoor.Gameplay;
 using Vexmoor.Levels;
 using Vexmoor.Prefabs;
+using Vexmoor.Tests;
 
 namespace Vexmoor.Game.Tests.Tools;
 
@@ -81,6 +82,19 @@ public sealed class LevelReloadTests : GameTest, IDisposable
 
         Assert.NotNull(host.Scene.FindFirst<Player>());
         Assert.Equal(9f, _files.Levels.Slot(1).Data!.Track.RoadWidth);
+    }
+
+    [Fact]
+    public void HalfOfAUtf16PairSavedIntoTheFileShowsItsLineAndTheGameGoesOn()
+    {
+        var (host, reloader) = PlayingLevelOne();
+
+        Save(1, Edited(1, "\"Meadow Run\"", "\"Meadow \\ud83d Run\""));
+        Assert.True(reloader.Poll(host.Runtime));
+        host.Step();
+
+        Assert.Equal("level01.json: name: expected text of whole characters, found a string holding a lone UTF-16 surrogate",
+            Label(host, LevelErrorPrefab.MessageName).Replace('\n', ' '));
     }
 
     [Fact]
@@ -185,6 +199,23 @@ public sealed class LevelReloadTests : GameTest, IDisposable
         Assert.Equal((BrokenWidth, "Level1"), (levels.Slot(1).Error, host.Scene.Name));
         Assert.Equal("Harbour Loop", levels.Slot(2).Data!.Name);
         Assert.Equal(BrokenWidth, Label(host, LevelErrorPrefab.MessageName).Replace('\n', ' '));
+    }
+
+    [Fact]
+    public void ANamedPipeSavedInPlaceOfTheCurrentLevelShowsItsLineAndNeverHangsThePoll()
+    {
+        var levels = LevelSet.Load(_folder.Path, keepBroken: true);
+        var host = NewHost(levels.Scenes);
+        host.Start();
+        host.Step(2);
+        var reloader = new LevelReloader(levels, DiskLevelFiles.Instance);
+
+        File.Delete(_folder.PathOf(1));
+        File.Move(SpecialFiles.Make(_folder.Path, FileKind.Pipe)!, _folder.PathOf(1));
+        Assert.True(reloader.Poll(host.Runtime));
+        host.Step();
+
+        Assert.Equal("level01.json: expected a file, found a named pipe", Label(host, LevelErrorPrefab.MessageName).Replace('\n', ' '));
     }
 
     private (HeadlessHost Host, LevelReloader Reloader) PlayingLevelOne()

@@ -1,7 +1,9 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Security.Cryptography;
+using Vexmoor.Engine;
 using Vexmoor.Replays;
+using Vexmoor.Tests;
 
 namespace Vexmoor.Game.Tests.Tools;
 
@@ -32,6 +34,7 @@ public sealed class ReplayFileTests : GameTest
     [InlineData("text", "not a replay file")]
     [InlineData("another format", "replay format 2, and this game reads format 1")]
     [InlineData("another game version", "it was recorded by version 0.0.9 of the game, and this is version " + GameBuild.Version)]
+    [InlineData("a version with a line break", "it was recorded by version 1.0\\nvexmoor: replay ended as recorded: l… (50 characters) of the game, and this is version " + GameBuild.Version)]
     [InlineData("cut in the header", "the file is damaged (its checksum does not match)")]
     [InlineData("cut in the frames", "the file is damaged (its checksum does not match)")]
     [InlineData("a flipped bit", "the file is damaged (its checksum does not match)")]
@@ -54,6 +57,26 @@ public sealed class ReplayFileTests : GameTest
         var error = Assert.Throws<ReplayFileException>(() => ReplayFile.Read(path));
 
         Assert.Equal($"cannot read the replay '{path}': no such file", error.Message);
+    }
+
+    [Theory]
+    [InlineData(FileKind.Pipe, "it is a named pipe, not a file")]
+    [InlineData(FileKind.Socket, "it is a socket, not a file")]
+    public void ANameThatIsNoFileIsRefusedUnopened(FileKind kind, string reason)
+    {
+        var folder = Directory.CreateTempSubdirectory("vexmoor-replay-");
+        try
+        {
+            var path = SpecialFiles.Make(folder.FullName, kind)!;
+
+            var error = Assert.Throws<ReplayFileException>(() => ReplayFile.Read(path));
+
+            Assert.Equal($"cannot read the replay '{path}': {reason}", error.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]
@@ -115,6 +138,7 @@ public sealed class ReplayFileTests : GameTest
                 BinaryPrimitives.WriteUInt16LittleEndian(sound.AsSpan(4), 2);
                 return sound;
             case "another game version": return ReplayFile.Encode(Sample(version: "0.0.9"));
+            case "a version with a line break": return ReplayFile.Encode(Sample(version: "1.0\nvexmoor: replay ended as recorded: level 1 won"));
             case "cut in the header": return sound[..20];
             case "cut in the frames": return sound[..^40];
             case "a flipped bit":

@@ -6,12 +6,13 @@ using Vexmoor.Gameplay;
 namespace Vexmoor.Bot;
 
 /// <summary>
-/// A finger that reads the road ahead as a careful player does: at the next gate pair it heads for the door with the
-/// larger number, at the next enemies for the strongest one the player can beat, keeping clear of those stronger
-/// than the player, and at the next jump pad for the pad; it takes pickups and coins worth having and keeps off
-/// traps, and it crosses a saw's rail where the blade will not be. With nothing to beat it takes the nearest way
-/// past. It looks at one thing at a time, the nearest ahead, so it wins a level whose choices are fair, not every
-/// level. In the boss fight it taps as fast as a finger can, down one frame and up the next, so every strike comes
+/// A finger that reads the road ahead as a careful player does, through what every thing on it tells
+/// (<see cref="IRoadThing"/>), knowing no kind by name: at the next doors it heads for the one with the larger number,
+/// at the next enemies for the strongest one the player can beat, keeping clear of those stronger than the player,
+/// and at the next jump pad for the pad; it takes pickups and coins worth having and keeps off traps, and it crosses
+/// the way of a moving thing (a saw's blade, a hammer's head) where it will not be. With nothing to beat it takes the
+/// nearest way past. It looks at one thing at a time, the nearest ahead, so it wins a level whose choices are fair,
+/// not every level. In the boss fight it taps as fast as a finger can, down one frame and up the next, so every strike comes
 /// the moment the last one's cooldown allows.
 /// </summary>
 public sealed class CarefulLine : SteeringLine
@@ -24,8 +25,8 @@ public sealed class CarefulLine : SteeringLine
     private const float Clearance = 0.25f;
     /// <summary>How far into a pickup's reach the body aims, and how far clear of a trap's it keeps.</summary>
     private const float TouchMargin = 0.2f;
-    /// <summary>Room kept between the body and a saw's blade as it crosses the rail.</summary>
-    private const float BladeMargin = 0.4f;
+    /// <summary>Room kept between the body and a moving thing as it passes.</summary>
+    private const float PassingMargin = 0.4f;
     /// <summary>Across the road, metres a second the finger can carry the runner, with some to spare.</summary>
     private const float SideSpeed = 4f;
     private const float GapStep = 0.05f;
@@ -38,7 +39,7 @@ public sealed class CarefulLine : SteeringLine
     private readonly List<IRoadThing> _things = new();
     private readonly List<Spot> _spots = new();
     private readonly List<Spot> _group = new();
-    private readonly List<Vector2> _blade = new();
+    private readonly List<Vector2> _foreseen = new();
     private Player? _player;
     private float _checkHalfWidth = 0.6f;
 
@@ -62,14 +63,14 @@ public sealed class CarefulLine : SteeringLine
     {
         if (_player == null || _paths.Count == 0) return 0f;
         var here = Place(_player.Transform.Position);
-        return Math.Clamp(TargetFrom(here.Along, here, movement, lookPastSaw: true), -movement.XClamp, movement.XClamp);
+        return Math.Clamp(TargetFrom(here.Along, here, movement, lookPastMoving: true), -movement.XClamp, movement.XClamp);
     }
 
     /// <summary>
-    /// Where to head for the nearest thing ahead of a place along the road. At a saw the line also looks at what
+    /// Where to head for the nearest thing ahead of a place along the road. At a moving thing the line also looks at what
     /// comes after it, so that it crosses the rail on the side it wants to be on next.
     /// </summary>
-    private float TargetFrom(float along, Spot here, PlayerMovement movement, bool lookPastSaw)
+    private float TargetFrom(float along, Spot here, PlayerMovement movement, bool lookPastMoving)
     {
         float limit = movement.XClamp;
         float? next = Nearest(along);
@@ -78,8 +79,8 @@ public sealed class CarefulLine : SteeringLine
         if (NearestIs(next.Value, RoadMeeting.Pad) is { } pad) return pad.Across;
         if (NearestMoving(next.Value) is { } moving)
         {
-            float then = lookPastSaw ? TargetFrom(moving.Along + Touch(moving) + 0.1f, here, movement, lookPastSaw: false) : here.Across;
-            return WayPastSaw(moving, here, then, movement.Speed, GameTime, limit);
+            float then = lookPastMoving ? TargetFrom(moving.Along + Touch(moving) + 0.1f, here, movement, lookPastMoving: false) : here.Across;
+            return WayPastMoving(moving, here, then, movement.Speed, GameTime, limit);
         }
         return HasEnemies(next.Value) ? WayThroughEnemies(next.Value, here.Across, limit) : BestTake(next.Value, here.Across, limit);
     }
@@ -214,48 +215,48 @@ public sealed class CarefulLine : SteeringLine
     /// to be next, and within its reach in time, that keeps the body clear of the thing all the while it passes,
     /// foreseen from how it moves; else the place with the most room.
     /// </summary>
-    private float WayPastSaw(Spot saw, Spot here, float then, float speed, double now, float limit)
+    private float WayPastMoving(Spot moving, Spot here, float then, float speed, double now, float limit)
     {
-        float reach = Touch(saw) * Scale;
-        float arrive = MathF.Max(0f, (saw.Along - here.Along - reach) / MathF.Max(speed, 0.1f));
-        ForeseeBlade(saw.Thing, here.Along, speed, now, reach);
+        float reach = Touch(moving) * Scale;
+        float arrive = MathF.Max(0f, (moving.Along - here.Along - reach) / MathF.Max(speed, 0.1f));
+        Foresee(moving.Thing, here.Along, speed, now, reach);
         float? way = null;
         float mostRoom = float.NegativeInfinity, roomiest = here.Across;
         for (float x = -limit; x <= limit; x += GapStep)
         {
-            float room = RoomPastBlade(x);
+            float room = RoomPast(x);
             if (room > mostRoom)
             {
                 mostRoom = room;
                 roomiest = x;
             }
             bool inTime = MathF.Abs(x - here.Across) <= SideSpeed * arrive;
-            if (room >= reach + BladeMargin && inTime && (way == null || MathF.Abs(x - then) < MathF.Abs(way.Value - then))) way = x;
+            if (room >= reach + PassingMargin && inTime && (way == null || MathF.Abs(x - then) < MathF.Abs(way.Value - then))) way = x;
         }
         return way ?? roomiest;
     }
 
     /// <summary>
-    /// The blade's places, ahead of the runner along the road and across it, over the moments the runner passes
+    /// The moving thing's places, ahead of the runner along the road and across it, over the moments the runner passes
     /// near the rail, a sixtieth of a second apart.
     /// </summary>
-    private void ForeseeBlade(IRoadThing moving, float along, float speed, double now, float reach)
+    private void Foresee(IRoadThing moving, float along, float speed, double now, float reach)
     {
-        _blade.Clear();
+        _foreseen.Clear();
         for (float t = 0f; t < 3f; t += 1f / 60f)
         {
-            var blade = Place(moving.PositionAt(now + t));
-            float ahead = blade.Along - (along + speed * t);
+            var place = Place(moving.PositionAt(now + t));
+            float ahead = place.Along - (along + speed * t);
             if (ahead < -reach - 1f) break;
-            if (ahead <= reach + 1f) _blade.Add(new Vector2(ahead, blade.Across));
+            if (ahead <= reach + 1f) _foreseen.Add(new Vector2(ahead, place.Across));
         }
     }
 
-    /// <summary>The nearest the foreseen blade comes to a body that holds this place across the road.</summary>
-    private float RoomPastBlade(float across)
+    /// <summary>The nearest the foreseen thing comes to a body that holds this place across the road.</summary>
+    private float RoomPast(float across)
     {
         float nearest = float.PositiveInfinity;
-        foreach (var blade in _blade) nearest = MathF.Min(nearest, new Vector2(blade.X, blade.Y - across).Length());
+        foreach (var place in _foreseen) nearest = MathF.Min(nearest, new Vector2(place.X, place.Y - across).Length());
         return nearest;
     }
 

@@ -42,8 +42,7 @@ public sealed class RoadThings
             if (thing.Meeting == RoadMeeting.Coin || thing is Boss) continue;
             var component = (Component)thing;
             var points = Ends(thing, component.Transform);
-            // A moving thing's label stands on what carries it.
-            var owner = thing.Moves ? component.Transform.Parent ?? component.Transform : component.Transform;
+            var owner = RoadLabels.OwnerOf(thing).Transform;
             if (RoadLabels.LabelOf(thing) is { } label) points.Add(label.Position);
             float start = float.PositiveInfinity, end = float.NegativeInfinity;
             foreach (var point in points)

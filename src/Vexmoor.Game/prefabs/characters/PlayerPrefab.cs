@@ -13,6 +13,7 @@ public static class PlayerPrefab
     public const string DustName = "Dust";
     public const string RoadCheckName = "RoadCheck";
     public const string SpeedTrailName = "SpeedTrail";
+    public const string SwingTrailName = "SwingTrail";
     /// <summary>Particles a second of the speed trail while a boost runs.</summary>
     public const float SpeedTrailRate = 90f;
     /// <summary>
@@ -91,6 +92,7 @@ public static class PlayerPrefab
         player.BossTakeDamageEffect = HitEffectPrefab.Template;
         player.PowerUI = PowerLabelPrefab.Create(player, PowerLabelHeight, PowerPlateDrop);
         FloatingNumbersPrefab.Create(root, FloatingNumbersHeight);
+        root.AddComponent<SwingTrail>().Trail = AddSwingTrail(rig.Find(CharacterRig.ArmRightName)!.GameObject);
 
         AddBody(root);
         AddFollower(root, firstPath);
@@ -166,6 +168,31 @@ public static class PlayerPrefab
         ground.RoadLayer = SceneLayers.RoadMask;
         ground.WaterLayer = SceneLayers.WaterMask;
         ground.RoadCheck = feet.Transform;
+    }
+
+    /// <summary>
+    /// A streak laid along the path the weapon's head sweeps in a strike on the boss, in the middle of the scythe's
+    /// crescent (its shaft rises a metre from the fist, the crescent hangs from its top to the runner's right); lit
+    /// rather than glowing, so it shows on the lightest road. Silent until a strike.
+    /// </summary>
+    private static ParticleSystem AddSwingTrail(GameObject armRight)
+    {
+        var head = armRight.CreateChild(SwingTrailName);
+        head.Transform.LocalPosition = new Vector3(0.4f, 0.05f, 0.05f);
+        var effect = head.AddComponent<ParticleSystem>();
+        effect.Capacity = 96;
+        effect.PlayOnAwake = false;
+        effect.RateOverTime = 200f;
+        effect.Shape = ParticleShape.Sphere;
+        effect.ShapeRadius = 0.12f;
+        effect.StartLifetime = new FloatRange(0.25f, 0.4f);
+        effect.StartSpeed = FloatRange.Constant(0.2f);
+        effect.StartSize = new FloatRange(0.5f, 0.7f);
+        effect.StartColor = ColorRange.Constant(Theme.SwingTrail);
+        effect.SizeOverLifetime = new FloatRange(1f, 0.3f);
+        effect.ColorOverLifetime = Theme.FadeOut();
+        effect.Blend = ParticleBlend.Lit;
+        return effect;
     }
 
     /// <summary>Streaks of light left behind the runner's back while a boost runs; silent until then.</summary>

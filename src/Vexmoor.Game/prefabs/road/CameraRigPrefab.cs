@@ -23,6 +23,8 @@ public static class CameraRigPrefab
 
     private static readonly Vector3 s_bossFightOffset = new(7f, 4.5f, -4.5f);
     private static readonly Vector3 s_bossFightLookAt = new(0f, 1.5f, 5f);
+    /// <summary>How far the fight's aim rises for a boss twice the usual height: about its chest's rise.</summary>
+    private const float FightAimRise = 3f;
     // High and well back, wide: the boss's whole arc and every tile of a row of ten, with their numbers, in view.
     private static readonly Vector3 s_bossLandingOffset = new(0f, 19f, -9f);
     private static readonly Vector3 s_bossLandingLookAt = new(0f, 2f, 19f);
@@ -30,7 +32,9 @@ public static class CameraRigPrefab
     // does. A row to the left mirrors it.
     private static readonly Vector3 s_sideLandingOffset = new(-14f, 19f, 5f);
     private static readonly Vector3 s_sideLandingLookAt = new(13f, 2f, 7f);
-    private const float BossLandingFieldOfView = 68f;
+    private const float BossLandingFieldOfView = 60f;
+    /// <summary>The throw's camera takes over from the fight's itself (<see cref="ThrowCamera"/>), so the brain cuts.</summary>
+    private const float LandingBlendTime = 0f;
 
     private static AnimatorController? s_controller;
 
@@ -61,6 +65,8 @@ public static class CameraRigPrefab
         driver.Map(BossFightState, Placement(placements, BossFightState, s_bossFightOffset, Looking(s_bossFightOffset, s_bossFightLookAt)));
         var landing = Placement(placements, BossLandingState, s_bossLandingOffset, Looking(s_bossLandingOffset, s_bossLandingLookAt));
         landing.FieldOfView = BossLandingFieldOfView;
+        landing.BlendInTime = LandingBlendTime;
+        landing.GameObject.AddComponent<ThrowCamera>();
         driver.Map(BossLandingState, landing);
         var switcher = placements.AddComponent<CameraSwitcher>();
 
@@ -70,6 +76,19 @@ public static class CameraRigPrefab
         camera.FieldOfView = FieldOfView;
         cameraObject.AddComponent<CameraBrain>().BlendTime = BlendTime;
         return new CameraRig(follower, camera, switcher, lookAhead);
+    }
+
+    /// <summary>
+    /// Draws the boss-fight placement back from what it looks at, and raises its aim, for a boss of
+    /// <paramref name="size"/> times the usual height, so a bigger boss is seen head to feet beside the runner.
+    /// </summary>
+    public static void FrameFight(CameraSwitcher switcher, float size)
+    {
+        var lookAt = s_bossFightLookAt + new Vector3(0f, (size - 1f) * FightAimRise, 0f);
+        var offset = lookAt + (s_bossFightOffset - s_bossFightLookAt) * size;
+        var fight = switcher.Transform.Find(BossFightState)!;
+        fight.LocalPosition = offset;
+        fight.LocalRotation = Looking(offset, lookAt);
     }
 
     /// <summary>Turns the boss-landing placement towards the level's row of tiles, wherever it runs.</summary>

@@ -12,11 +12,14 @@ public static class GameFlowPrefab
     /// </summary>
     public const float TimeRecovery = 1f;
 
+    /// <summary>Seconds from the boss's landing to the win screen: the landing tile's burst and close-up play first.</summary>
+    public const float WinDelay = 1.4f;
+
     public static GameObject Create(Scene scene)
     {
         var flow = scene.CreateObject("GameFlow");
         flow.AddComponent<SceneController>();
-        flow.AddComponent<GameState>();
+        flow.AddComponent<GameState>().WinDelay = WinDelay;
         flow.AddComponent<TimeController>().NormalizeSpeed = TimeRecovery;
         flow.AddComponent<SoundCues>();
         return flow;

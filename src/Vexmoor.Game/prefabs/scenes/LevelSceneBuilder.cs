@@ -24,6 +24,7 @@ public static class LevelSceneBuilder
         foreach (var enemy in level.Enemies) EnemyPrefab.Create(scene, enemy, run.Paths);
         foreach (var pad in level.JumpPads) JumpPadPrefab.Create(scene, pad);
         foreach (var saw in level.Saws) SawPrefab.Create(scene, saw);
+        foreach (var hammer in level.Hammers) HammerPrefab.Create(scene, hammer, run.Paths, level.Track.RoadWidth);
         foreach (var trap in level.Traps) TrapPrefab.Create(scene, trap, run.Paths);
         for (int i = 0; i < level.Pickups.Count; i++) PickupPrefab.Create(scene, level.Pickups[i], run.Paths, i);
         foreach (var coins in level.Coins) CoinPrefab.Create(scene, coins);
@@ -31,6 +32,7 @@ public static class LevelSceneBuilder
         if (level.Boss is { } boss)
         {
             BossFightPrefab.Create(scene, boss, level.Multipliers!, run.Paths, level.Track.RoadWidth);
+            CameraRigPrefab.FrameFight(run.CameraSwitcher, boss.Size);
             CameraRigPrefab.FrameLanding(run.CameraSwitcher, level.Multipliers!.Direction);
         }
         else FinishPrefab.Create(scene, level.Finish, run.Paths, level.Track.RoadWidth);

@@ -27,6 +27,11 @@ public static class BossHudPrefab
         var call = InterfaceKit.Label(scene, "TapCall", new Vector2(0f, 580f), new Vector2(900f, 130f), "TAP TO STRIKE!", 96f, Theme.InterfaceLight, group.Transform);
         call.OutlineWidth = 9f;
         InterfaceKit.PopIn(call.GameObject, delay: 0.15f);
+        var early = InterfaceKit.Label(scene, "TooEarly", new Vector2(0f, 440f), new Vector2(700f, 110f), "TOO SOON!", 80f, Theme.TapTooEarly, group.Transform);
+        early.OutlineWidth = 8f;
+        var rhythm = group.AddComponent<StrikeRhythm>();
+        rhythm.Call = call;
+        rhythm.TooEarly = early;
         group.SetActive(false);
         return group;
     }
@@ -35,6 +40,9 @@ public static class BossHudPrefab
     {
         var offset = HealthPosition - Canvas.Center;
         var panel = InterfaceKit.Image(scene, "BossHealth", offset, new Vector2(HealthWidth + 30f, 96f), ImageShape.RoundedRectangle, s_panel, group);
+        // Under the fill: a hit's share of the bar shows pale for a moment before it drains away.
+        var drain = InterfaceKit.Image(scene, "Drain", Vector2.Zero, new Vector2(HealthWidth, 66f), ImageShape.RoundedRectangle, Theme.HealthDrain, panel.Transform);
+        drain.FillMethod = FillMethod.Horizontal;
         var fill = InterfaceKit.Image(scene, "Fill", Vector2.Zero, new Vector2(HealthWidth, 66f), ImageShape.RoundedRectangle, Theme.BossHealth, panel.Transform);
         fill.FillMethod = FillMethod.Horizontal;
         var badge = InterfaceKit.Image(scene, "Badge", new Vector2(-HealthWidth / 2f, 0f), new Vector2(120f, 120f), ImageShape.Circle, Theme.BossPlate, panel.Transform);
@@ -48,6 +56,8 @@ public static class BossHudPrefab
         healthbar.Text = number;
         healthbar.Bar = fill;
         healthbar.HealthNumber = number.Transform;
+        healthbar.Drain = drain;
+        healthbar.Panel = panel.Transform;
     }
 
     private static void CreateRing(Scene scene, Transform group)

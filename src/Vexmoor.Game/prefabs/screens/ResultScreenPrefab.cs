@@ -5,8 +5,8 @@ using Vexmoor.UI;
 namespace Vexmoor.Prefabs;
 
 /// <summary>
-/// The level's two end screens: a dimmed backdrop, and over it a card with a banner title, what the level gave,
-/// and one big button. The backdrop fades in and the three pop in one after another, the button last; each takes
+/// The level's two end screens: a dimmed backdrop, and over it a card with a banner title, what the level gave
+/// (on a win, the sum of the level's coins times the boss's factor, then the total), and one big button. The backdrop fades in and the three pop in one after another, the button last; each takes
 /// presses from its first visible frame. The win bursts confetti over the card, behind its words and button.
 /// </summary>
 public static class ResultScreenPrefab
@@ -22,7 +22,9 @@ public static class ResultScreenPrefab
     public const float BackdropFadeSeconds = 0.15f;
 
     private static readonly Vector2 s_contentOffset = new(0f, -80f);
-    private static readonly Vector2 s_earnedRowOffset = new(0f, -10f);
+    private static readonly Vector2 s_sumOffset = new(0f, -140f);
+    private static readonly Vector2 s_finaleNoteOffset = new(0f, 530f);
+    private static readonly Vector2 s_earnedRowOffset = new(0f, 50f);
     private static readonly Vector2 s_earnedCoinOffset = new(-140f, 0f);
     /// <summary>Coins appear 20 to 199 pixels right of and below the spawn point; this centres them on the earned coin.</summary>
     private static readonly Vector2 s_coinScatterCentre = new(110f, 110f);
@@ -31,9 +33,14 @@ public static class ResultScreenPrefab
     public static (GameObject Screen, Transform CoinSpawnLocation) CreateWin(Scene scene, Theme theme)
     {
         var (screen, content) = CreateScreen(scene, WinName, "LEVEL COMPLETE", Theme.Win, "NEXT", SceneButtonAction.LoadNextScene, theme.ConfettiColors());
-        // The earned row bounces and shrinks by its own rules; the line around it is what pops in.
+        var sumLine = InterfaceKit.Rect(scene, "SumLine", s_sumOffset, new Vector2(800f, 140f), content.Transform);
+        InterfaceKit.PopIn(sumLine, MiddleDelay);
+        var sum = InterfaceKit.Label(scene, "Sum", Vector2.Zero, new Vector2(800f, 140f), "", 124f, Theme.InterfaceLight, sumLine.Transform);
+        sum.OutlineWidth = 8f;
+        // The earned row bounces and shrinks by its own rules; the line around it is what pops in, when the sum
+        // reveals it.
         var line = InterfaceKit.Rect(scene, "EarnedLine", s_earnedRowOffset, new Vector2(620f, 220f), content.Transform);
-        InterfaceKit.PopIn(line, MiddleDelay);
+        InterfaceKit.PopIn(line, 0f);
         var row = InterfaceKit.Image(scene, "Earned", Vector2.Zero, new Vector2(620f, 220f), ImageShape.RoundedRectangle, Theme.InterfaceLight.WithAlpha(0.14f), line.Transform).GameObject;
         CoinIcon.Create(scene, "EarnedCoin", s_earnedCoinOffset, 160f, row.Transform);
         var label = InterfaceKit.Label(scene, "Amount", new Vector2(100f, 0f), new Vector2(360f, 180f), "+0", 150f, Theme.IconCoin, row.Transform);
@@ -42,12 +49,32 @@ public static class ResultScreenPrefab
         var earned = label.GameObject.AddComponent<EarnedCurrency>();
         earned.Text = label;
         earned.TextTransform = row.Transform;
+        var reward = sum.GameObject.AddComponent<RewardSum>();
+        reward.Sum = sum;
+        reward.Total = line;
+        reward.TotalShrinks = row.Transform;
+        AddFinale(scene, content);
 
         // Outside the popping content, so its scale does not pull the coins towards its centre.
         var coinAt = s_contentOffset + s_earnedRowOffset + s_earnedCoinOffset - s_coinScatterCentre;
         var spawnLocation = InterfaceKit.Rect(scene, "CoinSpawnLocation", coinAt, Vector2.Zero, screen.Transform);
         spawnLocation.GetComponent<UIRect>()!.TakesPointer = false;
         return (screen, spawnLocation.Transform);
+    }
+
+    /// <summary>
+    /// What the build's last level adds to its win: the title says the campaign is beaten, and two lines under the
+    /// button say that the levels come at random from here on.
+    /// </summary>
+    private static void AddFinale(Scene scene, GameObject content)
+    {
+        var note = InterfaceKit.Rect(scene, "FinaleNote", s_finaleNoteOffset, new Vector2(960f, 150f), content.Transform);
+        InterfaceKit.PopIn(note, ButtonDelay + MiddleDelay);
+        InterfaceKit.Label(scene, "Beaten", new Vector2(0f, -36f), new Vector2(960f, 72f), "Every level beaten!", 62f, Theme.RewardFactor, note.Transform).OutlineWidth = 7f;
+        InterfaceKit.Label(scene, "Next", new Vector2(0f, 38f), new Vector2(960f, 64f), "From here on, levels come at random.", 48f, Theme.InterfaceLight, note.Transform).OutlineWidth = 6f;
+        var finale = content.AddComponent<CampaignFinale>();
+        finale.Title = content.Transform.Find("Banner")!.Find("Title")!.GameObject.GetComponent<UIText>()!;
+        finale.Note = note;
     }
 
     /// <summary>The lose screen with RETRY, saying what ended the run and how the next can go better.</summary>

@@ -22,6 +22,7 @@ public static class ScreensPrefab
 
         var manager = scene.CreateObject("ElementsUIManager").AddComponent<ElementsUIManager>();
         manager.WinCurrencySpawnLocation = coinSpawnLocation;
+        manager.WinCoinsDelay = RewardSum.CoinsFlyAt;
         manager.StartElements = [startHint.ParentToHide!, pathBar];
         manager.BossFightElements = [bossHud];
         manager.WinElements = [win];

@@ -23,6 +23,8 @@ public static class BossFightPrefab
     /// <summary>Across a row that runs ahead, the tiles leave this much of the road's width on each side.</summary>
     public const float RowMargin = 0.5f;
     public const float SideRowTileWidth = 4f;
+    /// <summary>The landing tile's factor: well over twice its own tiles' letters.</summary>
+    public const float FactorFontSize = 300f;
 
 
     public static Boss Create(Scene scene, BossData boss, MultipliersData row, IReadOnlyList<SplinePath> paths, float roadWidth)
@@ -95,5 +97,19 @@ public static class BossFightPrefab
         generator.IsPositiveDirection = row.Direction != MultiplierRowDirection.Left;
         generator.MultiplierTemplate = MultiplierTilePrefab.Template(row.Spacing, across, alongX: !ahead);
         generator.MultipliersNumberAndColors = [.. row.Colors];
+        AddBurst(generatorObject);
+    }
+
+    /// <summary>The landing tile's burst and its factor in big letters, which waits hidden under the generator.</summary>
+    private static void AddBurst(GameObject generatorObject)
+    {
+        var label = generatorObject.CreateChild("Factor").AddComponent<UIText>();
+        label.FontSize = FactorFontSize;
+        label.Color = Theme.RewardFactor;
+        label.OutlineColor = Theme.Ink;
+        label.OutlineWidth = 12f;
+        var burst = generatorObject.AddComponent<MultiplierBurst>();
+        burst.BurstTemplate = TileBurstPrefab.Template;
+        burst.FactorLabel = label;
     }
 }

@@ -43,7 +43,7 @@ public static class SawPrefab
         blade.Transform.Position = from + new Vector3(0f, BladeRadius * 0.55f, 0f);
 
         // Its cut over the middle of the rail, above the blade's reach, as spikes show theirs.
-        var label = TrapPrefab.AddCostLabel(saw, new Vector3(0f, LabelHeight, along.Length() / 2f), data.Value);
+        var label = TrapPrefab.AddLabel(saw, new Vector3(0f, LabelHeight, along.Length() / 2f), data.Value);
         float bladeHeight = BladeRadius * 0.55f;
         saw.AddComponent<CameraSight>().Points = [new(0f, bladeHeight, 0f), new(0f, bladeHeight, along.Length()), label.Transform.LocalPosition];
         var carrier = saw.AddComponent<SawMoving>();

@@ -32,7 +32,7 @@ public static class TrapPrefab
         trigger.Size = new Vector3(width, 0.7f, Depth - 0.2f);
         trigger.Center = new Vector3(0f, 0.35f, 0f);
 
-        var label = AddCostLabel(root, new Vector3(0f, 1.25f, 0f), data.Value);
+        var label = AddLabel(root, 1.25f, data.Value);
 
         root.AddComponent<CameraSight>().Points = [new(-width / 2f, 0f, 0f), new(width / 2f, 0f, 0f), label.Transform.LocalPosition];
         var trap = root.AddComponent<Trap>();
@@ -40,10 +40,16 @@ public static class TrapPrefab
         return trap;
     }
 
-    /// <summary>The power a trap takes, "-N", over the place it stands; a saw shows its cut the same way.</summary>
-    internal static GameObject AddCostLabel(GameObject parent, Vector3 at, int value)
+    /// <summary>What a trap shows over it: the power it takes, with a minus sign, 0 included.</summary>
+    public static string Label(int value) => "-" + value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The sign over a trap, <paramref name="height"/> metres over its object: the power it takes.</summary>
+    public static UIText AddLabel(GameObject root, float height, int value) => AddLabel(root, new Vector3(0f, height, 0f), value);
+
+    /// <summary>The sign of the power a trap takes, at a place in its object's frame; a saw shows its cut the same way.</summary>
+    public static UIText AddLabel(GameObject root, Vector3 at, int value)
     {
-        var label = parent.CreateChild("Label");
+        var label = root.CreateChild("Label");
         label.Transform.LocalPosition = at;
         var text = label.AddComponent<UIText>();
         text.Text = Label(value);
@@ -51,11 +57,8 @@ public static class TrapPrefab
         text.Color = Theme.SpikeText;
         text.OutlineColor = Theme.GateLossInk;
         text.OutlineWidth = 8f;
-        return label;
+        return text;
     }
-
-    /// <summary>What a trap shows over it: the power it takes, with a minus sign, 0 included.</summary>
-    public static string Label(int value) => "-" + value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Rows of spikes, every other row shifted half a step, each a red cone with a pale tip.</summary>
     private static void AddSpikes(GameObject root, float width)

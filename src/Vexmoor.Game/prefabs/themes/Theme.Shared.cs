@@ -33,6 +33,11 @@ public sealed partial record Theme
     /// <summary>The plate under the boss's power, and the boss's badge on the path bar and over its health.</summary>
     public static readonly Color BossPlate = new(0.5f, 0.16f, 0.78f);
     public static readonly Color BossHorns = new(1f, 0.8f, 0.25f);
+    /// <summary>The finale's king: crimson robes with the boss's skin, a crimson plate, a gold crown set with blue gems.</summary>
+    public static readonly CharacterColors KingColors = new(new Color(0.78f, 0.1f, 0.2f), new Color(0.36f, 0.05f, 0.12f), new Color(0.7f, 0.6f, 0.92f));
+    public static readonly Color KingPlate = new(0.72f, 0.08f, 0.18f);
+    public static readonly Color Crown = new(1f, 0.8f, 0.18f);
+    public static readonly Color CrownGem = new(0.25f, 0.8f, 1f);
     /// <summary>The plate under the player's power until its first rank colours it.</summary>
     public static readonly Color PlayerPlate = new(0.16f, 0.5f, 0.95f);
     /// <summary>The sword a character holds until its rank gives it a scythe.</summary>
@@ -43,6 +48,9 @@ public sealed partial record Theme
     public static readonly Color SoulBody = new(0.85f, 0.97f, 1f, 0.82f);
     public static readonly Color SoulGlow = new(0.55f, 0.88f, 1f, 0.55f);
     public static readonly Color SoulSparks = new(0.55f, 0.9f, 1f);
+    /// <summary>The streak a strike on the boss leaves along the scythe's crescent, and the boss's flash when it lands.</summary>
+    public static readonly Color SwingTrail = new(1f, 0.72f, 0.18f);
+    public static readonly Color BossHitFlash = new(1f, 0.95f, 0.95f);
 
     /// <summary>
     /// One scythe for each place in a rank table, each grander than the last: iron and wood, steel, frost, emerald
@@ -106,6 +114,8 @@ public sealed partial record Theme
     public static readonly Color SawBlade = new(0.8f, 0.82f, 0.86f);
     public static readonly Color SawTeeth = new(0.55f, 0.58f, 0.64f);
     public static readonly Color SawHub = new(0.85f, 0.2f, 0.18f);
+    // Hammers: a gantry in hazard stripes, a steel drum banded in yellow.
+    public static readonly Color HammerHead = new(0.78f, 0.8f, 0.86f);
 
     // The end of a level: the finish arch's checkers, the boss fight's spot and the multiplier row.
     public static readonly Color FinishPillar = new(0.96f, 0.3f, 0.32f);
@@ -145,6 +155,12 @@ public sealed partial record Theme
     public static readonly Color BossHealth = new(0.93f, 0.26f, 0.3f);
     /// <summary>The boss fight's countdown ring.</summary>
     public static readonly Color BossCountdown = new(1f, 0.78f, 0.25f);
+    /// <summary>A hit's share of the boss's health, pale for a moment before it drains.</summary>
+    public static readonly Color HealthDrain = new(1f, 0.93f, 0.8f);
+    /// <summary>The warning for a tap that came before the next strike could.</summary>
+    public static readonly Color TapTooEarly = new(1f, 0.55f, 0.35f);
+    /// <summary>The landing tile's factor in big letters.</summary>
+    public static readonly Color RewardFactor = new(1f, 0.82f, 0.22f);
     /// <summary>The end screens' card: the panel's blue, nearly solid, so the scene does not show through a screen's middle.</summary>
     public static readonly Color Card = new(0.1f, 0.13f, 0.28f, 0.94f);
     /// <summary>The scene dimmed behind an end screen.</summary>
