@@ -15,6 +15,8 @@ public sealed class Player : Character
     private PlayerAnimator _playerAnimator = null!;
     private Boss? _boss;
     private bool _isAttacking;
+    /// <summary>The power of enemies beaten and not yet absorbed: it is the runner's already for the next fight.</summary>
+    private long _powerOnItsWay;
 
     /// <summary>Raised when a gain starts the power-up animation, before the new power is stored.</summary>
     public GameEvent PowerUpped { get; } = new();
@@ -85,7 +87,9 @@ public sealed class Player : Character
     /// <summary>The larger power wins and a tie goes to the player; a winner absorbs the loser's power.</summary>
     public void StartFight(Enemy enemy)
     {
-        if (PowerNumber < enemy.PowerNumber)
+        // Two enemies met at once are fought one after the other: the first one's power counts in the second fight,
+        // though the number over the runner's head takes it a moment later.
+        if (PowerNumber + _powerOnItsWay < enemy.PowerNumber)
         {
             enemy.Attack();
             Die(DeathAnimationDelay, DeathDelay);
@@ -96,12 +100,15 @@ public sealed class Player : Character
         _playerAnimator.PlayAttackAnimation();
         Runtime.Sounds.Play(SoundCue.Hit);
         enemy.LoseFight(KillEnemyDelay);
+        _powerOnItsWay += enemy.PowerNumber;
         StartSequence(ApplyKilledEnemyChanges(enemy));
     }
 
     public IEnumerator<Wait> ApplyKilledEnemyChanges(Enemy enemy)
     {
+        int gained = enemy.PowerNumber;
         yield return Wait.Seconds(KillEnemyDelay);
+        _powerOnItsWay -= gained;
         Runtime.Haptics.Play(HapticPulse.Medium);
         Runtime.Sounds.Play(SoundCue.FightWon);
         ChangePower(enemy.PowerNumber);
