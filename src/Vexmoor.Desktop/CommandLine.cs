@@ -7,6 +7,8 @@ public static class CommandLine
 {
     public const int MinWindowSide = 100;
     public const int MaxWindowSide = 16384;
+    public const int MinFrameRate = 10;
+    public const int MaxFrameRate = 1000;
 
     public const string Usage =
         """
@@ -24,7 +26,9 @@ public static class CommandLine
           --watch              restart the level when its file changes; a broken file shows its error
           --record FILE        record the level played (input, frame times, seed, saves) to FILE
           --replay FILE        play FILE back as it was recorded, from the saves it recorded, then hold still
-          --frame-times        run without the frame-rate cap and print what frames cost at the end
+          --fps N              cap the frame rate at N frames a second (10 to 1000; default 60)
+          --frame-times        run without the frame-rate cap (unless --fps gives one) and print what
+                               frames cost at the end
           --version            print the game's version and exit
           -h, --help           show this help and exit
         """;
@@ -67,7 +71,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string option) =>
-        option is "--data-dir" or "--set-level" or "--frames" or "--screenshot" or "--size" or "--levels" or "--record" or "--replay";
+        option is "--data-dir" or "--set-level" or "--frames" or "--fps" or "--screenshot" or "--size" or "--levels" or "--record" or "--replay";
 
     /// <summary>A replay runs from what it recorded, so nothing may change its saves or its level under it.</summary>
     private static string? Conflict(LaunchOptions options)
@@ -113,6 +117,11 @@ public static class CommandLine
                 if (!TryParseInt(value, out int frames) || frames <= 0)
                     return $"--frames expects a whole number above 0, got '{value}'";
                 options = options with { FrameLimit = frames };
+                return null;
+            case "--fps":
+                if (!TryParseInt(value, out int fps) || fps < MinFrameRate || fps > MaxFrameRate)
+                    return $"--fps expects a whole number from {MinFrameRate} to {MaxFrameRate}, got '{value}'";
+                options = options with { FrameRate = fps };
                 return null;
             default:
                 if (!TryParseSize(value, out int width, out int height))

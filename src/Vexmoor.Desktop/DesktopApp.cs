@@ -185,7 +185,7 @@ public static class DesktopApp
         try
         {
             host.Show();
-            host.Run(runtime, quit, options.FrameLimit, driver, comforts, capture: options.ScreenshotPath != null, timer);
+            host.Run(runtime, quit, options.FrameLimit, driver, comforts, capture: options.ScreenshotPath != null, timer, options.FrameRate);
             int exitCode = driver.Finish(runtime);
             if (timer != null) Console.WriteLine(timer.Report());
             if (options.ScreenshotPath != null) host.WriteScreenshot(options.ScreenshotPath);

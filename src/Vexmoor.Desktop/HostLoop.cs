@@ -27,7 +27,8 @@ public sealed class HostLoop : IDisposable
     private readonly Action<HapticPulse> _onPulse;
     private readonly Camera2D _canvasView;
     private HostComforts? _comforts;
-    private int _frameRate = int.MinValue;
+    private readonly FramePacer _pacer = new();
+    private Action _sampleInput = () => { };
     private Scene? _lastDrawn;
     private Image? _capture;
 
@@ -60,8 +61,10 @@ public sealed class HostLoop : IDisposable
     /// </param>
     public static HostLoop Open(int width, int height, Func<SdfFontData?> font, bool multisample = true)
     {
-        // Hidden until it has been fitted to its monitor, which is known only once the window exists, and the game is ready.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        // Hidden until it has been fitted to its monitor, which is known only once the window exists, and the game is
+        // ready. No vertical sync: the host paces the frames itself and reads the input while it waits (FramePacer),
+        // where a swap that waited for the screen would let a quick click come and go unseen.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         RaylibLog.Install();
         if (!RaylibLog.OpenWindow(width, height, Title))
@@ -70,6 +73,7 @@ public sealed class HostLoop : IDisposable
         FitToMonitor(width, height);
         Raylib.SetWindowMinSize(LaunchOptions.DefaultWindowWidth / 4, LaunchOptions.DefaultWindowHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game; only the close button quits
+        Raylib.SetTargetFPS(0);
         if (multisample && RenderResolution.IsSoftware(RaylibLog.RendererName)) Multisampling.TurnOff();
         return new HostLoop(RenderResolution.ScaleFor(RaylibLog.RendererName), font());
     }
@@ -101,31 +105,36 @@ public sealed class HostLoop : IDisposable
     /// Shows the runtime's first frame (<see cref="FirstFrame"/>), then runs frames through the driver and shows them
     /// until the window closes, a quit signal arrives, the pause panel quits, or the frame limit is reached. While
     /// paused the driver is not asked: the game's time stands still. With capture set, the last frame of the limit is
-    /// kept for <see cref="WriteScreenshot"/> as it is shown; with a timer, frames run as fast as they can and each
-    /// is timed.
+    /// kept for <see cref="WriteScreenshot"/> as it is shown; with a timer, frames run as fast as they can, unless
+    /// a frame rate is given, and each is timed. Without one the frames are capped at the game's target rate.
     /// </summary>
     public void Run(GameRuntime runtime, QuitSignals quit, int? frameLimit, IFrameDriver driver, HostComforts comforts, bool capture = false,
-        FrameTimer? timer = null)
+        FrameTimer? timer = null, int? frameRate = null)
     {
         _comforts = comforts;
+        _sampleInput = comforts.SampleInput;
         comforts.Attach(runtime);
         runtime.Haptics.Pulsed.Subscribe(_onPulse);
         try
         {
             int frames = 0;
-            while (!quit.Requested && !Raylib.WindowShouldClose() && !comforts.QuitRequested)
+            while (!quit.Requested && !comforts.QuitRequested)
             {
-                FollowFrameRate(timer == null ? runtime.Clock.TargetFrameRate : 0);
                 if (frames > 0)
                 {
                     float realDelta = Raylib.GetFrameTime();
                     if (comforts.BeginFrame(runtime, realDelta) && driver.Step(runtime, realDelta) is { } delta) _shake.Advance(delta);
                     else if (comforts.IsHoldingHit) _shake.Advance(realDelta);
+                    // Once more between the game's step and the drawing, for a machine too slow to leave the pacer time.
+                    Raylib.PollInputEvents();
+                    comforts.SampleInput();
                 }
                 bool last = ++frames == frameLimit;
                 Present(runtime.CurrentScene, capture && last);
+                comforts.SampleInput();
                 timer?.FrameShown();
                 if (last) break;
+                _pacer.Wait(frameRate ?? (timer == null ? runtime.Clock.TargetFrameRate : 0), _sampleInput);
             }
         }
         finally
@@ -182,13 +191,6 @@ public sealed class HostLoop : IDisposable
         _scene.Dispose();
         if (_target is { } target) Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
-    }
-
-    private void FollowFrameRate(int target)
-    {
-        if (target == _frameRate) return;
-        _frameRate = target;
-        Raylib.SetTargetFPS(target > 0 ? target : 0);
     }
 
     /// <summary>Only when one canvas pixel is one window pixel, counted in both screen and render units.</summary>

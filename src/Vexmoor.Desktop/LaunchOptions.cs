@@ -15,7 +15,9 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Null opens the window at the size it had last time.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
-    /// <summary>Lift the frame-rate cap and print the frames' cost at the end.</summary>
+    /// <summary>The frame-rate cap; null means the game's own (60), or none with <see cref="ReportFrameTimes"/>.</summary>
+    public int? FrameRate { get; init; }
+    /// <summary>Lift the frame-rate cap (unless <see cref="FrameRate"/> sets one) and print the frames' cost at the end.</summary>
     public bool ReportFrameTimes { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }

@@ -17,16 +17,11 @@ public sealed class Camera : Component
     public static Camera? Main => GameRuntime.Current.CurrentScene.FindFirst<Camera>() is { IsActiveAndEnabled: true } main ? main : null;
 
     /// <summary>A world point as a canvas pixel (x right, y down); z is the distance in front of the camera, negative behind it.</summary>
-    public Vector3 WorldToScreen(Vector3 world)
-    {
-        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
-        float aspect = Canvas.Width / Canvas.Height;
-        float depth = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
-        float ndcX = local.X / (depth * tanHalf * aspect);
-        float ndcY = local.Y / (depth * tanHalf);
-        return new((ndcX + 1f) * 0.5f * Canvas.Width, (1f - ndcY) * 0.5f * Canvas.Height, local.Z);
-    }
+    public Vector3 WorldToScreen(Vector3 world) => WorldToScreen(world, Transform.Position, Transform.Rotation, FieldOfView);
+
+    /// <summary>A world point as a camera standing at <paramref name="eye"/>, turned by <paramref name="rotation"/>, would see it.</summary>
+    public static Vector3 WorldToScreen(Vector3 world, Vector3 eye, Quaternion rotation, float fieldOfView) =>
+        new CameraView(eye, rotation, fieldOfView).ToScreen(world);
 
     /// <summary>Whether any part of a ball may be in the picture: inside the view on the canvas's shape, between the clips.</summary>
     public bool Sees(Vector3 center, float radius)

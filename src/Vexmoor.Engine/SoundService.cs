@@ -6,9 +6,12 @@ namespace Vexmoor.Engine;
 /// </summary>
 public sealed class SoundService
 {
-    private readonly List<SoundCue> _cues = new();
+    /// <summary>How many of the latest cues are kept, as <see cref="HapticsService.KeptPulses"/>.</summary>
+    public const int KeptCues = 256;
 
-    /// <summary>Every cue asked for, in order.</summary>
+    private readonly RecentItems<SoundCue> _cues = new(KeptCues);
+
+    /// <summary>The latest cues asked for, oldest first, up to <see cref="KeptCues"/>.</summary>
     public IReadOnlyList<SoundCue> Cues => _cues;
     public GameEvent<SoundCue> CuePlayed { get; } = new();
     public bool IsMusicOn { get; private set; }

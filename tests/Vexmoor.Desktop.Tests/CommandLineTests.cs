@@ -20,7 +20,7 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var result = CommandLine.Parse(["--data-dir", "/tmp/v x", "--clear-saves", "--set-level", "0", "--frames", "300",
-            "--screenshot", "out/ci.png", "--size", "720X1280", "--frame-times"]);
+            "--screenshot", "out/ci.png", "--size", "720X1280", "--frame-times", "--fps", "30"]);
 
         Assert.True(result.IsValid, result.Error);
         Assert.Equal(new LaunchOptions
@@ -32,6 +32,7 @@ public class CommandLineTests
             ScreenshotPath = "out/ci.png",
             WindowSize = (720, 1280),
             ReportFrameTimes = true,
+            FrameRate = 30,
         }, result.Options);
     }
 
@@ -59,6 +60,15 @@ public class CommandLineTests
 
         Assert.False(result.IsValid);
         Assert.StartsWith(expected, result.Error);
+    }
+
+    [Theory]
+    [InlineData("10", 10)]
+    [InlineData("30", 30)]
+    [InlineData("1000", 1000)]
+    public void TheFrameRateCapIsReadFromTenToAThousand(string value, int frameRate)
+    {
+        Assert.Equal(frameRate, CommandLine.Parse(["--fps", value]).Options!.FrameRate);
     }
 
     [Theory]
@@ -108,6 +118,11 @@ public class CommandLineTests
     [InlineData("--size 540x960x2", "--size expects WIDTHxHEIGHT")]
     [InlineData("--size 50x960", "got '50x960'")]
     [InlineData("--size 540x99999", "got '540x99999'")]
+    [InlineData("--fps", "--fps needs a value")]
+    [InlineData("--fps 9", "--fps expects a whole number from 10 to 1000, got '9'")]
+    [InlineData("--fps 1001", "got '1001'")]
+    [InlineData("--fps 29.97", "got '29.97'")]
+    [InlineData("--fps sixty", "got 'sixty'")]
     public void BadInputNamesTheProblem(string commandLine, string expected)
     {
         var result = CommandLine.Parse(commandLine.Split(' '));
@@ -116,6 +131,29 @@ public class CommandLineTests
         Assert.Null(result.Options);
         Assert.Contains(expected, result.Error);
         Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Theory]
+    [InlineData("--fps 0")]
+    [InlineData("--frames many")]
+    [InlineData("--nonsense")]
+    public void TheProgramPrintsTheProblemAndTheUsageAndExitsWithTwo(string commandLine)
+    {
+        var errors = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(errors);
+        int exit;
+        try
+        {
+            exit = DesktopApp.Run(commandLine.Split(' '), (_, _) => throw new InvalidOperationException("no game may start"));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Equal(ExitCodes.Usage, exit);
+        Assert.Equal($"vexmoor: {CommandLine.Parse(commandLine.Split(' ')).Error}{Environment.NewLine}{CommandLine.Usage}{Environment.NewLine}", errors.ToString());
     }
 
     [Fact]
@@ -130,7 +168,7 @@ public class CommandLineTests
     [Fact]
     public void UsageListsEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--clear-saves", "--set-level", "--frames", "--screenshot", "--size", "--levels", "--watch", "--record", "--replay", "--version", "--help", "-h" })
+        foreach (var option in new[] { "--data-dir", "--clear-saves", "--set-level", "--frames", "--fps", "--screenshot", "--size", "--levels", "--watch", "--record", "--replay", "--version", "--help", "-h" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

@@ -27,6 +27,35 @@ public class PauseMenuTests
         Assert.True(_menu.QuitRequested);
     }
 
+    /// <summary>
+    /// Losing the window's focus pauses, and coming back finds the panel up: focus alone never resumes. A window
+    /// that never had the focus (a virtual display with no window manager) plays on.
+    /// </summary>
+    [Fact]
+    public void LosingTheFocusPausesAndComingBackKeepsThePanelUp()
+    {
+        Assert.True(_menu.Update(s_none, s_away, focused: true));
+
+        Assert.False(_menu.Update(s_none, s_away, focused: false));
+        Assert.True(_menu.IsPaused);
+        Assert.False(_menu.Update(s_none, s_away, focused: false));
+        Assert.False(_menu.Update(s_none, s_away, focused: true));
+        Assert.True(_menu.IsPaused);
+
+        Assert.False(_menu.Update(s_pause, s_away, focused: true));
+        Assert.True(_menu.Update(s_none, s_away, focused: true));
+        Assert.False(_menu.Update(s_none, s_away, focused: false));
+    }
+
+    [Fact]
+    public void AWindowThatNeverHadTheFocusPlaysOnUntilItIsFocusedAndLeft()
+    {
+        for (int frame = 0; frame < 3; frame++) Assert.True(_menu.Update(s_none, s_away, focused: false));
+
+        Assert.True(_menu.Update(s_none, s_away, focused: true));
+        Assert.False(_menu.Update(s_none, s_away, focused: false));
+    }
+
     [Theory]
     [InlineData("pause")]
     [InlineData("press")]

@@ -12,7 +12,7 @@ namespace Vexmoor.Tools;
 /// </summary>
 public static class CheckLevelsCommand
 {
-    private const string RowFormat = "{0,-5} {1,-18} {2,-4} {3,6} {4,5} {5,6}  {6,-36} {7,5} {8,8}  {9}";
+    private const string RowFormat = "{0,-5} {1,-18} {2,-4} {3,6} {4,5} {5,6} {6,5} {7,6}  {8,-36} {9,5} {10,8}  {11,-26} {12}";
     /// <summary>Frames a recorded line runs on after the level is decided, as the recorded replays do.</summary>
     private const int TailFrames = 60;
 
@@ -33,7 +33,7 @@ public static class CheckLevelsCommand
         var numbers = options.Level is { } one ? [one] : Enumerable.Range(1, levels.Count).ToList();
         var clock = Stopwatch.StartNew();
         var checks = Checked(levels, numbers);
-        Console.WriteLine(RowFormat, "LEVEL", "NAME", "WON", "POWER", "MULT", "COINS", "A CARELESS LINE", "RUNS", "SECONDS", "BEST LINE");
+        Console.WriteLine(RowFormat, "LEVEL", "NAME", "WON", "POWER", "MULT", "COINS", "HARD", "EMPTY", "A CARELESS LINE", "RUNS", "SECONDS", "BEST LINE", "LANES THAT WIN");
         var failures = new List<string>();
         foreach (var (check, took) in checks)
         {
@@ -66,7 +66,8 @@ public static class CheckLevelsCommand
         string shown = Printable.Line(check.Name);
         string name = shown.Length > 18 ? shown[..17] + "…" : shown;
         return string.Format(RowFormat, check.Level, name, check.CanBeWon ? "yes" : "NO", best.Power, best.Multiplier, best.Coins,
-            check.LosingText, check.Runs, took.TotalSeconds.ToString("0.00"), check.Best.Plan);
+            check.Difficulty.ToString("0.0"), check.Empty.Seconds.ToString("0.0") + " s", check.LosingText, check.Runs, took.TotalSeconds.ToString("0.00"),
+            check.Best.Plan, string.Concat(check.WinningLanes));
     }
 
     /// <summary>The best line, won or not, as a replay: how the bot wins the level, or how far it gets.</summary>

@@ -21,6 +21,12 @@ public static class Program
               the best power, multiplier and coins reached, how a careless line loses, and the search's runs and
               time; fails when a level cannot be won or cannot be lost. --record writes each level's best line,
               won or not, as levelNN.replay to DIR, to watch with the game's --replay
+
+          readability [--verbose]
+              play every level's winning replay headless and count, over every frame of the run, the numbers on the
+              road that another label covers, that hide under the interface or that the screen's edge cuts, and the
+              groups of things not in the picture in the two seconds before the runner reaches them; fails when any
+              is found. --verbose says where
         """;
 
     public static int Main(string[] args)
@@ -36,6 +42,8 @@ public static class Program
                 return RecordReplaysCommand.Run(args[1..]);
             case "check-levels":
                 return CheckLevelsCommand.Run(args[1..]);
+            case "readability":
+                return ReadabilityCommand.Run(args[1..]);
             default:
                 Console.Error.WriteLine($"vexmoor-tools: unknown command '{args[0]}'");
                 Console.Error.WriteLine(UsageText);

@@ -43,12 +43,13 @@ public sealed class DesktopControls
     public PauseButton? Hovered => _pause.Hovered;
 
     /// <summary>The pointer to report before the game's frame, or null when the game does not step this frame.</summary>
-    public PointerState? Update(in KeyboardInput keys, in MouseInput mouse, float delta, Scene scene)
+    /// <param name="focused">Whether the window has the focus: losing it pauses.</param>
+    public PointerState? Update(in KeyboardInput keys, in MouseInput mouse, float delta, Scene scene, bool focused = true)
     {
         if (keys.MuteWentDown) Muted = !Muted;
         if (keys.FullscreenWentDown) Fullscreen = !Fullscreen;
         bool wasPaused = _pause.IsPaused;
-        bool steps = _pause.Update(keys, mouse);
+        bool steps = _pause.Update(keys, mouse, focused);
         StepVolume(keys.VolumeStep + _pause.TakeVolumeStep());
         RestartRequested = _pause.TakeRestart();
         if (wasPaused && !_pause.IsPaused) _pointer.Resumed(mouse.Down);

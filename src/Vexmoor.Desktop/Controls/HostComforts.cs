@@ -1,11 +1,13 @@
+using Raylib_cs;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// The desktop's comforts around the game's frame: reads the keys, the mouse and a gamepad, pauses, restarts the
-/// level from the pause, holds the game still for a won fight's hit-stop, mutes and sets the volume, switches
-/// fullscreen (remembering all three), plays the sounds, and draws the pause panel and the sound notice over the canvas.
+/// The desktop's comforts around the game's frame: reads the keys, the mouse and a gamepad (after every poll of the
+/// window's events), pauses (also when the window loses the focus), restarts the level from the pause, holds the game
+/// still for a won fight's hit-stop, mutes and sets the volume, switches fullscreen (remembering all three), plays the
+/// sounds, and draws the pause panel and the sound notice over the canvas.
 /// </summary>
 public sealed class HostComforts : IDisposable
 {
@@ -13,6 +15,7 @@ public sealed class HostComforts : IDisposable
     private readonly DesktopControls _controls;
     private readonly SoundPlayer? _sound;
     private readonly SoundNotice _notice = new();
+    private readonly InputSampler _input = new();
     private readonly Action<SoundCue> _onCue;
     private readonly Action<GameRuntime>? _restart;
     private float _pauseShown;
@@ -30,7 +33,8 @@ public sealed class HostComforts : IDisposable
         if (_sound != null) _sound.Volume = settings.Volume / (float)DesktopControls.MaxVolume;
     }
 
-    public bool QuitRequested => _controls.QuitRequested;
+    /// <summary>The pause panel's QUIT, or the window's close button.</summary>
+    public bool QuitRequested => _controls.QuitRequested || _input.CloseRequested;
     /// <summary>The game is held still for a hit-stop this frame: its frame is drawn again, and a camera shake plays on.</summary>
     public bool IsHoldingHit => _controls.HitStop.IsHolding && !_controls.IsPaused;
 
@@ -40,10 +44,14 @@ public sealed class HostComforts : IDisposable
         runtime.Sounds.CuePlayed.Subscribe(_onCue);
     }
 
+    /// <summary>Reads the input right after a poll of the window's events; the host polls often between frames.</summary>
+    public void SampleInput() => _input.Sample();
+
     /// <summary>Reports the pointer and returns true when the game steps this frame; false while paused or held.</summary>
     public bool BeginFrame(GameRuntime runtime, float realDelta)
     {
-        var pointer = _controls.Update(KeyboardInput.Read(), MouseInput.Read(), realDelta, runtime.CurrentScene);
+        var (keys, mouse) = _input.TakeFrame();
+        var pointer = _controls.Update(keys, mouse, realDelta, runtime.CurrentScene, Raylib.IsWindowFocused());
         if (_controls.Volume != _settings.Volume) ApplyVolume(_controls.Volume);
         if (_controls.Muted != _settings.Muted) ApplyMute(_controls.Muted);
         if (_controls.Fullscreen != _fullscreen) ApplyFullscreen(_controls.Fullscreen);

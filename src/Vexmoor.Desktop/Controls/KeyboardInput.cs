@@ -4,8 +4,8 @@ namespace Vexmoor.Desktop;
 
 /// <summary>
 /// What the keys (and a gamepad, <see cref="GamepadInput"/>) did in one frame: the steering keys held, and the keys
-/// pressed since the last frame. A press is read from raylib's queue, so one that went down and up within a single
-/// frame still counts.
+/// pressed since the last frame. A press is read from raylib's queue after every poll of the window's events
+/// (<see cref="InputSampler"/>), so one that went down and up within a single frame still counts.
 /// </summary>
 public readonly record struct KeyboardInput(
     bool LeftHeld = false,
@@ -18,38 +18,43 @@ public readonly record struct KeyboardInput(
     int VolumeStep = 0,
     bool RestartWentDown = false)
 {
-    public static KeyboardInput Read()
+    /// <summary>
+    /// The presses so far with those since the last poll added: raylib's queue of keys, and a gamepad's buttons, whose
+    /// presses raylib tells only until the next poll.
+    /// </summary>
+    public static KeyboardInput AddPresses(KeyboardInput presses)
     {
-        bool press = false, pause = false, quit = false, mute = false, fullscreen = false, restart = false;
-        int volume = 0;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            switch (key)
+            presses = key switch
             {
                 // Alt+Enter is the fullscreen switch players expect, so it is no tap.
-                case KeyboardKey.Enter or KeyboardKey.KpEnter when alt: fullscreen = true; break;
-                case KeyboardKey.F11: fullscreen = true; break;
-                case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter: press = true; break;
-                case KeyboardKey.Escape or KeyboardKey.P: pause = true; break;
-                case KeyboardKey.Q: quit = true; break;
-                case KeyboardKey.R: restart = true; break;
-                case KeyboardKey.M: mute = true; break;
-                case KeyboardKey.Minus or KeyboardKey.KpSubtract: volume--; break;
-                case KeyboardKey.Equal or KeyboardKey.KpAdd: volume++; break;
-            }
+                KeyboardKey.Enter or KeyboardKey.KpEnter when alt => presses with { FullscreenWentDown = true },
+                KeyboardKey.F11 => presses with { FullscreenWentDown = true },
+                KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter => presses with { PressWentDown = true },
+                KeyboardKey.Escape or KeyboardKey.P => presses with { PauseWentDown = true },
+                KeyboardKey.Q => presses with { QuitWentDown = true },
+                KeyboardKey.R => presses with { RestartWentDown = true },
+                KeyboardKey.M => presses with { MuteWentDown = true },
+                KeyboardKey.Minus or KeyboardKey.KpSubtract => presses with { VolumeStep = presses.VolumeStep - 1 },
+                KeyboardKey.Equal or KeyboardKey.KpAdd => presses with { VolumeStep = presses.VolumeStep + 1 },
+                _ => presses,
+            };
         }
-        var keys = new KeyboardInput(
-            LeftHeld: Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A),
-            RightHeld: Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D),
-            PressWentDown: press,
-            PauseWentDown: pause,
-            QuitWentDown: quit,
-            MuteWentDown: mute,
-            FullscreenWentDown: fullscreen,
-            VolumeStep: Math.Sign(volume),
-            RestartWentDown: restart);
-        return keys.With(GamepadInput.Read());
+        return presses.With(GamepadInput.Read());
+    }
+
+    /// <summary>The presses of a frame with the steering keys and the gamepad's stick and D-pad as they are held now.</summary>
+    public static KeyboardInput WithHeldKeys(KeyboardInput presses)
+    {
+        var pad = GamepadInput.Read();
+        return presses with
+        {
+            LeftHeld = Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A) || pad.Left,
+            RightHeld = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D) || pad.Right,
+            VolumeStep = Math.Sign(presses.VolumeStep),
+        };
     }
 
     public bool Steering => LeftHeld || RightHeld;

@@ -1,15 +1,17 @@
 namespace Vexmoor.Desktop;
 
 /// <summary>
-/// Whether the game is paused, and the pause panel's answers to keys and clicks. Escape or P pauses; while paused,
-/// Escape, P, Space or Enter resume, R restarts the level (where the panel offers it), Q quits, and the panel's
-/// buttons do the same on a click (press and release on one button); its volume buttons change the volume and keep
-/// the pause. A frame in which the pause takes a key does not step the game, so that key reaches nothing else.
+/// Whether the game is paused, and the pause panel's answers to keys and clicks. Escape or P pauses, and so does the
+/// window losing its focus, so a game left in the background waits with its panel up; while paused, Escape, P, Space
+/// or Enter resume, R restarts the level (where the panel offers it), Q quits, and the panel's buttons do the same on
+/// a click (press and release on one button); its volume buttons change the volume and keep the pause. A frame in
+/// which the pause takes a key does not step the game, so that key reaches nothing else.
 /// </summary>
 public sealed class PauseMenu(bool offersRestart = true)
 {
     private PauseButton? _pressed;
     private bool _mouseWasDown;
+    private bool _wasFocused;
     private bool _restartRequested;
     private int _volumeStep;
 
@@ -21,13 +23,16 @@ public sealed class PauseMenu(bool offersRestart = true)
     public PauseButton? Hovered { get; private set; }
 
     /// <summary>True when the game steps this frame.</summary>
-    public bool Update(in KeyboardInput keys, in MouseInput mouse)
+    /// <param name="focused">Whether the window has the focus; only losing it pauses, so a window never focused plays.</param>
+    public bool Update(in KeyboardInput keys, in MouseInput mouse, bool focused = true)
     {
         bool wentDown = mouse.Down && !_mouseWasDown, wentUp = !mouse.Down && _mouseWasDown;
         _mouseWasDown = mouse.Down;
+        bool focusLost = _wasFocused && !focused;
+        _wasFocused = focused;
         if (!IsPaused)
         {
-            if (!keys.PauseWentDown) return true;
+            if (!keys.PauseWentDown && !focusLost) return true;
             Pause();
             return false;
         }

@@ -22,6 +22,7 @@ public sealed class Boss : Enemy
     private readonly int _attackHash = Animator.StringToHash("Attack");
     private int _currentHealth;
     private bool _isFirstDamage = true;
+    private bool _hasStruck;
     private double _fightStartTime;
     private SequenceHandle _attackSequence;
     private bool _isLandedOnMultiplier;
@@ -73,10 +74,13 @@ public sealed class Boss : Enemy
 
     public void OnBossFightInitialize() => PowerUI?.SetActive(false);
 
-    /// <summary>One hit. The killing hit plays no hit reaction, and announces the health after the death has begun.</summary>
+    /// <summary>
+    /// One hit. The killing hit plays no hit reaction, and announces the health after the death has begun. Once the
+    /// time is up the fight is lost: a strike still on its way lands on nothing.
+    /// </summary>
     public void RecieveDamage(int value)
     {
-        if (!IsAlive) return;
+        if (!IsAlive || _hasStruck) return;
         if (_isFirstDamage) InitializeTimer();
         if ((long)_currentHealth - value <= 0)
         {
@@ -102,8 +106,10 @@ public sealed class Boss : Enemy
     public IEnumerator<Wait> AttackSequence()
     {
         yield return Wait.Seconds(TimeForKill);
+        _hasStruck = true;
         Animator?.SetTrigger(_attackHash);
         Runtime.Sounds.Play(SoundCue.BossBlow);
+        Player?.NoteDeathCause(DeathCause.OutOfTime);
         Player?.Die(PlayerDeathAnimationDelay);
     }
 

@@ -42,13 +42,29 @@ public sealed class GameState : Component
 
     /// <summary>
     /// Ends the level, won or lost, unless it is over already: the only way <see cref="Won"/> or <see cref="Lost"/>
-    /// is raised. A raise cannot stop its own later subscribers, so the check comes first: a level ends once.
+    /// is raised. A raise cannot stop its own later subscribers, so the check comes first: a level ends once. A win
+    /// here, at the finish line, counts the level's coins at a multiplier of 1; the beaten boss's landing counts
+    /// them at its tile's.
     /// </summary>
-    public static void EndLevel(bool won)
+    public static void EndLevel(bool won) => EndLevel(won, multiplier: 1);
+
+    /// <summary>
+    /// A win sets the level's coins times the multiplier before it is announced, for the win screen to show and fly
+    /// in, and then takes the level's coins, already in the wallet one by one, back out of it.
+    /// </summary>
+    private static void EndLevel(bool won, int multiplier)
     {
         if (IsLevelOver) return;
         IsLevelOver = true;
-        (won ? s_won : s_lost).Raise();
+        if (!won)
+        {
+            s_lost.Raise();
+            return;
+        }
+        LevelCurrencyAmountMultiplied = Saturate((long)LevelCurrencyAmount * multiplier);
+        s_won.Raise();
+        CurrencyAmount = Saturate((long)CurrencyAmount - LevelCurrencyAmount);
+        CurrencyAmountChanged.Raise(CurrencyAmount);
     }
 
     /// <summary>One coin reaches the wallet. The counts stop at the largest integer rather than wrap to a negative wallet.</summary>
@@ -92,14 +108,7 @@ public sealed class GameState : Component
     private IEnumerator<Wait> WinSequence()
     {
         yield return Wait.Seconds(WinDelay);
-        if (IsLevelOver) yield break;
-        LevelCurrencyAmountMultiplied = Saturate((long)LevelCurrencyAmount * CurrencyMultiplier);
-        EndLevel(won: true);
-        CurrencyAmount = Saturate((long)CurrencyAmount - LevelCurrencyAmount);
-        CurrencyAmountChanged.Raise(CurrencyAmount);
-        // The win screen's coins arrive later, one AddCurrency each; store the wallet they will make now,
-        // so quitting before they land cannot lose them.
-        Runtime.Settings.SetInt(CurrencyAmountKey, Saturate((long)CurrencyAmount + LevelCurrencyAmountMultiplied));
+        EndLevel(won: true, CurrencyMultiplier);
     }
 
     private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
@@ -109,6 +118,9 @@ public sealed class GameState : Component
         if (!HearEnd()) return;
         Report(AnalyticsReport.LevelCompleted);
         GameOvered.Raise();
+        // The win screen's coins arrive later, one AddCurrency each, into a wallet without the level's own: store the
+        // wallet they will make now, so quitting before they land cannot lose them.
+        Runtime.Settings.SetInt(CurrencyAmountKey, Saturate((long)CurrencyAmount - LevelCurrencyAmount + LevelCurrencyAmountMultiplied));
     }
 
     private void OnLost()

@@ -27,6 +27,7 @@ public sealed class PlayerMovement : CharacterMovement
     private SequenceHandle _normalizeSpeedSequence;
     private SequenceHandle _jumpMoveSideSequence;
     private bool _isDrifting;
+    private float _landingReach = float.PositiveInfinity;
     private Tween _jumpTween;
     private readonly JumpDrift _jumpDrift = new();
     private Action _onCompleteJump = null!;
@@ -41,9 +42,12 @@ public sealed class PlayerMovement : CharacterMovement
     public float Speed => CurrentMovementSpeed;
 
     public SplineFollower CameraSplineFollower { get; set; } = null!;
-    /// <summary>World units per pixel of drag per second of frame time.</summary>
+    /// <summary>The frame length the steering's gain and largest step are given for.</summary>
+    public const float SteeringFrame = 1f / 60f;
+
+    /// <summary>World units per pixel of drag per second of a frame of <see cref="SteeringFrame"/>.</summary>
     public float MovementSideSpeed { get; set; } = 0.01f;
-    /// <summary>Largest side step of one frame, either way.</summary>
+    /// <summary>Largest side step of a frame of <see cref="SteeringFrame"/>, either way; a longer frame allows more.</summary>
     public float MaxMovSideMovement { get; set; } = 0.08f;
     /// <summary>The side offset stays strictly inside plus or minus this.</summary>
     public float XClamp { get; set; } = 3f;
@@ -115,13 +119,21 @@ public sealed class PlayerMovement : CharacterMovement
     public void MoveSide(float turnValue)
     {
         if (!IsCharacterAlive || !GameState.IsPlaying || !CanMove) return;
-        float side = Math.Clamp(MovementSideSpeed * turnValue * Time.DeltaTime, -MaxMovSideMovement, MaxMovSideMovement);
+        // The gain and the largest step are tuned for frames of a sixtieth of a second. So that a drag steers the same
+        // at any frame rate, a pixel of drag is worth what it is worth at 60 (slowed as game time is), and the
+        // largest step grows with the frame's length; at 60 frames a second this is exactly the tuned step.
+        float frames = Time.UnscaledDeltaTime / SteeringFrame;
+        if (!(frames > 0f)) return;
+        float most = MaxMovSideMovement * frames;
+        float side = Math.Clamp(MovementSideSpeed * turnValue * Time.DeltaTime / frames, -most, most);
         _moveSideValue = side;
         if (_playerSplineFollower.Follow)
         {
-            var candidate = _playerSplineFollower.MotionOffset + new Vector2(side, 0f);
-            // A step that would reach the edge is dropped whole rather than cut to it.
-            if (MathF.Abs(candidate.X) < XClamp) _playerSplineFollower.MotionOffset = candidate;
+            var offset = _playerSplineFollower.MotionOffset;
+            var candidate = offset + new Vector2(side, 0f);
+            // A step that would reach the edge is dropped whole rather than cut to it; a step back towards the middle
+            // is always taken, so a runner that somehow stands at or past the edge can never be stuck there.
+            if (MathF.Abs(candidate.X) < XClamp || MathF.Abs(candidate.X) < MathF.Abs(offset.X)) _playerSplineFollower.MotionOffset = candidate;
         }
         Rotate(side);
     }
@@ -163,8 +175,7 @@ public sealed class PlayerMovement : CharacterMovement
 
     public void CheckSpline()
     {
-        if (!Physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, PathCheckDistance, Layers.DefaultRaycastLayers)) return;
-        var path = hit.Collider.GameObject.GetComponent<SplinePath>();
+        var path = PathUnder(Transform.Position);
         if (path == null || path == _lastSpline) return;
         bool switching = _lastSpline != null;
         _playerSplineFollower.Spline = path;
@@ -206,7 +217,9 @@ public sealed class PlayerMovement : CharacterMovement
         _jumpTween.Kill();
         var end = new Vector3(landingPoint.X, _defaultPositionY, landingPoint.Z);
         _jumpTween = Tweens.Jump(Transform, end, jumpHeight, 1, duration).SetEase(ease).OnComplete(_onCompleteJump);
-        _jumpDrift.Start(_jumpTween, DriftAxis(landingPoint - Transform.Position));
+        var axis = DriftAxis(landingPoint - Transform.Position);
+        (var room, _landingReach) = DriftRoom(end, axis);
+        _jumpDrift.Start(_jumpTween, axis, room);
         _isDrifting = true;
         Runtime.Sounds.Play(SoundCue.Jump);
     }
@@ -220,6 +233,10 @@ public sealed class PlayerMovement : CharacterMovement
         if (Body != null) Body.Velocity = Vector3.Zero;
         CheckSpline();
         StartFollowSpline();
+        // The drift stopped at the limit, but the landing reads the place at the start of its frame, a little off
+        // the jump's end: held to the limit (or to where the pad itself aimed, if that is further out).
+        var offset = _playerSplineFollower.MotionOffset;
+        _playerSplineFollower.MotionOffset = offset with { X = Math.Clamp(offset.X, -_landingReach, _landingReach) };
         IsJumping = false;
     }
 
@@ -273,6 +290,29 @@ public sealed class PlayerMovement : CharacterMovement
             yield return Wait.NextFrame;
         }
     }
+
+    /// <summary>
+    /// How far along the drift axis the jump's end may shift before the landing would stand past the steering limit
+    /// of the path it lands on (the path found under it, as the landing finds it, or the current one), and how far
+    /// from that path's middle the landing may then be: the limit, or where the pad itself aims if that is further.
+    /// </summary>
+    private (FloatRange Room, float Reach) DriftRoom(Vector3 end, Vector3 axis)
+    {
+        var path = PathUnder(end) ?? _playerSplineFollower.Spline!;
+        var sample = path.Project(end);
+        var right = new Vector3(sample.Direction.Z, 0f, -sample.Direction.X);
+        float across = Vector3.Dot(axis, right);
+        // A drift along the path rather than across it never nears the edge.
+        if (MathF.Abs(across) < 0.5f) return (new FloatRange(float.NegativeInfinity, float.PositiveInfinity), float.PositiveInfinity);
+        float landing = Vector3.Dot(end - sample.Position, right);
+        float a = (-XClamp - landing) / across, b = (XClamp - landing) / across;
+        return (new FloatRange(MathF.Min(a, b), MathF.Max(a, b)), MathF.Max(XClamp, MathF.Abs(landing)));
+    }
+
+    private static SplinePath? PathUnder(Vector3 point) =>
+        Physics.Raycast(point, -Vector3.UnitY, out var hit, PathCheckDistance, Layers.DefaultRaycastLayers)
+            ? hit.Collider.GameObject.GetComponent<SplinePath>()
+            : null;
 
     /// <summary>
     /// The world axis a jump drifts along, pointing to the right of its travel as steering does: x for a jump mainly

@@ -14,13 +14,17 @@ public sealed class GateTests : FightTest
 
     /// <summary>
     /// The check collider ahead of the body opens the door it reaches first; the body then adds that door's
-    /// number once, with one light pulse, even in the middle where it touches both doors (the left one was
-    /// enabled first). The open door swings forwards, away from the runner; the pair goes once its time is up.
+    /// number once, with one light pulse. Near the middle the check reaches both doors in one step: the door under
+    /// the runner's centre counts, and on the post between them the left one (enabled first). The open door swings
+    /// forwards, away from the runner; the pair goes once its time is up.
     /// </summary>
     [Theory]
     [InlineData(-1.75f, "left", 15)]
     [InlineData(1.75f, "right", 7)]
     [InlineData(0f, "left", 15)]
+    [InlineData(0.3f, "right", 7)]
+    [InlineData(0.2f, "right", 7)]
+    [InlineData(-0.3f, "left", 15)]
     public void PassingAPairAddsTheFirstOpenedDoorsNumberOnceAndTheDoorSwingsAway(float offset, string opened, int power)
     {
         StraightRun(10, (scene, paths) => _pair = GatesAt(scene, paths, 12f, left: 5, right: -3));
@@ -39,6 +43,21 @@ public sealed class GateTests : FightTest
         Assert.True(glass.Position.Z > closedZ + 0.5f, $"the door swung to z {glass.Position.Z} from {closedZ}");
         Host.StepUntil(() => _pair.GameObject.IsDestroyed, maxFrames: (int)(GatePrefab.ClosedLength * 60) + 5);
         Assert.Equal(power, Player.PowerNumber);
+    }
+
+    /// <summary>
+    /// Near the middle the left door is the first the engine reports; right of the post the right door counts when
+    /// it is the pair's gain, too (above, it is the loss).
+    /// </summary>
+    [Fact]
+    public void JustRightOfTheMiddleTheRightDoorCountsWhenItIsTheGain()
+    {
+        StraightRun(10, (scene, paths) => _pair = GatesAt(scene, paths, 12f, left: -3, right: 5));
+
+        RunUntil(() => Player.Transform.Position.Z > 16f, offset: 0.3f);
+
+        Assert.Same(Right, _pair.CurrentGate);
+        Assert.Equal(15, Player.PowerNumber);
     }
 
     [Fact]

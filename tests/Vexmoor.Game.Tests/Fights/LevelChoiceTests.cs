@@ -18,29 +18,30 @@ public sealed class LevelChoiceTests : GameTest
     {
         // Meadow Run: the middle, where each pair's left door is reached first and the pickup and the spikes beside
         // the first pair are both out of reach: +10, the 8, +8, a cut of 5 from the first saw, the 20, +15 and the
-        // 50 in the middle of the guards.
+        // 40 in the middle of the guards.
         ["1 careful"] = () => new Route((0f, 0f)),
         // Keeps right: +3, the spikes' 3, then the 9 beside them.
         ["1 careless"] = () => new Route((0f, 1.75f)),
         // Harbour Loop: +12 on the right, then left past the spikes to the pickup's 6 and the 4, +6 on the right and a
-        // cut of 6 from the saw, +20 on the left and the pad beside it over the gap, the 30 in the middle, +10 on the
-        // right and the right-hand guard of 60.
+        // cut of 6 from the saw, +20 on the left and the pad beside it over the gap, the 14 in the middle, +10 on the
+        // right and the right-hand guard of 30.
         ["2 careful"] = () => new Route((0f, 1.75f), (8f, -1.8f), (16f, 1.75f), (40f, -1.75f), (60f, 0f), (134f, 1.75f)),
-        // Keeps left: +5, the pickup's 6, the 4, -8, +20, -15, and the left-hand guard of 60.
+        // Keeps left: +5, the pickup's 6, the 4, -2, +20, -5, and the left-hand guard of 30, one more than that.
         ["2 careless"] = () => new Route((0f, -1.75f)),
         // Cliff Steps: +6 in the middle, the pickup's 5 and the 6 on the left, the pad in the middle, the pickup's 8
-        // on the right after the landing, the speed pickup in the middle, +15 on the right and the right-hand guard.
+        // on the right after the landing, between the two enemies after it, +8 in the middle, the speed pickup, +15
+        // on the right and the right-hand guard of 40.
         ["3 careful"] = () => new Route((0f, 0f), (8f, -1.75f), (26f, 0f), (60f, 1.75f), (70f, 0f), (100f, 1.75f)),
         // Keeps right: +2, and the spikes beside the pickup take the rest.
         ["3 careless"] = () => new Route((0f, 1.75f)),
     };
 
     [Theory]
-    [InlineData(1, "careful", true, 1 + 10 + 8 + 8 - 5 + 20 + 15 + 50)]
+    [InlineData(1, "careful", true, 1 + 10 + 8 + 8 - 5 + 20 + 15 + 40)]
     [InlineData(1, "careless", false, 1 + 3 - 3)]
-    [InlineData(2, "careful", true, 1 + 12 + 6 + 4 + 6 - 6 + 20 + 30 + 10 + 60)]
-    [InlineData(2, "careless", false, 1 + 5 + 6 + 4 - 8 + 20 - 15)]
-    [InlineData(3, "careful", true, 1 + 6 + 5 + 6 + 8 + 15 + 25)]
+    [InlineData(2, "careful", true, 1 + 12 + 6 + 4 + 6 - 6 + 20 + 14 + 10 + 30)]
+    [InlineData(2, "careless", false, 1 + 5 + 6 + 4 - 2 + 20 - 5)]
+    [InlineData(3, "careful", true, 1 + 6 + 5 + 6 + 8 + 8 + 15 + 40)]
     [InlineData(3, "careless", false, 1 + 2)]
     public void ACarefulWayThroughWinsAndACarelessOneLosesWhereItsPowerRunsOut(int level, string way, bool wins, int power)
     {

@@ -1,4 +1,5 @@
 using Vexmoor.Engine;
+using Vexmoor.Game.Tests.Hud;
 using Vexmoor.Gameplay;
 
 namespace Vexmoor.Game.Tests.GameFlow;
@@ -54,21 +55,35 @@ public sealed class GameStateTests : GameTest
         Assert.Equal(61, GameState.CurrencyAmount);
     }
 
-    [Fact]
-    public void FinishWinBeforeAnyBossReportsAndStoresWithNothingMultiplied()
+    /// <summary>
+    /// A finish line's win counts the level's own coins once, at a multiplier of 1, whatever a boss level before it
+    /// left in the class-wide multiplier: they go back out of the wallet and the win screen flies them in again, so
+    /// the wallet on screen ends at the one stored.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFinishWinCreditsTheLevelsOwnCoinsOnceAndTheWalletEndsAtTheStoredOne(bool afterABossLevel)
     {
         var host = StartedLevel(wallet: 40);
+        if (afterABossLevel) WalletCounters.Set(nameof(GameState.LevelCurrencyAmountMultiplied), 21);
+        if (afterABossLevel) GameState.CurrencyMultiplier = 3;
         GameState.GameStarted.Raise();
-        GameState.AddCurrency();
-        GameState.AddCurrency();
+        for (int i = 0; i < 17; i++) GameState.AddCurrency();
+        int multipliedInWon = -1;
+        GameState.Won.Subscribe(() => multipliedInWon = GameState.LevelCurrencyAmountMultiplied);
+        _announced.Clear();
 
         GameState.EndLevel(won: true);
 
-        Assert.Equal(0, GameState.LevelCurrencyAmountMultiplied);
-        Assert.Equal(42, GameState.CurrencyAmount);
-        Assert.Equal(42, Stored(host, WalletKey));
+        Assert.Equal(17, multipliedInWon);
+        Assert.Equal(40, GameState.CurrencyAmount);
+        Assert.Equal([40], _announced);
+        Assert.Equal(57, Stored(host, WalletKey));
         Assert.False(GameState.IsPlaying);
         Assert.Equal([AnalyticsReport.GameplayStarted, AnalyticsReport.LevelCompleted], Reports(host));
+        for (int i = 0; i < multipliedInWon; i++) GameState.AddCurrency();
+        Assert.Equal(57, GameState.CurrencyAmount);
     }
 
     [Fact]

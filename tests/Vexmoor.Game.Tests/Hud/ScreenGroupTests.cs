@@ -78,7 +78,7 @@ public sealed class ScreenGroupTests : GameTest
     public void TheFirstEndOfALevelShowsItsScreenAndASecondEndChangesNothing(string first, string second, string shown)
     {
         StartLevel();
-        WalletCounters.Set(nameof(GameState.LevelCurrencyAmountMultiplied), 8);
+        for (int i = 0; i < 8; i++) GameState.AddCurrency();
         End(first);
         int coins = Coins().Count;
         Assert.Equal(first == "Won" ? 8 : 0, coins);

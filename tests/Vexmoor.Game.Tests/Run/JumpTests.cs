@@ -77,21 +77,42 @@ public sealed class JumpTests : GameTest
         Assert.InRange(MathF.Abs(startOffset + drifted - run.Follower.MotionOffset.X), 0f, 0.36f * MathF.Abs(step) + 1e-4f);
     }
 
-    [Fact]
-    public void ADriftBeyondTheClampIsKeptAndStepsThatLeaveTheOffsetOutsideAreRefused()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void ALongDriftStopsAtTheClampAndTheStepBackIsTaken(float side)
     {
         var run = Running(Vector3.UnitZ, parts => parts.Movement.MaxMovSideMovement = 0.3f);
-        float step = SteerOnce(run, 1f);
-        Assert.Equal(0.3f, step);
+        float step = SteerOnce(run, side);
+        Assert.Equal(side * 0.3f * Dt / PlayerMovement.SteeringFrame, step, 4);
 
+        // Unbounded, a second of this drift would carry the runner about 8 m across.
         run.Movement.Jump(run.Position + new Vector3(0f, 0f, 16f), 2f, 1f, Ease.Linear);
         run.Host.StepUntil(() => !PlayerMovement.IsJumping, 60, Dt);
+        Assert.Equal(side * run.Movement.XClamp, run.Position.X, 3);
         run.Host.Step(1, Dt);
 
         float landed = run.Follower.MotionOffset.X;
-        Assert.True(landed > run.Movement.XClamp, $"landed at {landed}");
-        run.Movement.MoveSide(-100f);
+        Assert.Equal(side * run.Movement.XClamp, landed, 3);
+        run.Movement.MoveSide(side * 100f);
         Assert.Equal(landed, run.Follower.MotionOffset.X);
+        run.Movement.MoveSide(-side * 100f);
+        Assert.True(MathF.Abs(run.Follower.MotionOffset.X) < MathF.Abs(landed), "the step back towards the middle was refused");
+    }
+
+    [Theory]
+    [InlineData(3.2f, -1f, true)]
+    [InlineData(3.2f, 1f, false)]
+    [InlineData(-3.2f, 1f, true)]
+    [InlineData(-3f, 1f, true)]
+    public void OutsideTheClampOnlyAStepBackTowardsTheMiddleIsTaken(float offset, float direction, bool taken)
+    {
+        var run = Running(Vector3.UnitZ);
+        run.Follower.MotionOffset = new Vector2(offset, 0f);
+
+        run.Movement.MoveSide(direction * 5f);
+
+        Assert.Equal(taken, run.Follower.MotionOffset.X != offset);
     }
 
     [Fact]

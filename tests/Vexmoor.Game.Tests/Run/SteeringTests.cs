@@ -44,6 +44,25 @@ public sealed class SteeringTests : GameTest
         Assert.Equal(expected, run.Follower.MotionOffset.X);
     }
 
+    /// <summary>A frame that takes no time steers and leans by nothing, and leaves no step for a jump to drift by.</summary>
+    [Fact]
+    public void AFrameOfNoTimeSteersByNothing()
+    {
+        var run = StartRun(FixtureTracks.Turning());
+        run.BeginRun();
+        run.Host.PointerDown(540f, 900f);
+        run.Host.Step();
+
+        var lean = run.Model.LocalRotation;
+
+        run.Host.PointerMove(740f, 900f);
+        run.Host.Step(1, 0f);
+
+        Assert.Equal(0f, run.Follower.MotionOffset.X);
+        Assert.Equal(0f, run.Movement.MoveSideValue);
+        Assert.Equal(lean, run.Model.LocalRotation);
+    }
+
     [Fact]
     public void SteeringBeforeTheFirstTapChangesNothing()
     {

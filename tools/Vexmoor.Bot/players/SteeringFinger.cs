@@ -20,12 +20,19 @@ internal sealed class SteeringFinger
     private float _x;
 
     public bool IsDown { get; private set; }
+    /// <summary>Where across the screen the finger is, in canvas pixels.</summary>
+    public float X => _x;
+    /// <summary>
+    /// The finger's drag across in the last frame it was held, in canvas pixels: what the game's last steering step
+    /// came from, which a jump drifts by. A press or a lift takes no step, and keeps it.
+    /// </summary>
+    public float LastDrag { get; private set; }
 
     public FrameInput Press()
     {
         IsDown = true;
         _x = s_pressAt.X;
-        return Held();
+        return Pressed();
     }
 
     public FrameInput Lift()
@@ -47,10 +54,19 @@ internal sealed class SteeringFinger
         float drag = Math.Clamp((target - offset) / perPixel, -most, most);
         if (_x + drag < EdgeMargin || _x + drag > Canvas.Width - EdgeMargin) return Lift();
         _x += drag;
-        return Held();
+        var held = Held();
+        LastDrag = drag;
+        return held;
     }
 
-    public FrameInput Held() => new(true, new Vector2(_x, s_pressAt.Y), Delta);
+    /// <summary>Down where it is, still.</summary>
+    public FrameInput Held()
+    {
+        LastDrag = 0f;
+        return Pressed();
+    }
 
     public FrameInput Released() => new(false, new Vector2(_x, s_pressAt.Y), Delta);
+
+    private FrameInput Pressed() => new(true, new Vector2(_x, s_pressAt.Y), Delta);
 }

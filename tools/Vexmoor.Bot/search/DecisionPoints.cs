@@ -15,13 +15,16 @@ public sealed class DecisionPoints
 {
     private readonly float[] _ends;
 
-    private DecisionPoints(float[] ends, TrackRuler ruler)
+    private DecisionPoints(float[] ends, IReadOnlyList<float> places, TrackRuler ruler)
     {
         _ends = ends;
+        Places = places;
         Ruler = ruler;
     }
 
     public TrackRuler Ruler { get; }
+    /// <summary>How far along the road each thing lies, nearest first.</summary>
+    public IReadOnlyList<float> Places { get; }
 
     /// <summary>How many stretches a line chooses a lane for: one per group, and the last one to the end.</summary>
     public int Stretches => _ends.Length + 1;
@@ -37,7 +40,7 @@ public sealed class DecisionPoints
             while (i + 1 < along.Count && along[i + 1] - last < settings.GroupGap) last = along[++i];
             ends.Add(last + settings.PassMargin);
         }
-        return new DecisionPoints(ends.ToArray(), ruler);
+        return new DecisionPoints(ends.ToArray(), along, ruler);
     }
 
     /// <summary>Where stretch <paramref name="stretch"/> ends; the last one never does.</summary>

@@ -23,6 +23,6 @@ internal static class IsolatedRuns
         }
         if (!s_bots.TryGetValue((order.Level, order.Settings), out var bot))
             s_bots[(order.Level, order.Settings)] = bot = new LevelBot(s_levels!, order.Level, order.Settings);
-        return JsonSerializer.Serialize(bot.PlayHere(order.Plan, order.Checkpoint, order.Horizon), BotJson.Options);
+        return JsonSerializer.Serialize(bot.PlayHere(order), BotJson.Options);
     }
 }

@@ -31,6 +31,7 @@ public sealed class LaneLine : IRunPolicy
     private int _framesStill;
     private int _framesInBossFight;
     private int _framesSinceDecided;
+    private int _matchedInARow;
 
     public LaneLine(LanePlan plan, DecisionPoints decisions, BotSettings settings)
     {
@@ -46,6 +47,13 @@ public sealed class LaneLine : IRunPolicy
     public float Checkpoint { get; init; } = float.PositiveInfinity;
     /// <summary>Frames run after the level is decided, so its result settles (for a recording).</summary>
     public int TailFrames { get; init; }
+    /// <summary>Keep a <see cref="StretchMark"/> at each stretch's end, in <see cref="Marks"/>.</summary>
+    public bool KeepsMarks { get; init; }
+    /// <summary>A line to catch up with: once this one matches its mark at a stretch's end, it stops (<see cref="Rejoined"/>).</summary>
+    public Rejoin? Rejoin { get; init; }
+
+    public List<StretchMark> Marks { get; } = new();
+    public bool Rejoined { get; private set; }
 
     /// <summary>How far along the road the player has got (<see cref="TrackRuler"/>).</summary>
     public float Distance { get; private set; }
@@ -68,7 +76,7 @@ public sealed class LaneLine : IRunPolicy
             input = _finger.Press();
             return true;
         }
-        if (!Travel()) return false;
+        if (!Travel(run.FrameCount)) return false;
         input = GameState.IsBossFight ? Tap() : Steer(run.Runtime.Clock.TimeScale);
         return true;
     }
@@ -82,13 +90,17 @@ public sealed class LaneLine : IRunPolicy
         _framesInLevel = 0;
     }
 
-    /// <summary>Adds this frame's running; false once the line has run as far as it was asked, or is stuck.</summary>
-    private bool Travel()
+    /// <summary>Adds this frame's running; false once the line has run as far as it was asked, is stuck, or has rejoined.</summary>
+    private bool Travel(int frame)
     {
         float distance = _decisions.Ruler.DistanceOf(_movement!.Transform.Position);
         float step = distance - Distance;
         Distance = distance;
-        while (Distance >= _decisions.EndOf(_stretch)) _stretch++;
+        while (Distance >= _decisions.EndOf(_stretch))
+        {
+            if (PassedStretchEnd(MarkAt(frame))) return false;
+            _stretch++;
+        }
         if (Distance >= Checkpoint && PlayerAlive) PassedCheckpoint = true;
         if (Distance >= Horizon)
         {
@@ -98,6 +110,27 @@ public sealed class LaneLine : IRunPolicy
         // The player stands still for the whole boss fight; only the fight's own end decides it.
         _framesStill = step > StillStep || GameState.IsBossFight ? 0 : _framesStill + 1;
         return _framesStill <= _settings.StallFrames;
+    }
+
+    private StretchMark MarkAt(int frame)
+    {
+        var at = _movement!.Transform.Position;
+        return new StretchMark(frame, _player?.PowerNumber ?? 0, at.X, at.Z, _movement.Transform.LocalScale.X, _movement.Speed,
+            PlayerMovement.IsJumping, _finger.IsDown, _finger.X, _finger.LastDrag);
+    }
+
+    /// <summary>
+    /// Keeps the mark of the stretch just ended, if asked; true once it has matched the line to catch up with at two
+    /// stretch ends in a row. One is not enough: a door ahead may have opened, or a fight begun, before the first,
+    /// and only shows in the power by the second.
+    /// </summary>
+    private bool PassedStretchEnd(StretchMark mark)
+    {
+        if (KeepsMarks) Marks.Add(mark);
+        if (Rejoin is not { } rejoin || _stretch < rejoin.FromStretch || _stretch >= rejoin.Marks.Count || !PlayerAlive) return false;
+        _matchedInARow = mark.Matches(rejoin.Marks[_stretch]) ? _matchedInARow + 1 : 0;
+        Rejoined = _matchedInARow >= 2;
+        return Rejoined;
     }
 
     private FrameInput Steer(float timeScale)

@@ -27,6 +27,14 @@ public sealed class LanePlan
 
     public int LaneAt(int stretch) => _lanes.Length == 0 ? 0 : _lanes[Math.Min(stretch, _lanes.Length - 1)];
 
+    /// <summary>The plan with one stretch's lane changed.</summary>
+    public LanePlan With(int stretch, int lane)
+    {
+        var lanes = (sbyte[])_lanes.Clone();
+        lanes[stretch] = (sbyte)lane;
+        return new LanePlan(lanes);
+    }
+
     public LanePlan Then(int lane)
     {
         if (Math.Abs(lane) > Sides) throw new ArgumentOutOfRangeException(nameof(lane), lane, $"Lanes run from {-Sides} to {Sides}.");

@@ -27,6 +27,7 @@ public sealed class LevelBot
         var level = slot.Data ?? throw new ArgumentException(slot.Error ?? $"{slot.FileName}: not read", nameof(number));
         Name = level.Name;
         _decisions = DecisionPoints.Of(level, _settings);
+        Empty = EmptyStretch.LongestOf(level, _decisions);
     }
 
     public string Name { get; }
@@ -34,14 +35,17 @@ public sealed class LevelBot
     public RunStart Start => RunStart.AtLevel(_number, _settings.Seed);
     public int Runs { get; private set; }
     public long Frames { get; private set; }
+    /// <summary>The level's longest run of road with nothing to steer for, read from its file.</summary>
+    public EmptyStretch Empty { get; }
 
     /// <summary>Searches the level for its best line, and for a line that loses.</summary>
     public LevelCheck Check()
     {
         var best = FindBest();
+        var winning = best.Score.End == LineEnd.Won ? WinningLanes(best.Plan) : [];
         var careless = CarelessLoss();
         var losing = careless ?? SearchedLoss();
-        return new LevelCheck(_number, Name, best, losing, careless != null, Runs, Frames);
+        return new LevelCheck(_number, Name, best, losing, careless != null, Runs, Frames) { WinningLanes = winning, Empty = Empty };
     }
 
     /// <summary>
@@ -49,6 +53,28 @@ public sealed class LevelBot
     /// coins; else the best line that ended.
     /// </summary>
     public FoundLine FindBest() => Search(LineScore.ForWinning, LineEnd.Won);
+
+    /// <summary>
+    /// How forgiving each choice of a winning line is: for each stretch with a choice, how many of its lanes still win
+    /// when the rest of the line is played as it was. One run per other lane of each stretch, each stopped once it has
+    /// rejoined the winning line (<see cref="StretchMark.Matches"/> at two stretch ends in a row), so a lane that costs
+    /// nothing costs only the stretches it takes to catch up. Rarely a run that rejoined would still have ended
+    /// otherwise (an enemy it threw lying on the road ahead, say): the figure does not see that.
+    /// </summary>
+    public IReadOnlyList<int> WinningLanes(LanePlan line)
+    {
+        var marks = Play([Order(line, keepMarks: true)])[0].Marks ?? [];
+        int choices = Math.Min(line.Count, _decisions.Stretches - 1);
+        var deviations = Enumerable.Range(0, choices)
+            .SelectMany(stretch => LanePlan.Lanes.Where(lane => lane != line.LaneAt(stretch)).Select(lane => (Stretch: stretch, Lane: lane)))
+            .ToList();
+        var played = Play(deviations.Select(other => Order(line.With(other.Stretch, other.Lane), rejoin: new Rejoin(other.Stretch + 1, marks))).ToList());
+        // The line's own lane wins at every choice.
+        var winning = Enumerable.Repeat(1, choices).ToArray();
+        for (int i = 0; i < played.Count; i++)
+            if (played[i].Rejoined || played[i].Score.End == LineEnd.Won) winning[deviations[i].Stretch]++;
+        return winning;
+    }
 
     /// <summary>The player that plays <paramref name="plan"/> on this level, for a run of the caller's.</summary>
     public LaneLine LineFor(LanePlan plan, int tailFrames = 0) => new(plan, _decisions, _settings) { TailFrames = tailFrames };
@@ -105,25 +131,40 @@ public sealed class LevelBot
         return new Queue<FoundLine>(candidates.OrderBy(candidate => candidate, order));
     }
 
-    /// <summary>Plays each plan from the level's start, here or on the pool's workers, and counts what that took.</summary>
+    /// <summary>Plays each plan from the level's start to the horizon, and counts what that took.</summary>
     private List<FoundLine> PlayAll(IReadOnlyList<LanePlan> plans, float checkpoint, float horizon)
     {
-        var reports = _pool == null
-            ? plans.Select(plan => PlayHere(plan, checkpoint, horizon)).ToList()
-            : _pool.Play(plans.Select(plan => new RunOrder(_levels.Directory, _number, _settings, plan, checkpoint, horizon)).ToList());
-        Runs += reports.Count;
-        Frames += reports.Sum(report => (long)report.Frames);
+        var reports = Play(plans.Select(plan => Order(plan, checkpoint, horizon)).ToList());
         return plans.Zip(reports, (plan, report) => new FoundLine(plan, report.Score, report.IsOpen)).ToList();
     }
 
-    /// <summary>One run of a plan in this load of the game, until the horizon or the level's end.</summary>
-    internal RunReport PlayHere(LanePlan plan, float checkpoint, float horizon)
+    private RunOrder Order(LanePlan plan, float checkpoint = float.PositiveInfinity, float horizon = float.PositiveInfinity, bool keepMarks = false,
+        Rejoin? rejoin = null) =>
+        new(_levels.Directory, _number, _settings, plan, checkpoint, horizon, keepMarks, rejoin);
+
+    /// <summary>Plays the orders, here or on the pool's workers, and counts what that took.</summary>
+    private IReadOnlyList<RunReport> Play(IReadOnlyList<RunOrder> orders)
+    {
+        var reports = _pool == null ? orders.Select(PlayHere).ToList() : _pool.Play(orders);
+        Runs += reports.Count;
+        Frames += reports.Sum(report => (long)report.Frames);
+        return reports;
+    }
+
+    /// <summary>One run of an order in this load of the game, until the horizon, the level's end, or its rejoining.</summary>
+    internal RunReport PlayHere(RunOrder order)
     {
         using var run = LevelRun.Headless(_levels, Start);
-        var line = new LaneLine(plan, _decisions, _settings) { Checkpoint = checkpoint, Horizon = horizon };
+        var line = new LaneLine(order.Plan, _decisions, _settings)
+        {
+            Checkpoint = order.Checkpoint,
+            Horizon = order.Horizon,
+            KeepsMarks = order.KeepMarks,
+            Rejoin = order.Rejoin,
+        };
         run.Play(line, _settings.MaxFrames);
         if (run.Level != _number) throw new InvalidOperationException($"The bot asked for level {_number} and the game opened level {run.Level}.");
-        return new RunReport(LineScore.Of(run, line), line.PassedCheckpoint, run.FrameCount);
+        return new RunReport(LineScore.Of(run, line), line.PassedCheckpoint, run.FrameCount, line.Rejoined, order.KeepMarks ? line.Marks : null);
     }
 
     /// <summary>Past the last group of things the road is bare: only the lane the line is on is played on to the end.</summary>

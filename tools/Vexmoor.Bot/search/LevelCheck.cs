@@ -6,6 +6,21 @@ namespace Vexmoor.Bot;
 /// </summary>
 public sealed record LevelCheck(int Level, string Name, FoundLine Best, FoundLine? Losing, bool LosingIsCareless, int Runs, long Frames)
 {
+    /// <summary>
+    /// For each choice of the best line (each stretch but the last), how many of the five lanes still win when the rest
+    /// of the line is played as it was: 5 forgives any lane there, 1 only the best line's own. Empty for a level the bot
+    /// cannot win.
+    /// </summary>
+    public IReadOnlyList<int> WinningLanes { get; init; } = [];
+    /// <summary>The longest run of road with nothing to steer for.</summary>
+    public EmptyStretch Empty { get; init; }
+
+    /// <summary>
+    /// How hard the level is, in bits: the sum over the best line's choices of log2(5 / the lanes that still win). Each
+    /// bit halves the chance that a player who picks one choice's lane at random still wins; 0 forgives everything.
+    /// </summary>
+    public double Difficulty => WinningLanes.Sum(lanes => Math.Log2((double)LanePlan.Lanes.Count / Math.Max(1, lanes)));
+
     public bool CanBeWon => Best.Score.End == LineEnd.Won;
     public bool CanBeLost => Losing != null;
     public bool Passes => CanBeWon && CanBeLost;
@@ -18,5 +33,6 @@ public sealed record LevelCheck(int Level, string Name, FoundLine Best, FoundLin
         _ => $"searched {Losing}",
     };
 
-    public override string ToString() => $"level {Level} ({Name}): best line {Best}; loses: {LosingText}; {Runs} runs, {Frames} frames";
+    public override string ToString() =>
+        $"level {Level} ({Name}): best line {Best}; difficulty {Difficulty:0.0} (lanes that still win {string.Concat(WinningLanes)}); longest empty stretch {Empty}; loses: {LosingText}; {Runs} runs, {Frames} frames";
 }

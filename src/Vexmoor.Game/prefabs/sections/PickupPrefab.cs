@@ -33,6 +33,7 @@ public static class PickupPrefab
         trigger.Radius = TriggerRadius;
         trigger.Center = new Vector3(0f, Height, 0f);
 
+        root.AddComponent<CameraSight>().Points = [new(0f, Height, 0f)];
         var floating = root.CreateChild(FloatName);
         var animator = floating.AddComponent<Animator>();
         animator.Controller = Controllers[index % Controllers.Length];
