@@ -2,14 +2,17 @@ using System.Diagnostics;
 using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Replays;
 using Vexmoor.UI;
 
 namespace Vexmoor.Bench;
 
 /// <summary>
-/// Plays level 1 headless from the start hint to its end (the boss beaten by taps and thrown onto its tile),
-/// several times in one process, and prints how many times faster than real time each run went. The first run
-/// pays for the JIT; the later ones are the figure.
+/// How many times faster than real time levels play headless, several runs of each in one process, taken in turn
+/// so the machine's load falls on all of them alike: level 1 from the start hint to its end with a finger sweeping
+/// (the boss beaten by taps as fast as they are taken and thrown onto its tile), and the winning replays of levels 1
+/// and 12 from the game's first frame to their end, each of which must still end as it was recorded. The first runs
+/// pay for the JIT; the median of the later ones is the figure.
 /// </summary>
 public static class LevelSpeed
 {
@@ -20,25 +23,74 @@ public static class LevelSpeed
     public static int Run(int runs)
     {
         // The game reads its level files once, at start, not once a level.
-        var scenes = GameBuild.Scenes();
-        var multiples = new List<double>();
-        for (int i = 1; i <= runs; i++)
+        var levels = LevelSet.Load();
+        var subjects = new List<Subject>
         {
-            var (frames, simulated, wall) = PlayOnce(scenes);
-            multiples.Add(simulated / wall);
-            Console.WriteLine($"run {i}: {frames} frames, {simulated:F1} s of play in {wall * 1000:F1} ms: {simulated / wall:F0}x real time");
+            new("level 1, finger sweeping", 1000, () => PlayFinger(levels.Scenes)),
+        };
+        foreach (var (level, goal) in new[] { (1, 1000), (12, 500) })
+        {
+            var replay = ReplayFile.Read(Path.Combine(AppContext.BaseDirectory, "replays", ReplayFile.NameOf(level)));
+            if (replay.MismatchWith(levels) is { } mismatch)
+            {
+                Console.Error.WriteLine($"vexmoor-bench level-speed: {ReplayFile.NameOf(level)}: {mismatch}; record the replays again");
+                return 1;
+            }
+            subjects.Add(new($"level {level}, winning replay", goal, () => PlayReplay(levels, replay)));
         }
-        if (runs < 2) return 0;
-        // Until the JIT has recompiled the hot methods (tiered compilation), the early runs pay for it too.
-        var settled = multiples.Skip(runs / 2).Order().ToList();
-        Console.WriteLine($"second run {multiples[1]:F0}x; median of the last {settled.Count}: {settled[settled.Count / 2]:F0}x real time");
-        return 0;
+        Console.WriteLine($"load {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores; {runs} runs of each, taken in turn");
+        bool allAsRecorded = true;
+        for (int i = 1; i <= runs; i++)
+            foreach (var subject in subjects) allAsRecorded &= subject.RunOnce();
+        Console.WriteLine($"{"",-28} {"play",8} {"frames",7} {"second",8} {"settled",8} {"goal",7}  ends");
+        foreach (var subject in subjects) Console.WriteLine(subject.Summary(runs));
+        return allAsRecorded ? 0 : 1;
     }
 
-    private static (int Frames, double Simulated, double Wall) PlayOnce(IReadOnlyList<SceneDefinition> scenes)
+    /// <summary>One thing played again and again, with each run's multiple of real time.</summary>
+    private sealed class Subject(string name, int goal, Func<Played> play)
+    {
+        private readonly List<double> _multiples = new();
+        private Played _last;
+        private bool _asRecorded = true;
+
+        public bool RunOnce()
+        {
+            _last = play();
+            _multiples.Add(_last.Simulated / _last.Wall);
+            _asRecorded &= _last.AsRecorded;
+            return _last.AsRecorded;
+        }
+
+        public string Summary(int runs)
+        {
+            // Until the JIT has recompiled the hot methods (tiered compilation), the early runs pay for it too.
+            var settled = _multiples.Skip(runs / 2).Order().ToList();
+            string second = _multiples.Count > 1 ? $"{_multiples[1]:F0}x" : "-";
+            double median = settled[settled.Count / 2];
+            string met = median >= goal ? "met" : "NOT met";
+            return $"{name,-28} {_last.Simulated,6:F1} s {_last.Frames,7} {second,8} {median,7:F0}x {goal,6}x  {met}; {_last.Ending}";
+        }
+    }
+
+    private readonly record struct Played(int Frames, double Simulated, double Wall, string Ending, bool AsRecorded);
+
+    private static Played PlayReplay(LevelSet levels, Replay replay)
+    {
+        long start = Stopwatch.GetTimestamp();
+        using var run = LevelRun.Headless(levels, replay.Start);
+        foreach (var frame in replay.Frames) run.Frame(frame);
+        var result = run.Result;
+        double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        bool asRecorded = result == replay.Result;
+        string ending = asRecorded ? $"as recorded ({result})" : $"NOT as recorded: {result}, recorded {replay.Result}";
+        return new Played(run.FrameCount, run.Runtime.Clock.RealTime, wall, ending, asRecorded);
+    }
+
+    private static Played PlayFinger(IReadOnlyList<SceneDefinition> scenes)
     {
         ClassWideState.Reset();
-        var watch = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         using var host = new HeadlessHost(scenes, new RuntimeOptions { DataDirectory = null, RandomSeed = 1 });
         host.Start();
         int frames = 0;
@@ -60,9 +112,8 @@ public static class LevelSpeed
             host.Step(1, FrameDelta);
             frames++;
         }
-        watch.Stop();
+        double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
         if (GameState.IsPlaying) throw new InvalidOperationException("The level did not end.");
-        return (frames, host.Clock.RealTime, watch.Elapsed.TotalSeconds);
+        return new Played(frames, host.Clock.RealTime, wall, $"ended, multiplier x{GameState.CurrencyMultiplier}", AsRecorded: true);
     }
-
 }

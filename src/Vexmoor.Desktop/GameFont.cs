@@ -12,8 +12,6 @@ namespace Vexmoor.Desktop;
 /// </summary>
 public sealed unsafe class GameFont : IDisposable
 {
-    private const string ExtraCharacters = "×★♥✓→←€…•—−°";
-
     private const string SdfFragmentSource =
         """
         #version 330
@@ -142,11 +140,5 @@ public sealed unsafe class GameFont : IDisposable
         return Encoding.UTF8.GetBytes(text, 0, text.Length, _utf8, 0);
     }
 
-    private static int[] Codepoints()
-    {
-        var codepoints = new List<int>();
-        for (int c = 32; c < 127; c++) codepoints.Add(c);
-        foreach (var rune in ExtraCharacters.EnumerateRunes()) codepoints.Add(rune.Value);
-        return codepoints.ToArray();
-    }
+    private static int[] Codepoints() => TextMetrics.Codepoints().ToArray();
 }

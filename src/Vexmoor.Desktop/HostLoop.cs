@@ -22,6 +22,7 @@ public sealed class HostLoop : IDisposable
     private readonly SceneRenderer _scene;
     private readonly GameFont _font;
     private readonly InterfaceDrawer _interface;
+    private readonly ShapeTextures _shapes = new(ShapePainter.RingInner);
     private readonly CameraShake _shake = new();
     private readonly Action<HapticPulse> _onPulse;
     private readonly Camera2D _canvasView;
@@ -39,7 +40,7 @@ public sealed class HostLoop : IDisposable
         _scene = new SceneRenderer();
         _font = GameFont.Load(font);
         if (_font.IsFallback) Console.Error.WriteLine($"vexmoor: font '{GameFont.DefaultPath}' not found, using the built-in font");
-        _interface = new InterfaceDrawer(_font, renderScale);
+        _interface = new InterfaceDrawer(_font, renderScale, _shapes);
         _onPulse = _shake.Kick;
         _canvasView = new Camera2D(Vector2.Zero, Vector2.Zero, 0f, renderScale);
     }
@@ -186,6 +187,7 @@ public sealed class HostLoop : IDisposable
     {
         if (_capture is { } image) Raylib.UnloadImage(image);
         _font.Dispose();
+        _shapes.Dispose();
         _scene.Dispose();
         if (_target is { } target) Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();

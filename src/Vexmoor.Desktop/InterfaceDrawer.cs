@@ -18,14 +18,17 @@ public sealed class InterfaceDrawer
 
     private readonly float _renderScale;
     private readonly Camera2D _canvasView;
+    private readonly ShapeTextures? _shapes;
 
     /// <param name="renderScale">Render-texture pixels per canvas pixel.</param>
-    public InterfaceDrawer(GameFont font, float renderScale)
+    /// <param name="shapes">Textures for the round images; without them they are fans of triangles.</param>
+    public InterfaceDrawer(GameFont font, float renderScale, ShapeTextures? shapes = null)
     {
         _font = font;
         _renderScale = renderScale;
+        _shapes = shapes;
         _canvasView = new Camera2D(Vector2.Zero, Vector2.Zero, 0f, renderScale);
-        _world = new WorldInterfaceDrawer(font, renderScale);
+        _world = new WorldInterfaceDrawer(font, renderScale, shapes);
     }
 
     /// <param name="eyeShift">The camera shake's offset of the eye, which the world labels follow.</param>
@@ -33,9 +36,11 @@ public sealed class InterfaceDrawer
     {
         _walker.Collect(scene);
         Raylib.BeginMode2D(_canvasView);
+        _shapes?.Bind();
         if (camera != null) _world.Draw(_walker, camera, eyeShift);
         var items = _walker.Items;
         for (int i = 0; i < items.Count; i++) DrawItem(items[i]);
+        if (_shapes != null) ShapeTextures.Unbind();
         Raylib.EndMode2D();
     }
 
@@ -44,7 +49,7 @@ public sealed class InterfaceDrawer
         var center = item.Rect.CanvasCenter;
         var size = Vector2.Abs(item.Rect.CanvasSize);
         var box = new Rectangle(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
-        if (item.Image != null) ShapePainter.Draw(item.Image, box, _renderScale, _fan, item.Alpha);
+        if (item.Image != null) ShapePainter.Draw(item.Image, box, _renderScale, _fan, item.Alpha, _shapes);
         if (item.Text != null)
         {
             float scale = MathF.Abs(item.Rect.CanvasScale.Y);

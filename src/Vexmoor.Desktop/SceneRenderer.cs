@@ -16,6 +16,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Round shapes thinner than this many pixels in radius are drawn with their coarse meshes.</summary>
     internal const float CoarsePixels = 14f;
+    /// <summary>The share of the far clip at which the sky's plane stands: inside it, behind everything drawn.</summary>
+    private const float SkyDepth = 0.98f;
 
     private readonly LitShader _shader = new();
     private readonly ShapeMeshes _meshes = new();
@@ -50,7 +52,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             ? SkyGradient.For(environment, forward, camera.FieldOfView, height)
             : SkyGradient.For(camera.Background, forward, camera.FieldOfView, height);
         var light = SceneLight.Of(environment);
-        DrawSky(sky, width, height);
+        Raylib.ClearBackground(ColorConvert.ToRaylib(sky.Horizon));
 
         var frustum = Frustum.Perspective(eye, forward, up, view.Right, camera.FieldOfView, (float)width / height, camera.NearClip, camera.FarClip);
         _queue.Collect(scene, frustum);
@@ -67,7 +69,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawInstanced(_batches, _shader.Instanced);
         DrawInstanced(_painted, _shader.Road);
         DrawOutlines();
-        _water.Draw(_queue.Water, _meshes, look, sky.Top);
+        // The sky goes behind what stands in front of it, so only the pixels it shows are painted: a landing
+        // camera looking down at the water sees little of it. Water that lets the sky through waits for it.
+        bool opaqueWater = AllOpaque(_queue.Water);
+        if (opaqueWater) _water.Draw(_queue.Water, _meshes, look, sky.Top);
+        DrawSkyBehind(sky, camera, eye, forward, up, view.Right, width, height);
+        if (!opaqueWater) _water.Draw(_queue.Water, _meshes, look, sky.Top);
         _shadows.Draw(_queue.ShadowCasters, light.Shadow);
         Rlgl.DisableDepthMask();
         DrawOneByOne(_queue.Translucent);
@@ -86,6 +93,61 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         Raylib.MemFree(_material.Maps);   // the shader is LitShader's
         _shader.Dispose();
+    }
+
+    private static bool AllOpaque(List<RenderItem> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].Renderer.Material.Color.A < 1f) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The gradient on a plane facing the camera just inside its far clip, drawn after the opaque meshes with the
+    /// depth test: the same colours at the same screen rows as <see cref="DrawSky"/>, on the pixels nothing covers.
+    /// </summary>
+    private static void DrawSkyBehind(SkyGradient sky, Camera camera, Vector3 eye, Vector3 forward, Vector3 up, Vector3 right, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        float distance = camera.FarClip * SkyDepth;
+        float halfHeight = distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float halfWidth = halfHeight * width / height;
+        var center = eye + forward * distance;
+        float horizon = sky.HorizonY;
+        Rlgl.Begin(DrawMode.Quads);
+        if (horizon > 0f)
+        {
+            float end = MathF.Min(horizon, height);
+            Band(center, up * halfHeight, right * halfWidth, 0f, end, height, sky.Top, Engine.Color.Lerp(sky.Top, sky.Horizon, end / horizon));
+        }
+        if (horizon < height)
+        {
+            float start = MathF.Max(horizon, 0f);
+            Band(center, up * halfHeight, right * halfWidth, start, height, height, Engine.Color.Lerp(sky.Horizon, sky.Bottom, (start - horizon) / (height - horizon)), sky.Bottom);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The rows from top to bottom (screen pixels, y down) of the plane, in the two colours, top then bottom.</summary>
+    private static void Band(Vector3 center, Vector3 halfUp, Vector3 halfRight, float top, float bottom, int height, Engine.Color topColor, Engine.Color bottomColor)
+    {
+        var upper = center + halfUp * (1f - 2f * top / height);
+        var lower = center + halfUp * (1f - 2f * bottom / height);
+        Vertex(upper - halfRight, topColor);
+        Vertex(lower - halfRight, bottomColor);
+        Vertex(lower + halfRight, bottomColor);
+        Vertex(upper + halfRight, topColor);
+    }
+
+    private static void Vertex(Vector3 gamePoint, Engine.Color color)
+    {
+        var c = ColorConvert.ToRaylib(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var p = RenderSpace.ToRaylib(gamePoint);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     /// <summary>Clears to the horizon colour and paints the gradient over it, in screen pixels.</summary>

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vexmoor.Engine;
 
 namespace Vexmoor.Desktop;
 
@@ -9,7 +10,7 @@ namespace Vexmoor.Desktop;
 /// </summary>
 public static unsafe class SdfFontBuilder
 {
-    public const int BaseSize = 96;
+    public const int BaseSize = TextMetrics.BaseSize;
     /// <summary>Distance-field range in base pixels: the widest outline the font can draw.</summary>
     public const float Spread = 14f;
     public const int Padding = 16;

@@ -5,16 +5,19 @@ using Color = Raylib_cs.Color;
 
 namespace Vexmoor.Desktop;
 
-/// <summary>Draws an interface image's shape over its rectangle, cut by its fill method and amount.</summary>
+/// <summary>
+/// Draws an interface image's shape over its rectangle, cut by its fill method and amount. Whole circles and rings
+/// come from <see cref="ShapeTextures"/> when given, else from raylib's own fans of triangles.
+/// </summary>
 public static class ShapePainter
 {
     /// <summary>Inner radius of a ring as a fraction of its outer radius.</summary>
-    private const float RingInner = 0.78f;
+    public const float RingInner = 0.78f;
     private const int AutoSegments = 0;
 
     /// <param name="renderScale">Render-texture pixels per canvas pixel, for the scissor, which ignores the 2D camera.</param>
     /// <param name="alpha">The alpha of the groups the image is in.</param>
-    public static void Draw(UIImage image, Rectangle box, float renderScale, Vector2[] fan, float alpha = 1f)
+    public static void Draw(UIImage image, Rectangle box, float renderScale, Vector2[] fan, float alpha = 1f, ShapeTextures? textures = null)
     {
         var color = ColorConvert.ToRaylib(image.Color.WithAlpha(image.Color.A * alpha));
         if (color.A == 0 || box.Width <= 0f || box.Height <= 0f) return;
@@ -23,21 +26,31 @@ public static class ShapePainter
         switch (image.FillMethod)
         {
             case FillMethod.Radial360:
-                DrawRadial(image, box, fill, color, fan);
+                DrawRadial(image, box, fill, color, fan, textures);
                 break;
             case FillMethod.Horizontal when fill < 1f:
-                DrawHorizontal(image, box, fill, renderScale, color);
+                DrawHorizontal(image, box, fill, renderScale, color, textures);
                 break;
             default:
-                DrawWhole(image, box, color);
+                DrawWhole(image, box, color, textures);
                 break;
         }
     }
 
-    private static void DrawWhole(UIImage image, Rectangle box, Color color)
+    private static void DrawWhole(UIImage image, Rectangle box, Color color, ShapeTextures? textures)
     {
         var center = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
         float radius = MathF.Min(box.Width, box.Height) / 2f;
+        if (textures != null && image.Shape == ImageShape.Circle)
+        {
+            textures.DrawDisc(center, radius, color);
+            return;
+        }
+        if (textures != null && image.Shape == ImageShape.Ring)
+        {
+            textures.DrawRing(center, radius, color);
+            return;
+        }
         switch (image.Shape)
         {
             case ImageShape.RoundedRectangle:
@@ -55,7 +68,7 @@ public static class ShapePainter
         }
     }
 
-    private static void DrawHorizontal(UIImage image, Rectangle box, float fill, float renderScale, Color color)
+    private static void DrawHorizontal(UIImage image, Rectangle box, float fill, float renderScale, Color color, ShapeTextures? textures)
     {
         if (image.Shape == ImageShape.Rectangle)
         {
@@ -66,15 +79,15 @@ public static class ShapePainter
         float left = box.X * renderScale, top = box.Y * renderScale;
         Raylib.BeginScissorMode((int)MathF.Floor(left), (int)MathF.Floor(top),
             (int)MathF.Round(box.X * renderScale + box.Width * fill * renderScale - MathF.Floor(left)), (int)MathF.Ceiling(box.Height * renderScale) + 2);
-        DrawWhole(image, box, color);
+        DrawWhole(image, box, color, textures);
         Raylib.EndScissorMode();
     }
 
-    private static void DrawRadial(UIImage image, Rectangle box, float fill, Color color, Vector2[] fan)
+    private static void DrawRadial(UIImage image, Rectangle box, float fill, Color color, Vector2[] fan, ShapeTextures? textures)
     {
         if (fill >= 1f)
         {
-            DrawWhole(image, box, color);
+            DrawWhole(image, box, color, textures);
             return;
         }
         var center = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);

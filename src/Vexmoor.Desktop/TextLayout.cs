@@ -6,7 +6,7 @@ namespace Vexmoor.Desktop;
 public static class TextLayout
 {
     /// <summary>Line advance as a multiple of the font size.</summary>
-    public const float LineHeight = 1.1f;
+    public const float LineHeight = TextMetrics.LineHeight;
     /// <summary>Part of the distance field's range an outline may use; beyond it neighbouring glyphs' fields would show.</summary>
     private const float UsableSpread = 0.85f;
 

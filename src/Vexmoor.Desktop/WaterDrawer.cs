@@ -11,7 +11,8 @@ public sealed unsafe class WaterDrawer : IDisposable
     private static readonly Vector3 s_glintDirection = Vector3.Normalize(new(-0.25f, -0.55f, -0.8f));
 
     private readonly Shader _shader;
-    private readonly int _uvScale, _uvOffset, _viewPos, _fogColor, _fogDensity, _fogStart, _skyColor;
+    private readonly int _uvScale, _uvOffset, _viewPos, _fogColor, _fogDensity, _fogStart, _skyColor, _cellPoints;
+    private readonly Vector2[] _points = new Vector2[WaterShader.PointCount];
     private Raylib_cs.Material _material;
 
     public WaterDrawer()
@@ -26,6 +27,7 @@ public sealed unsafe class WaterDrawer : IDisposable
         _fogDensity = Raylib.GetShaderLocation(_shader, "fogDensity");
         _fogStart = Raylib.GetShaderLocation(_shader, "fogStart");
         _skyColor = Raylib.GetShaderLocation(_shader, "skyColor");
+        _cellPoints = Raylib.GetShaderLocation(_shader, "cellPoints");
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "glintDir"), RenderSpace.ToRaylib(s_glintDirection), ShaderUniformDataType.Vec3);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
@@ -44,7 +46,10 @@ public sealed unsafe class WaterDrawer : IDisposable
             var renderer = water[i].Renderer;
             var material = renderer.Material;
             Raylib.SetShaderValue(_shader, _uvScale, material.TextureScale, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(_shader, _uvOffset, Wrapped(material.TextureOffset), ShaderUniformDataType.Vec2);
+            var offset = Wrapped(material.TextureOffset);
+            Raylib.SetShaderValue(_shader, _uvOffset, offset, ShaderUniformDataType.Vec2);
+            WaterShader.CellPoints(offset, _points);
+            Raylib.SetShaderValueV(_shader, _cellPoints, _points, ShaderUniformDataType.Vec2, _points.Length);
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(material.Color);
             var world = ShapeMeshes.LocalOffset(renderer.Shape) * water[i].World;
             Raylib.DrawMesh(meshes[renderer.Shape], _material, RenderSpace.ToRaylib(world));

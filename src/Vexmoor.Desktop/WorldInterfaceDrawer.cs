@@ -9,7 +9,7 @@ namespace Vexmoor.Desktop;
 /// Draws the world labels under the screen's interface, farthest first so nearer ones cover them: each at the
 /// point where the camera sees its object, upright and facing the camera, scaled with its distance.
 /// </summary>
-public sealed class WorldInterfaceDrawer(GameFont font, float renderScale)
+public sealed class WorldInterfaceDrawer(GameFont font, float renderScale, ShapeTextures? shapes = null)
 {
     private readonly Vector2[] _fan = new Vector2[RadialFill.MaxFanPoints];
     private WorldPlacement[] _placements = new WorldPlacement[64];
@@ -25,8 +25,7 @@ public sealed class WorldInterfaceDrawer(GameFont font, float renderScale)
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
-            float unitsPerPixel = label.UnitsPerPixel * MathF.Abs(label.Anchor.LossyScale.X);
-            if (!WorldLabelLayout.TryPlace(camera, label.Anchor.Position, unitsPerPixel, out var placement, eyeShift)) continue;
+            if (!WorldLabelLayout.TryPlace(camera, label, out var placement, eyeShift)) continue;
             _placements[i] = placement;
             _order[placed] = i;
             _keys[placed++] = -placement.Depth;
@@ -50,10 +49,9 @@ public sealed class WorldInterfaceDrawer(GameFont font, float renderScale)
                 DrawText(item.Text!, new Rectangle(placement.Screen.X, placement.Screen.Y, 0f, 0f), placement.Scale, alpha);
                 continue;
             }
-            var center = placement.Screen + item.Rect.CanvasCenter * placement.Scale;
-            var size = Vector2.Abs(item.Rect.CanvasSize) * placement.Scale;
-            var box = new Rectangle(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
-            if (item.Image != null) ShapePainter.Draw(item.Image, box, renderScale, _fan, alpha);
+            var drawn = WorldLabelLayout.ItemBox(placement, item.Rect);
+            var box = new Rectangle(drawn.X, drawn.Y, drawn.Width, drawn.Height);
+            if (item.Image != null) ShapePainter.Draw(item.Image, box, renderScale, _fan, alpha, shapes);
             if (item.Text != null) DrawText(item.Text, box, MathF.Abs(item.Rect.CanvasScale.Y) * placement.Scale, alpha);
         }
     }

@@ -5,6 +5,8 @@ namespace Vexmoor.Engine;
 /// <summary>A perspective camera looking along its object's forward direction.</summary>
 public sealed class Camera : Component
 {
+    private ViewShape _view = new(-1, float.NaN, default, Quaternion.Identity, 0f, 0f, 0f, 0f);
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.1f;
@@ -15,14 +17,37 @@ public sealed class Camera : Component
     public static Camera? Main => GameRuntime.Current.CurrentScene.FindFirst<Camera>() is { IsActiveAndEnabled: true } main ? main : null;
 
     /// <summary>A world point as a canvas pixel (x right, y down); z is the distance in front of the camera, negative behind it.</summary>
-    public Vector3 WorldToScreen(Vector3 world)
+    public Vector3 WorldToScreen(Vector3 world) => WorldToScreen(world, Transform.Position, Transform.Rotation, FieldOfView);
+
+    /// <summary>A world point as a camera standing at <paramref name="eye"/>, turned by <paramref name="rotation"/>, would see it.</summary>
+    public static Vector3 WorldToScreen(Vector3 world, Vector3 eye, Quaternion rotation, float fieldOfView) =>
+        new CameraView(eye, rotation, fieldOfView).ToScreen(world);
+
+    /// <summary>Whether any part of a ball may be in the picture: inside the view on the canvas's shape, between the clips.</summary>
+    public bool Sees(Vector3 center, float radius)
     {
-        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
-        float aspect = Canvas.Width / Canvas.Height;
-        float depth = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
-        float ndcX = local.X / (depth * tanHalf * aspect);
-        float ndcY = local.Y / (depth * tanHalf);
-        return new((ndcX + 1f) * 0.5f * Canvas.Width, (1f - ndcY) * 0.5f * Canvas.Height, local.Z);
+        ref readonly var view = ref View();
+        var local = Vector3.Transform(center - view.Position, view.Inverse);
+        if (local.Z < NearClip - radius || local.Z > FarClip + radius) return false;
+        // The side planes |offset| = depth × tan: how far outside one the centre is, against the radius.
+        return MathF.Abs(local.X) - local.Z * view.TanX <= radius * view.SlantX
+            && MathF.Abs(local.Y) - local.Z * view.TanY <= radius * view.SlantY;
     }
+
+    /// <summary>Worked out again only when the camera has moved or its field of view changed: many things ask each frame.</summary>
+    private ref readonly ViewShape View()
+    {
+        var transform = Transform;
+        var position = transform.Position;
+        if (transform.Stamp != _view.Stamp || FieldOfView != _view.FieldOfView)
+        {
+            float tanY = MathF.Tan(FieldOfView * MathF.PI / 360f);
+            float tanX = tanY * Canvas.Width / Canvas.Height;
+            _view = new ViewShape(transform.Stamp, FieldOfView, position, Quaternion.Inverse(transform.Rotation),
+                tanX, tanY, MathF.Sqrt(1f + tanX * tanX), MathF.Sqrt(1f + tanY * tanY));
+        }
+        return ref _view;
+    }
+
+    private readonly record struct ViewShape(int Stamp, float FieldOfView, Vector3 Position, Quaternion Inverse, float TanX, float TanY, float SlantX, float SlantY);
 }

@@ -75,7 +75,7 @@ public sealed class GameObject
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         if (GetComponent<T>() is { } own) return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             if (child.GameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
         return null;
     }
@@ -84,7 +84,7 @@ public sealed class GameObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
@@ -114,14 +114,14 @@ public sealed class GameObject
             if (active) component.RefreshEnabledState();
             else component.OnObjectDeactivated();
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.GameObject.RefreshActiveInHierarchy();
     }
 
     internal void MarkDestroyed()
     {
         if (IsDestroyed) return;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.GameObject.MarkDestroyed();
         for (int i = _components.Count - 1; i >= 0; i--)
             _components[i].DestroyNow();

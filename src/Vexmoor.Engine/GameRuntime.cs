@@ -93,6 +93,7 @@ public sealed class GameRuntime
             _currentScene?.Unload();
             _currentScene = null;
             Physics.Clear();
+            Physics.Release();
             Interface.Reset();
         }
         finally

@@ -6,21 +6,22 @@ namespace Vexmoor.Engine;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    private Material _material = new();
+    // Made when first asked for: most renderers are handed a shared material before anyone asks.
+    private Material? _material;
 
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
 
     public Material Material
     {
-        get => _material;
+        get => _material ??= new();
         set => _material = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The material's colour.</summary>
     public Color Color
     {
-        get => _material.Color;
-        set => _material.Color = value;
+        get => Material.Color;
+        set => Material.Color = value;
     }
 
     /// <summary>

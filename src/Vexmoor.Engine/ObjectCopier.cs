@@ -41,7 +41,7 @@ internal static class ObjectCopier
             map[component] = clone;
             copies.Add(clone);
         }
-        foreach (var child in source.Transform.Children)
+        foreach (var child in source.Transform.ChildList)
             CopyTree(child.GameObject, scene, copy.Transform, map, copies);
         return copy;
     }

@@ -93,6 +93,9 @@ public sealed class Scene
     internal void FinishBuilding()
     {
         _building = false;
+        // Room for what play makes, taken with the build: a list doubling mid-level copies thousands of entries.
+        _objects.EnsureCapacity(_objects.Count + _objects.Count / 2 + 64);
+        _components.EnsureCapacity(_components.Count + _components.Count / 2 + 256);
         int count = _components.Count;
         for (int i = 0; i < count; i++) _components[i].Create();
     }
@@ -159,7 +162,7 @@ public sealed class Scene
     private static void CreateTree(GameObject root)
     {
         foreach (var component in root.Components) component.Create();
-        foreach (var child in root.Transform.Children) CreateTree(child.GameObject);
+        foreach (var child in root.Transform.ChildList) CreateTree(child.GameObject);
     }
 
     private void RemoveDestroyed()

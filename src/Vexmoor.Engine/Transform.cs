@@ -2,32 +2,73 @@ using System.Numerics;
 
 namespace Vexmoor.Engine;
 
-/// <summary>Placement of an object: local values relative to the parent, world values derived from them.</summary>
+/// <summary>
+/// Placement of an object: local values relative to the parent, world values derived from them. The world values
+/// are kept once worked out, until a local value of this object or of an ancestor changes or the parent does: a
+/// bone five parents deep was worked out from the root again for every read, and the physics, the animation and
+/// the drawing read them all the time. A clean transform's ancestors are all clean, so marking stops at the first
+/// that is stale already. They are worked out exactly as they were, so nothing moves by a rounding.
+/// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    /// <summary>Shared by every transform without children, most of a level's; never added to.</summary>
+    private static readonly List<Transform> s_noChildren = new();
+    private List<Transform>? _children;
+    private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
     private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private bool _stale;
+    private int _stamp;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => _children;
-    public int ChildCount => _children.Count;
 
-    public Vector3 LocalPosition { get; set; }
+    /// <summary>
+    /// Changes each time the world values are worked out anew: a reader that kept the stamp of its last read knows,
+    /// while the transform is not stale and the stamp the same, that nothing moved it, nor any ancestor, since.
+    /// </summary>
+    internal int Stamp => _stamp;
+
+    internal bool IsStale => _stale;
+    public IReadOnlyList<Transform> Children => ChildList;
+    public int ChildCount => _children?.Count ?? 0;
+
+    /// <summary>The children as the list itself, whose enumerator is a struct: walking a tree allocates nothing.</summary>
+    internal List<Transform> ChildList => _children ?? s_noChildren;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkStale();
+        }
+    }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkStale();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkStale();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -38,13 +79,21 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            if (_stale) Refresh();
+            return _position;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_stale) Refresh();
+            return _rotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -55,7 +104,14 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring the skew that rotated non-uniform parents would add.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_stale) Refresh();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -80,11 +136,11 @@ public sealed class Transform
         Rotation = rotation;
     }
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => ChildList[index];
 
     public Transform? Find(string name)
     {
-        foreach (var child in _children)
+        foreach (var child in ChildList)
             if (child.GameObject.Name == name) return child;
         return null;
     }
@@ -105,9 +161,10 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent != null) (parent._children ??= new()).Add(this);
+        MarkStale();
         if (worldPositionStays)
         {
             Position = position;
@@ -120,8 +177,38 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = null;
+        MarkStale();
+    }
+
+    private void MarkStale()
+    {
+        if (_stale) return;
+        _stale = true;
+        var children = _children;
+        if (children == null) return;
+        for (int i = 0; i < children.Count; i++) children[i].MarkStale();
+    }
+
+    private void Refresh()
+    {
+        var parent = Parent;
+        if (parent == null)
+        {
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            if (parent._stale) parent.Refresh();
+            _position = parent._position + Vector3.Transform(parent._lossyScale * _localPosition, parent._rotation);
+            _rotation = Quaternion.Normalize(parent._rotation * _localRotation);
+            _lossyScale = parent._lossyScale * _localScale;
+        }
+        _stale = false;
+        _stamp++;
     }
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;

@@ -35,4 +35,17 @@ public class TextLayoutTests
     {
         Assert.Equal(expected, TextLayout.OutlineEdge(width, 14f), 4);
     }
+
+    [Fact]
+    public void TheHeadlessMeasureOfTextIsTheDrawnFontsOwn()
+    {
+        var font = GameFont.Prepare(GameFont.DefaultPath, cacheFolder: null);
+
+        Assert.NotNull(font);
+        Assert.Equal(TextMetrics.Codepoints(), font.Glyphs.Select(g => g.Codepoint));
+        foreach (var glyph in font.Glyphs) Assert.True(TextMetrics.Advance(glyph.Codepoint) == glyph.AdvanceX, $"U+{glyph.Codepoint:X4}");
+        // A character the font lacks is drawn as its question mark.
+        Assert.Equal(TextMetrics.Advance('?'), TextMetrics.Advance('Ж'));
+        Assert.Equal(new System.Numerics.Vector2((57 + 57 + 57) * 0.5f, 48f * (1f + TextMetrics.LineHeight)), TextMetrics.Size("12\n345", 48f));
+    }
 }

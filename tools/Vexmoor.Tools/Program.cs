@@ -22,6 +22,12 @@ public static class Program
               time; fails when a level cannot be won or cannot be lost. --record writes each level's best line,
               won or not, as levelNN.replay to DIR, to watch with the game's --replay
 
+          readability [--verbose]
+              play every level's winning replay headless and count, over every frame of the run, the numbers on the
+              road that another label covers, that hide under the interface or that the screen's edge cuts, and the
+              groups of things not in the picture in the two seconds before the runner reaches them; fails when any
+              is found. --verbose says where
+
           generate-level --seed N --difficulty D --theme T [--length M] [--out FILE]
               draft a level file from seed N in theme T (lagoon, candy, canyon or jungle) with a road of about
               M metres (default from D), and write it to FILE (default T-N-dD.json) once the bot has checked it:
@@ -47,6 +53,8 @@ public static class Program
                 return RecordReplaysCommand.Run(args[1..]);
             case "check-levels":
                 return CheckLevelsCommand.Run(args[1..]);
+            case "readability":
+                return ReadabilityCommand.Run(args[1..]);
             case "generate-level":
                 return GenerateLevelCommand.Run(args[1..]);
             case "place-along":

@@ -97,7 +97,7 @@ public static class RecordReplaysCommand
         return error == null;
     }
 
-    private static string? DefaultOutputUnderRepository()
+    internal static string? DefaultOutputUnderRepository()
     {
         for (var folder = new DirectoryInfo(Environment.CurrentDirectory); folder != null; folder = folder.Parent)
             if (File.Exists(Path.Combine(folder.FullName, "Vexmoor.slnx"))) return Path.Combine(folder.FullName, DefaultOutput);

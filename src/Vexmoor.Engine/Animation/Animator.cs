@@ -34,6 +34,13 @@ public sealed class Animator : Component
     /// <summary>Play on real time: screen effects such as fades must keep their pace while game time is slowed.</summary>
     public bool IgnoreTimeScale { get; set; }
 
+    /// <summary>
+    /// With a radius (world units at scale 1), the pose is written only while the main camera sees some of the
+    /// ball of that radius round the object: time and states go on, and as the clips pose from the time alone,
+    /// the first frame seen again shows what an animator never culled would. 0, the default, always poses.
+    /// </summary>
+    public float CullingRadius { get; set; }
+
     /// <summary>A stable id for a name (FNV-1a over its UTF-16 code units); setting a trigger by id or by name is the same.</summary>
     public static int StringToHash(string name)
     {
@@ -106,6 +113,7 @@ public sealed class Animator : Component
         _timeInState += step;
         if (_transition >= 0) AdvanceTransition(controller, step);
         if (_transition < 0) FollowEndedStates(controller);
+        if (CullingRadius > 0f && _system!.MainCamera() is { } camera && !camera.Sees(Transform.Position, CullingRadius * Transform.LossyScale.Y)) return;
         Sample(controller);
     }
 

@@ -6,6 +6,8 @@ internal sealed class AnimatorSystem
     private readonly List<Animator?> _animators = new();
     private bool _advancing;
     private bool _hasGaps;
+    private Camera? _camera;
+    private bool _cameraSought;
 
     public int Count => _animators.Count - (_hasGaps ? CountGaps() : 0);
 
@@ -24,8 +26,18 @@ internal sealed class AnimatorSystem
         else _animators.RemoveAt(index);
     }
 
+    /// <summary>The scene's main camera for animators that cull, looked for at most once a frame.</summary>
+    public Camera? MainCamera()
+    {
+        if (_camera is { IsActiveAndEnabled: true }) return _camera;
+        if (_cameraSought) return null;
+        _cameraSought = true;
+        return _camera = Camera.Main;
+    }
+
     public void Advance(float scaledDelta, float unscaledDelta)
     {
+        _cameraSought = false;
         _advancing = true;
         try
         {

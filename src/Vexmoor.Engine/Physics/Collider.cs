@@ -52,6 +52,8 @@ public abstract class Collider : Component
     /// <summary>New on every registration, 0 while unregistered, so stale trigger records never match.</summary>
     internal int Id { get; set; }
     internal bool IsRegistered => Id != 0;
+    /// <summary>The transform's stamp when the step's preparation last looked at this collider.</summary>
+    internal int PreparedStamp { get; set; }
     internal Vector3 SyncedPosition { get; set; }
     internal Quaternion SyncedRotation { get; set; }
     /// <summary>Shape centre in the owner's frame, before the body's centre-of-mass shift.</summary>

@@ -30,6 +30,7 @@ public sealed class PhysicsWorld
     private readonly PhysicsQueries _queries = new();
     private readonly SleepWaker _waker = new();
     private World? _world;
+    private PairTableTrimmer? _pairTable;
     private int _lastColliderId;
     /// <summary>Counted as the colliders are prepared for each step, so the trigger scan knows what to look for.</summary>
     private (int All, int Triggers) _staticColliders;
@@ -53,6 +54,14 @@ public sealed class PhysicsWorld
 
     private World CreateWorld()
     {
+        var world = SpareWorlds.Take() ?? NewWorld();
+        world.PreSubStep += ApplyAccelerations;
+        _pairTable = new PairTableTrimmer(world.DynamicTree);
+        return world;
+    }
+
+    private static World NewWorld()
+    {
         JitterWarmUp.Once();
         GC.AddMemoryPressure(UnmanagedBytes);
         var world = new World
@@ -61,8 +70,22 @@ public sealed class PhysicsWorld
             Gravity = JVector.Zero,
             BroadPhaseFilter = new SolidContactFilter(),
         };
-        world.PreSubStep += ApplyAccelerations;
+        world.DynamicTree.Filter = SolidContactFilter.MayPair;
         return world;
+    }
+
+    /// <summary>As the runtime shuts down, after <see cref="Clear"/>: the world goes to the next runtime, or away.</summary>
+    internal void Release()
+    {
+        if (_world == null) return;
+        _world.PreSubStep -= ApplyAccelerations;
+        if (!SpareWorlds.Keep(_world))
+        {
+            _world.Dispose();
+            GC.RemoveMemoryPressure(UnmanagedBytes);
+        }
+        _world = null;
+        _pairTable = null;
     }
 
     /// <summary>
@@ -102,6 +125,11 @@ public sealed class PhysicsWorld
         if (_world != null) _triggers.Scan(_world, _bodies, _staticColliders);
     }
 
+    /// <summary>The slots of Jitter's table of potential pairs and the pairs in it, for tests of its trimming.</summary>
+    internal (int Slots, int Pairs) PairTable => _world?.DynamicTree.HashSetInfo ?? default;
+
+    internal bool CanTrimPairTable => _pairTable?.CanTrim ?? false;
+
     /// <summary>How many steps ran Jitter's solver, for tests of what a world at rest costs.</summary>
     internal int SolverSteps { get; private set; }
 
@@ -110,6 +138,7 @@ public sealed class PhysicsWorld
         SolverSteps++;
         world.SubstepCount = Math.Clamp((int)MathF.Ceiling(dt / LongestSubstep - 1e-3f), 1, 8);
         world.Step(dt, multiThread: false);
+        _pairTable!.Trim();
         // A body that fell asleep in this step gets one more, so Jitter settles what it woke on the way.
         _solverNeeded = simulated || AnyDynamicBodyAwake();
     }
@@ -214,6 +243,7 @@ public sealed class PhysicsWorld
     {
         if (collider.IsRegistered) return;
         collider.Id = ++_lastColliderId;
+        collider.PreparedStamp = -1;
         _colliders.Add(collider);
         Attach(collider, FindOwner(collider));
     }
@@ -301,8 +331,7 @@ public sealed class PhysicsWorld
         shape.SetLocalPose(collider.LocalOffset, collider.LocalRotation);
         collider.SyncedPosition = collider.Transform.Position;
         collider.SyncedRotation = collider.Transform.Rotation;
-        body.Position = collider.SyncedPosition;
-        body.Orientation = collider.SyncedRotation;
+        JitterPose.Place(body, collider.SyncedPosition, collider.SyncedRotation);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         _solverNeeded = true;
         WakeAround(body);
@@ -335,7 +364,12 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    /// <summary>Catches what game code changed since the last step: parents, scales, moved static colliders.</summary>
+    /// <summary>
+    /// Catches what game code changed since the last step: parents, scales, moved static colliders. A collider
+    /// whose transform nothing has touched since it was last looked at (its own, an ancestor's, its parent) is
+    /// as it was: bodies come and go through <see cref="AddBody"/> and <see cref="RemoveBody"/>, which see to
+    /// the colliders below them.
+    /// </summary>
     private void PrepareColliders()
     {
         _staticColliders = (0, 0);
@@ -344,6 +378,12 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
+            var transform = c.Transform;
+            if (c.Shape!.RigidBody != null && !transform.IsStale && transform.Stamp == c.PreparedStamp)
+            {
+                if (c.Body == null) _staticColliders = (_staticColliders.All + 1, _staticColliders.Triggers + (c.IsTrigger ? 1 : 0));
+                continue;
+            }
             // The colliders of one object sit together and share their owner: a road piece has dozens.
             if (c.GameObject != lastObject)
             {
@@ -364,6 +404,9 @@ public sealed class PhysicsWorld
                 RefreshStatic(c);
                 SyncStatic(c);
             }
+            // The stamp kept is that of the world values as they are now (a read works stale ones out).
+            _ = transform.LossyScale;
+            c.PreparedStamp = transform.Stamp;
             if (c.Body == null) _staticColliders = (_staticColliders.All + 1, _staticColliders.Triggers + (c.IsTrigger ? 1 : 0));
         }
     }
@@ -383,9 +426,9 @@ public sealed class PhysicsWorld
         collider.SyncedPosition = position;
         collider.SyncedRotation = rotation;
         var body = collider.StaticBody!;
-        WakeAlong(body, position - body.Position, body.Orientation, rotation);
-        body.Position = position;
-        body.Orientation = rotation;
+        // A trigger pushes nothing, so nothing on its way needs waking: the trigger scan looks at sleeping bodies too.
+        if (!collider.IsTrigger) WakeAlong(body, position - body.Position, body.Orientation, rotation);
+        JitterPose.Place(body, position, rotation);
     }
 
     private void WriteBack()

@@ -199,8 +199,7 @@ public sealed class RigidBody : Component
         body.AffectedByGravity = false;
         _syncedPosition = Transform.Position;
         _syncedRotation = Transform.Rotation;
-        body.Position = _syncedPosition;
-        body.Orientation = _syncedRotation;
+        JitterPose.Place(body, _syncedPosition, _syncedRotation);
         ApplyMotionType(body);
         if (!_isKinematic)
         {
@@ -328,8 +327,7 @@ public sealed class RigidBody : Component
         if (!MovesKinematically) return;
         var body = Body!;
         Stop(body);
-        body.Orientation = _landingRotation;
-        body.Position = _landingPosition + Vector3.Transform(CenterOfMass, _landingRotation);
+        JitterPose.Place(body, _landingPosition + Vector3.Transform(CenterOfMass, _landingRotation), _landingRotation);
     }
 
     private bool SyncFromTransform(JBody body)
@@ -339,9 +337,9 @@ public sealed class RigidBody : Component
         if (position == _syncedPosition && rotation == _syncedRotation) return false;
         var center = position + Vector3.Transform(CenterOfMass, rotation);
         World!.WakeAlong(body, center - body.Position, body.Orientation, rotation);
-        // Each of Jitter's setters refits the body's shapes in the tree, so an unchanged one is left alone.
-        if (rotation != _syncedRotation) body.Orientation = rotation;
-        body.Position = center;
+        // An unchanged rotation keeps the body's own, which the transform only rounded.
+        if (rotation != _syncedRotation) JitterPose.Place(body, center, rotation);
+        else body.Position = center;
         _syncedPosition = position;
         _syncedRotation = rotation;
         return true;
@@ -377,8 +375,7 @@ public sealed class RigidBody : Component
         {
             Quaternion rotation = _targetRotation ?? body.Orientation;
             var pivot = _targetPosition ?? (Vector3)body.Position - Vector3.Transform(CenterOfMass, body.Orientation);
-            body.Orientation = rotation;
-            body.Position = pivot + Vector3.Transform(CenterOfMass, rotation);
+            JitterPose.Place(body, pivot + Vector3.Transform(CenterOfMass, rotation), rotation);
         }
         // Jitter applies its own forces and gravity one step late; these act within the step they were added for.
         _stepAcceleration = _force / _mass + _acceleration;

@@ -25,6 +25,16 @@ public sealed class TweenService
         }
     }
 
+    /// <summary>
+    /// Makes tweens ahead of need until this many wait unused, with room for them to run: a burst that starts them
+    /// all in one frame (the win screen's coins) then makes none.
+    /// </summary>
+    public void Reserve(int spare)
+    {
+        while (_pool.Count < spare) _pool.Push(new TweenCore());
+        _running.EnsureCapacity(_running.Count + spare);
+    }
+
     /// <summary>Kills every tween running on a transform; returns how many were running.</summary>
     public int Kill(Transform target, bool complete = false)
     {

@@ -83,6 +83,9 @@ public static class Tweens
     /// <summary>Kills every tween running on a transform.</summary>
     public static int Kill(Transform target, bool complete = false) => Service.Kill(target, complete);
 
+    /// <inheritdoc cref="TweenService.Reserve"/>
+    public static void Reserve(int spare) => Service.Reserve(spare);
+
     private static Tween StartMove(TweenKind kind, Transform target, Vector3 end, int axes, float duration, bool snapping)
     {
         var core = Service.Start(kind, Require(target), duration);

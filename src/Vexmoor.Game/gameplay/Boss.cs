@@ -109,6 +109,7 @@ public sealed class Boss : Enemy
         _hasStruck = true;
         Animator?.SetTrigger(_attackHash);
         Runtime.Sounds.Play(SoundCue.BossBlow);
+        Player?.NoteDeathCause(DeathCause.OutOfTime);
         Player?.Die(PlayerDeathAnimationDelay);
     }
 

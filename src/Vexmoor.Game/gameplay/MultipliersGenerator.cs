@@ -6,12 +6,15 @@ namespace Vexmoor.Gameplay;
 /// <summary>
 /// Lays the row of multiplier tiles the moment the boss dies: copies of one template under this object, edge to
 /// edge along its local x or z axis, factors 1, 2, ... from the start of the row outward, each in its own colour.
+/// The copies are made during the boss fight, one a frame and out of sight, so the killing blow's frame only shows them.
 /// </summary>
 public sealed class MultipliersGenerator : Component
 {
     private static List<Multiplier>? s_multipliersLocation;
 
     private Multiplier? _lastMultiplier;
+    private ObjectPool? _tiles;
+    private bool _fightStarted;
 
     /// <summary>How many tiles the current level's row has, from the generator's creation on.</summary>
     public static int MultipliersNumber { get; private set; }
@@ -34,7 +37,15 @@ public sealed class MultipliersGenerator : Component
         // An earlier level's row is gone with its scene; nothing of it may be read in this one.
         s_multipliersLocation = new List<Multiplier>();
         Listen(Boss.Dead, GenerateMultipliers);
+        Listen(BossFightInitializer.BossFightStarted, () => _fightStarted = true);
     }
+
+    protected override void OnUpdate()
+    {
+        if (_fightStarted && Tiles.Made < MultipliersNumberAndColors.Length) Tiles.MakeIdle(GameObject.Scene!);
+    }
+
+    private ObjectPool Tiles => _tiles ??= new ObjectPool(MultiplierTemplate, Transform);
 
     public void GenerateMultipliers()
     {
@@ -42,7 +53,7 @@ public sealed class MultipliersGenerator : Component
         s_multipliersLocation = tiles;
         for (int i = 0; i < MultipliersNumberAndColors.Length; i++)
         {
-            var tile = Instantiate(MultiplierTemplate, Transform).GetComponent<Multiplier>()!;
+            var tile = Tiles.Take(GameObject.Scene!).GetComponent<Multiplier>()!;
             tile.Initialize(i + 1, MultipliersNumberAndColors[i]);
             if (_lastMultiplier != null) tile.Transform.LocalPosition = _lastMultiplier.Transform.LocalPosition + Step(_lastMultiplier.Transform.LocalScale);
             tile.Transform.LocalRotation = Orientation.FromEuler(0f, IsPositiveDirection ? 0f : 180f, 0f);

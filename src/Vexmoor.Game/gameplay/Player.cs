@@ -15,6 +15,8 @@ public sealed class Player : Character
     private PlayerAnimator _playerAnimator = null!;
     private Boss? _boss;
     private bool _isAttacking;
+    /// <summary>The power of enemies beaten and not yet absorbed: it is the runner's already for the next fight.</summary>
+    private long _powerOnItsWay;
 
     /// <summary>Raised when a gain starts the power-up animation, before the new power is stored.</summary>
     public GameEvent PowerUpped { get; } = new();
@@ -30,6 +32,10 @@ public sealed class Player : Character
     public int AttackPower { get; internal set; } = 25;
     /// <summary>Cooldown after a strike on the boss has hit.</summary>
     public float DelayBetweenAttacks { get; internal set; } = 0.45f;
+
+    /// <summary>What ended the runner, once something has (the first cause given counts), and the power of the enemy that beat it.</summary>
+    public DeathCause DeathCause { get; private set; }
+    public int BeatenBy { get; private set; }
 
     /// <summary>The collider ahead of the body that meets enemies and gate doors first; a scene setting.</summary>
     public Transform? EnemyCheckCollider { get; set; }
@@ -85,8 +91,11 @@ public sealed class Player : Character
     /// <summary>The larger power wins and a tie goes to the player; a winner absorbs the loser's power.</summary>
     public void StartFight(Enemy enemy)
     {
-        if (PowerNumber < enemy.PowerNumber)
+        // Two enemies met at once are fought one after the other: the first one's power counts in the second fight,
+        // though the number over the runner's head takes it a moment later.
+        if (PowerNumber + _powerOnItsWay < enemy.PowerNumber)
         {
+            NoteDeathCause(DeathCause.Beaten, enemy.PowerNumber);
             enemy.Attack();
             Die(DeathAnimationDelay, DeathDelay);
             Runtime.Haptics.Play(HapticPulse.Medium);
@@ -96,12 +105,15 @@ public sealed class Player : Character
         _playerAnimator.PlayAttackAnimation();
         Runtime.Sounds.Play(SoundCue.Hit);
         enemy.LoseFight(KillEnemyDelay);
+        _powerOnItsWay += enemy.PowerNumber;
         StartSequence(ApplyKilledEnemyChanges(enemy));
     }
 
     public IEnumerator<Wait> ApplyKilledEnemyChanges(Enemy enemy)
     {
+        int gained = enemy.PowerNumber;
         yield return Wait.Seconds(KillEnemyDelay);
+        _powerOnItsWay -= gained;
         Runtime.Haptics.Play(HapticPulse.Medium);
         Runtime.Sounds.Play(SoundCue.FightWon);
         ChangePower(enemy.PowerNumber);
@@ -119,6 +131,7 @@ public sealed class Player : Character
         if (updated > old && !_playerAnimator.CheckIsCurrentAnimationPowerUp()) OnPowerUp();
         if (updated <= 0)
         {
+            NoteDeathCause(DeathCause.OutOfPower);
             Die();
             return;
         }
@@ -172,6 +185,14 @@ public sealed class Player : Character
         yield return Wait.Seconds(DelayBetweenAttacks);
         _isAttacking = false;
         if (boss.IsAlive) StrikeReady.Raise();
+    }
+
+    /// <summary>Says what is ending the runner, for the lose screen; only the first cause of a level counts.</summary>
+    public void NoteDeathCause(DeathCause cause, int enemyPower = 0)
+    {
+        if (DeathCause != DeathCause.None) return;
+        DeathCause = cause;
+        BeatenBy = enemyPower;
     }
 
     /// <summary>Death by losing all power: the death sequence with no waits.</summary>

@@ -73,6 +73,7 @@ public sealed class PlayerGravityHandler : Component
         if (_hasStartedDrowning) return;
         if (!Physics.CheckSphere(RoadCheck.Position, CheckSphereRadius, WaterLayer, QueryTriggerInteraction.Collide)) return;
         _hasStartedDrowning = true;
+        _player.NoteDeathCause(DeathCause.Drowned);
         Runtime.Sounds.Play(SoundCue.Splash);
         _player.Die(DeathDelay, 0f);
     }

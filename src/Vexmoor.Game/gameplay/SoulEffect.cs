@@ -5,13 +5,15 @@ namespace Vexmoor.Gameplay;
 
 /// <summary>
 /// Shows the soul for a moment with a springy scale punch, a little after each power-up cue of the player or, with
-/// <see cref="PlayEffectByPowerUp"/> cleared, after each rank change. Cues that come while one waits are dropped.
+/// <see cref="PlayEffectByPowerUp"/> cleared, after each rank change but the level's opening one. Cues that come while
+/// one waits are dropped.
 /// </summary>
 public sealed class SoulEffect : Component
 {
     private SequenceHandle _soulEffectSequence;
     private Vector3 _soulRestScale;
     private Action _hideSoul = null!;
+    private bool _hasSeenOpeningRank;
 
     /// <summary>Follow the player's power-ups when set, the rank's changes when cleared; read at creation.</summary>
     public bool PlayEffectByPowerUp { get; set; } = true;
@@ -36,7 +38,17 @@ public sealed class SoulEffect : Component
         else Listen(PlayerRank.RankChanged, OnRankChanged);
     }
 
-    private void OnRankChanged(Color _) => PlaySoulEffect();
+    // The rank a level opens at is no change the runner made: the soul waits for the first one earned in the run,
+    // rather than popping up beside the runner at every start.
+    private void OnRankChanged(Color _)
+    {
+        if (!_hasSeenOpeningRank)
+        {
+            _hasSeenOpeningRank = true;
+            return;
+        }
+        PlaySoulEffect();
+    }
 
     public void PlaySoulEffect()
     {

@@ -10,6 +10,7 @@ public sealed class CurrencyFly : Component
     private const float FlightStep = 0.1f;
 
     private Action _onArrived = null!;
+    private Tween _scaling;
 
     /// <summary>Base flight time in seconds of scaled time; each flight takes 0.3 s less to 0.2 s more.</summary>
     public float TimeToFly { get; set; } = 1f;
@@ -17,6 +18,8 @@ public sealed class CurrencyFly : Component
     public Ease Ease { get; set; }
     /// <summary>Played at the wallet when the coin lands, if set.</summary>
     public SparkleBurst? ArrivalSparkle { get; set; }
+    /// <summary>Takes the icon back when it lands, to fly again; without one the icon is destroyed.</summary>
+    public Action<CurrencyFly>? Landed { get; set; }
 
     protected override void OnCreate() => _onArrived = AddCurrency;
 
@@ -24,7 +27,7 @@ public sealed class CurrencyFly : Component
     {
         int step = Runtime.Random.Range(-3, 3);
         Tweens.Move(Transform, target, TimeToFly + step * FlightStep).SetEase(Ease).OnComplete(_onArrived);
-        Tweens.Scale(Transform, Vector3.One, TimeToFly).SetEase(Ease);
+        _scaling = Tweens.Scale(Transform, Vector3.One, TimeToFly).SetEase(Ease);
     }
 
     /// <summary>The arrival: one coin into the wallet, a sparkle there, and the icon goes.</summary>
@@ -32,6 +35,9 @@ public sealed class CurrencyFly : Component
     {
         GameState.AddCurrency();
         ArrivalSparkle?.Play();
-        Destroy(GameObject);
+        // A shorter flight lands before its shrink ends; the icon flying again must not be shrunk by this one.
+        _scaling.Kill();
+        if (Landed is { } landed) landed(this);
+        else Destroy(GameObject);
     }
 }

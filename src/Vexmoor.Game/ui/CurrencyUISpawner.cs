@@ -1,18 +1,26 @@
 using System.Numerics;
 using Vexmoor.Engine;
+using Vexmoor.Gameplay;
 
 namespace Vexmoor.UI;
 
 /// <summary>
-/// Makes the coins that fly to the wallet icon on screen. Every coin is a new icon under the wallet icon and
-/// is credited only when it lands there.
+/// Makes the coins that fly to the wallet icon on screen. Every coin is an icon under the wallet icon and is
+/// credited only when it lands there. The icons are pooled: a landed one flies again. From the start of the boss
+/// fight the pool grows a coin a frame towards what the win can pay (the level's coins times the row's largest
+/// factor), so the win screen's burst makes none.
 /// </summary>
 public sealed class CurrencyUISpawner : Component
 {
     private const int MinOffset = 20;
     private const int MaxOffsetExclusive = 200;
+    /// <summary>Beyond this many the win's burst makes its own: a wallet that large is not a level's.</summary>
+    private const int MaxPooled = 2000;
 
     private Camera? _mainCamera;
+    private ObjectPool? _coins;
+    private Action<CurrencyFly> _onLanded = null!;
+    private int _coinsWanted;
 
     /// <summary>The newest spawner; each level's own sets it at its creation.</summary>
     public static CurrencyUISpawner? Instance { get; private set; }
@@ -25,6 +33,25 @@ public sealed class CurrencyUISpawner : Component
     {
         Instance = this;
         _mainCamera = FindFirstInScene<Camera>();
+        _onLanded = coin => Coins.Return(coin.GameObject);
+        Listen(BossFightInitializer.BossFightStarted, OnBossFightStarted);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Coins.Made >= _coinsWanted) return;
+        Coins.MakeIdle(GameObject.Scene!);
+        // Each flight runs two tweens: those are made ahead too.
+        Tweens.Reserve(2 * Coins.Idle);
+    }
+
+    private ObjectPool Coins => _coins ??= new ObjectPool(CurrencyFlyTemplate.GameObject, CurrencyFlyTarget);
+
+    /// <summary>The coins still in flight land before the win, and count too.</summary>
+    private void OnBossFightStarted()
+    {
+        long coins = (long)GameState.LevelCurrencyAmount + Coins.Made - Coins.Idle;
+        _coinsWanted = (int)Math.Min(MaxPooled, coins * Math.Max(1, MultipliersGenerator.MultipliersNumber));
     }
 
     /// <summary>One coin from a point in the world.</summary>
@@ -47,8 +74,11 @@ public sealed class CurrencyUISpawner : Component
 
     private void Launch(Vector3 screenPoint)
     {
-        var copy = Instantiate(CurrencyFlyTemplate.GameObject, screenPoint, Quaternion.Identity, CurrencyFlyTarget);
-        copy.GetComponent<CurrencyFly>()!.Fly(CurrencyFlyTarget.Position);
+        var copy = Coins.Take(GameObject.Scene!);
+        copy.Transform.SetPositionAndRotation(screenPoint, Quaternion.Identity);
+        var coin = copy.GetComponent<CurrencyFly>()!;
+        coin.Landed = _onLanded;
+        coin.Fly(CurrencyFlyTarget.Position);
     }
 
     /// <summary>Back to how the app starts; only <see cref="ClassWideState.Reset"/> calls it.</summary>

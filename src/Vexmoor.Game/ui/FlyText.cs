@@ -14,9 +14,13 @@ public sealed class FlyText : TextWidget
     /// <summary>Set once the number has faded out; it ends the rise.</summary>
     public bool IsUnvisible => _isUnvisible;
 
-    /// <summary>Called once, right after the number is created.</summary>
+    /// <summary>A number its generator takes back to show again is not destroyed when it has faded.</summary>
+    public bool StaysWhenFaded { get; set; }
+
+    /// <summary>Called right after the number is created, or taken again to show another.</summary>
     public void Initialize(float value, Color textColor, Color outlineColor, float maxOffsetY, float flySpeed, float fadeSpeed, float fadeDelay)
     {
+        _isUnvisible = false;
         UpdateValue(string.Format(CultureInfo.InvariantCulture, "{0}{1}", value > 0f ? "+" : "", value));
         PunchScaleEffect();
         Text.Color = textColor;
@@ -46,7 +50,7 @@ public sealed class FlyText : TextWidget
             if (color.A <= 0f)
             {
                 _isUnvisible = true;
-                Destroy(GameObject, DestroyDelay);
+                if (!StaysWhenFaded) Destroy(GameObject, DestroyDelay);
                 yield break;
             }
             yield return Wait.NextFrame;

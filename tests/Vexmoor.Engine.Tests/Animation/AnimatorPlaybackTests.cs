@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Engine.Tests.Animation;
@@ -19,6 +20,33 @@ public class AnimatorPlaybackTests
         var current = animator.GetCurrentStateInfo(0);
         Assert.Equal("Run", current.Name);
         Assert.Equal(0.0625f / 0.5f, current.NormalizedTime, 5);
+    }
+
+    /// <summary>
+    /// An animator that culls poses nothing while the main camera sees none of it, its time going on, and is posed
+    /// at that time the first frame it is seen again; one at the same spot that does not cull poses every frame.
+    /// </summary>
+    [Fact]
+    public void ACullingAnimatorPosesOnlyWhileSeenAndInTime()
+    {
+        var bed = new AnimatorTestBed();
+        var camera = bed.Host.Scene.CreateObject("Main Camera").AddComponent<Camera>();
+        var clip = new RecordingClip();
+        var culling = bed.CreateAnimator(new AnimatorController("Loop").AddState("Loop", 10f, clip), "Culled");
+        culling.CullingRadius = 1f;
+        var always = bed.CreateAnimator(new AnimatorController("Loop").AddState("Loop", 10f, clip), "Always");
+        culling.Transform.Position = always.Transform.Position = new Vector3(0f, 0f, -20f);
+
+        bed.Step(4);
+        Assert.Equal(4, clip.Samples.Count(s => s.Root == always.Transform));
+        Assert.DoesNotContain(clip.Samples, s => s.Root == culling.Transform);
+
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        bed.Step();
+
+        var seen = Assert.Single(clip.Samples, s => s.Root == culling.Transform);
+        Assert.Equal(clip.Samples[^1].Time, seen.Time);
+        Assert.Equal(5 * AnimatorTestBed.Frame, seen.Time, 5);
     }
 
     [Fact]

@@ -50,6 +50,63 @@ public class TransformTests
         Assert.Equal(new Vector3(2f, 2f, 2f), child.Transform.LocalScale);
     }
 
+    public enum Change { RootMoved, RootTurned, RootScaled, ParentMoved, ParentTurned, Reparented, Detached }
+
+    /// <summary>
+    /// World values are kept once read: every change above a transform shows in its next read, as if worked out
+    /// from the root again; with nothing changed, a read gives the very same values.
+    /// </summary>
+    [Theory]
+    [InlineData(Change.RootMoved)]
+    [InlineData(Change.RootTurned)]
+    [InlineData(Change.RootScaled)]
+    [InlineData(Change.ParentMoved)]
+    [InlineData(Change.ParentTurned)]
+    [InlineData(Change.Reparented)]
+    [InlineData(Change.Detached)]
+    public void AReadAfterAChangeAboveSeesTheChange(Change change)
+    {
+        var root = GameObject.CreateTemplate("Root");
+        root.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+        root.Transform.LocalRotation = Orientation.FromEuler(0f, 30f, 0f);
+        var parent = root.CreateChild("Parent");
+        parent.Transform.LocalPosition = new Vector3(0f, 1f, 2f);
+        var child = parent.CreateChild("Child");
+        child.Transform.LocalPosition = new Vector3(0.5f, 0f, 1f);
+        child.Transform.LocalRotation = Orientation.FromEuler(10f, 0f, 0f);
+        var other = GameObject.CreateTemplate("Other");
+        other.Transform.LocalPosition = new Vector3(-4f, 0f, 0f);
+        var read = (child.Transform.Position, child.Transform.Rotation, child.Transform.LossyScale);
+        Assert.Equal(read, (child.Transform.Position, child.Transform.Rotation, child.Transform.LossyScale));
+
+        switch (change)
+        {
+            case Change.RootMoved: root.Transform.LocalPosition += new Vector3(3f, 0f, 0f); break;
+            case Change.RootTurned: root.Transform.LocalRotation = Orientation.FromEuler(0f, 120f, 0f); break;
+            case Change.RootScaled: root.Transform.LocalScale = new Vector3(2f, 1f, 3f); break;
+            case Change.ParentMoved: parent.Transform.LocalPosition = new Vector3(0f, -1f, 0f); break;
+            case Change.ParentTurned: parent.Transform.LocalRotation = Orientation.FromEuler(0f, 0f, 45f); break;
+            case Change.Reparented: child.Transform.SetParent(other.Transform, worldPositionStays: false); break;
+            case Change.Detached: child.Transform.SetParent(null, worldPositionStays: false); break;
+        }
+
+        if (change is Change.Reparented or Change.Detached) Assert.Equal(0, parent.Transform.ChildCount);
+        var (position, rotation, scale) = FromTheRoot(child.Transform);
+        Assert.Equal(position, child.Transform.Position);
+        Assert.Equal(rotation, child.Transform.Rotation);
+        Assert.Equal(scale, child.Transform.LossyScale);
+        Assert.NotEqual(read, (position, rotation, scale));
+    }
+
+    /// <summary>The world values composed from the locals alone, root first.</summary>
+    private static (Vector3, Quaternion, Vector3) FromTheRoot(Transform transform)
+    {
+        if (transform.Parent == null) return (transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
+        var (position, rotation, scale) = FromTheRoot(transform.Parent);
+        return (position + Vector3.Transform(scale * transform.LocalPosition, rotation),
+            Quaternion.Normalize(rotation * transform.LocalRotation), scale * transform.LocalScale);
+    }
+
     [Fact]
     public void LookRotationFacesTheGivenDirection()
     {

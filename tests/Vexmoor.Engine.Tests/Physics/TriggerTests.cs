@@ -176,6 +176,7 @@ public class TriggerTests
         Assert.Single(log.Entered);
     }
 
+    /// <summary>A trigger pushes nothing: the body it is moved onto hears of it and sleeps on, and the solver is not woken for it.</summary>
     [Fact]
     public void AStaticTriggerMovedOntoABodyAtRestReportsIt()
     {
@@ -193,11 +194,13 @@ public class TriggerTests
         });
         host.Steps(200);
         Assert.Empty(crateLog.Entered);
+        int solverSteps = host.Runtime.Physics.SolverSteps;
 
         gate.Transform.Position = new Vector3(0f, 1f, 0f);
         host.Steps(1);
 
         Assert.Equal([gate.GetComponent<BoxCollider>()!], crateLog.Entered);
+        Assert.Equal(solverSteps, host.Runtime.Physics.SolverSteps);
     }
 
     [Fact]

@@ -35,6 +35,44 @@ public class WorldLifecycleTests
         Assert.Equal("ground", hit.Collider.GameObject.Name);
     }
 
+    /// <summary>
+    /// A runtime that shuts down hands its cleared world on to the next: a pile played there ends bit for bit as it
+    /// does in a world made new, while the first runtime still holds its own.
+    /// </summary>
+    [Fact]
+    public void AWorldHandedOnPlaysAsANewOne()
+    {
+        var first = Pile();
+        var inANewWorld = Pile();
+        var atRest = Poses(inANewWorld);
+        first.Dispose();
+        inANewWorld.Dispose();
+
+        var inAHandedOnWorld = Pile();
+
+        Assert.Equal(atRest, Poses(inAHandedOnWorld));
+        inAHandedOnWorld.Dispose();
+    }
+
+    private static HeadlessHost Pile()
+    {
+        var host = Run(s =>
+        {
+            Ground(s);
+            for (int i = 0; i < 6; i++)
+            {
+                var crate = Object(s, "crate", new Vector3(0.3f * i, 0.6f + 1.1f * i, 0.2f * (i % 2)));
+                crate.Body();
+                crate.Box(Vector3.One);
+            }
+        });
+        host.Steps(150);
+        return host;
+    }
+
+    private static List<(Vector3, Quaternion)> Poses(HeadlessHost host) =>
+        host.Scene.Objects.Where(o => o.Name == "crate").Select(o => (o.Transform.Position, o.Transform.Rotation)).ToList();
+
     [Fact]
     public void TemplatesHaveNoBodiesAndCopiesGetTheirOwn()
     {

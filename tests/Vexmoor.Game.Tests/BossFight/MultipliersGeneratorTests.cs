@@ -46,6 +46,32 @@ public sealed class MultipliersGeneratorTests : GameTest
         Assert.Equal(5, tiles.Select(t => t.GetComponent<MeshRenderer>()!.Material).Distinct().Count());
     }
 
+    /// <summary>
+    /// From the start of the boss fight the row's tiles are made, one a frame and out of sight; the death lays those
+    /// very tiles, as it lays new ones when the fight was too short to make them all.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 5)]
+    [InlineData(2, 2)]
+    public void TheBossFightMakesTheRowOutOfSightAndTheDeathLaysIt(int fightFrames, int madeAhead)
+    {
+        var (host, generator) = Level(s_five, alongX: true, positive: true);
+        BossFightInitializer.BossFightStarted.Raise();
+        host.Step(fightFrames);
+        var ahead = generator.Transform.Children.Select(c => c.GameObject).ToList();
+        Assert.Equal(madeAhead, ahead.Count);
+        Assert.All(ahead, tile => Assert.False(tile.ActiveSelf));
+
+        Gameplay.Boss.Dead.Raise();
+
+        var tiles = MultipliersGenerator.MultipliersLocation;
+        Assert.Equal(5, tiles.Count);
+        Assert.Equal(5, generator.Transform.ChildCount);
+        Assert.All(ahead, tile => Assert.Contains(tiles, t => t.GameObject == tile));
+        Assert.All(tiles, tile => Assert.True(tile.GameObject.ActiveSelf));
+        Assert.Equal(Enumerable.Range(1, 5), tiles.Select(t => t.MultiplierValue));
+    }
+
     [Fact]
     public void NoColoursMakeNoTiles()
     {

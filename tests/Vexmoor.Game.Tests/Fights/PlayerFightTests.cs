@@ -84,6 +84,29 @@ public sealed class PlayerFightTests : FightTest
         Assert.Equal(1, Pulses(HapticPulse.Medium));
     }
 
+    /// <summary>
+    /// A second enemy met while the first one's power is still on its way is fought with that power counted: 10 beats
+    /// an 8, and the 18 it makes beats the 15 close behind, although the number over the runner still says 10.
+    /// </summary>
+    [Fact]
+    public void AnEnemyMetWhileTheLastOnesPowerIsOnItsWayIsFoughtWithItCounted()
+    {
+        Enemy second = null!;
+        StraightRun(10, (scene, paths) =>
+        {
+            _enemy = EnemyAt(scene, paths, 12f, 8);
+            second = EnemyAt(scene, paths, 12.4f, 15);
+        });
+
+        RunUntil(() => second.HasFought);
+        Assert.Equal(10, Player.PowerNumber);
+        Host.Step(60);
+
+        Assert.True(Player.IsAlive);
+        Assert.False(second.IsAlive);
+        Assert.Equal(33, Player.PowerNumber);
+    }
+
     [Fact]
     public void AContactWithAnObjectThatIsBothAnEnemyAndADoorFightsAndAsksTheDoorToOpen()
     {

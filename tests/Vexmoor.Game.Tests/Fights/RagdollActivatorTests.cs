@@ -61,6 +61,57 @@ public sealed class RagdollActivatorTests : FightTest
         Assert.All(boneColliders, c => Assert.False(c.Enabled));
     }
 
+    /// <summary>
+    /// A beaten body that the main camera no longer sees leaves physics where it lies, bones, colliders and joints,
+    /// and comes back when it is seen again; one that is not to freeze stays, and so does a body still standing.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABeatenBodyLeavesPhysicsWhileTheCameraDoesNotSeeIt(bool freezes)
+    {
+        Enemy enemy = null!;
+        Enemy standing = null!;
+        StraightRun(30, (scene, paths) =>
+        {
+            enemy = EnemyAt(scene, paths, 40f, 12);
+            standing = EnemyAt(scene, paths, 60f, 12, x: 1.5f);
+        });
+        var activator = enemy.GetComponent<RagdollActivator>()!;
+        activator.FreezesUnseen = freezes;
+        var bones = activator.RagdollRigidbodies;
+        var physics = Host.Runtime.Physics;
+        Host.Step();
+        int standingBodies = physics.BodyCount;
+        enemy.LoseFight(0.1f);
+        Host.StepUntil(() => !enemy.IsAlive, maxFrames: 30);
+        Host.Step(90);
+        Assert.False(activator.IsFrozen);
+        Assert.True(physics.BodyCount > standingBodies);
+
+        var camera = Camera.Main!;
+        camera.GetComponent<CameraBrain>()!.Enabled = false;
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Host.Step();
+        var lying = bones.Select(b => b.Transform.Position).ToList();
+        Host.Step(30);
+
+        Assert.False(standing.GetComponent<RagdollActivator>()!.IsFrozen);
+        Assert.Equal(freezes, activator.IsFrozen);
+        Assert.All(bones, b => Assert.Equal(!freezes, b.Enabled));
+        Assert.All(Joints(enemy), j => Assert.Equal(!freezes, j.Enabled));
+        if (!freezes) return;
+        Assert.Equal(standingBodies, physics.BodyCount);
+        Assert.Equal(lying, bones.Select(b => b.Transform.Position));
+
+        camera.Transform.Rotation = Quaternion.Identity;
+        Host.Step();
+
+        Assert.False(activator.IsFrozen);
+        Assert.All(bones, b => Assert.True(b.Enabled));
+        Assert.All(activator.RagdollColliders.Where(c => !c.IsTrigger && c != enemy.GetComponent<BoxCollider>()), c => Assert.True(c.Enabled));
+    }
+
     private static List<RagdollJoint> Joints(Enemy enemy)
     {
         var joints = new List<RagdollJoint>();

@@ -13,6 +13,22 @@ public sealed class StartHintTests : GameTest
     public StartHintTests() => GameState.GameStarted.Subscribe(() => _starts++);
 
     [Fact]
+    public void TheHintTellsOfTheKeysBesideTheDragOnLinesThatFitTheirPanel()
+    {
+        HintButton? hint = null;
+        var host = NewHost(scene => hint = StartHintPrefab.Create(scene, "Test"));
+        host.Start();
+
+        var texts = new List<UIText>();
+        hint!.ParentToHide!.GetComponentsInChildren(texts);
+        var lines = texts.Where(t => t.Text is StartHintPrefab.DragLine or StartHintPrefab.KeysLine).ToList();
+
+        Assert.Equal(2, lines.Count);
+        Assert.Contains("SPACE", StartHintPrefab.KeysLine);
+        Assert.All(lines, line => Assert.True(TextMetrics.LineWidth(line.Text, line.FontSize) <= line.GetComponent<UIRect>()!.Size.X, line.Text));
+    }
+
+    [Fact]
     public void FirstPressStartsTheGameOnceAndHidesTheHint()
     {
         HintButton? hint = null;

@@ -114,6 +114,36 @@ public sealed class CurrencyTests : GameTest
         Assert.All(images, image => Assert.Equal(0f, image.Color.A));
     }
 
+    /// <summary>
+    /// A landed coin flies again, and from the start of the boss fight the wallet makes, a coin a frame, as many as the
+    /// win can pay: the coins so far (the one still in flight included) times the row's largest factor. A burst of
+    /// them then makes no new icon and pays as one of new ones does.
+    /// </summary>
+    [Fact]
+    public void LandedCoinsFlyAgainAndTheBossFightMakesTheWinsCoinsAhead()
+    {
+        StartLevel(wallet: 0);
+        _spawner.SpawnCurrency(new Vector3(300f, 800f, 0f), 3, isWorldPoint: false);
+        _host.StepUntil(() => Coins().Count == 0, maxFrames: 120);
+        _spawner.SpawnCurrency(new Vector3(300f, 800f, 0f), 1, isWorldPoint: false);
+        Assert.Equal(3, Icons());
+
+        BossFightInitializer.BossFightStarted.Raise();
+        _host.Step(10);
+        Assert.Equal(4, Icons());
+        _host.StepUntil(() => Coins().Count == 0, maxFrames: 120);
+
+        _spawner.SpawnCurrency(new Vector3(300f, 800f, 0f), 4, isWorldPoint: false);
+
+        Assert.Equal(4, Coins().Count);
+        Assert.Equal(4, Icons());
+        _host.StepUntil(() => Coins().Count == 0, maxFrames: 120);
+        Assert.Equal(Enumerable.Range(1, 8), _announced.Select(a => a.Wallet));
+    }
+
+    /// <summary>Every coin icon made under the wallet icon, flying or not.</summary>
+    private int Icons() => Icon.Children.Count(c => c.GameObject.GetComponent<CurrencyFly>() != null);
+
     [Fact]
     public void ACoinStillFlyingWhenTheSceneIsReplacedIsNeverCredited()
     {

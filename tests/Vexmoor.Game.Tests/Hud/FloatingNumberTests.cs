@@ -7,7 +7,7 @@ using Vexmoor.UI;
 
 namespace Vexmoor.Game.Tests.Hud;
 
-/// <summary>Each change of the player's power becomes one number that rises, fades and is gone within 3 s.</summary>
+/// <summary>Each change of the player's power becomes one number that rises, fades and is gone within 3 s, to show a later change.</summary>
 public sealed class FloatingNumberTests : GameTest
 {
     private HeadlessHost _host = null!;
@@ -63,8 +63,31 @@ public sealed class FloatingNumberTests : GameTest
         Assert.InRange(risen, 0.12f, 0.15f);
         Assert.Equal(risen, number.Transform.Position.Y - startHeight);
         Assert.True(number.Text.Color.A <= 0f);
-        _host.StepUntil(() => number.GameObject.IsDestroyed, maxFrames: 400);
+        _host.StepUntil(() => !number.GameObject.ActiveSelf, maxFrames: 400);
         Assert.InRange(_host.Clock.GameTime - spawned, 3.0, 3.0 + 1.5 / 60);
+        Assert.Empty(Numbers(_generator));
+    }
+
+    /// <summary>A number gone shows the next change from the start again: no new object, its colour and rise anew.</summary>
+    [Fact]
+    public void ANumberGoneShowsTheNextChangeAfresh()
+    {
+        Build(fadeDelay: 0.5f);
+        Player.PowerChanged.Raise(4);
+        var first = Assert.Single(Numbers(_generator));
+        float startHeight = first.Transform.Position.Y;
+        _host.StepUntil(() => !first.GameObject.ActiveSelf, maxFrames: 400);
+
+        Player.PowerChanged.Raise(-6);
+
+        var again = Assert.Single(Numbers(_generator));
+        Assert.Same(first, again);
+        Assert.Equal("-6", again.Text.Text);
+        Assert.Equal(1f, again.Text.Color.A);
+        Assert.False(again.IsUnvisible);
+        Assert.InRange(again.Transform.Position.Y - startHeight, 0f, 1.5f / 60);
+        _host.StepUntil(() => again.IsUnvisible, maxFrames: 120);
+        Assert.True(again.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -82,13 +105,13 @@ public sealed class FloatingNumberTests : GameTest
     }
 
     [Fact]
-    public void AFadeDelayAboveThreeSecondsMeansTheNumberIsDestroyedBeforeItFades()
+    public void AFadeDelayAboveThreeSecondsMeansTheNumberIsGoneBeforeItFades()
     {
         Build(fadeDelay: 3.5f);
         Player.PowerChanged.Raise(-2);
         var number = Assert.Single(Numbers(_generator));
 
-        _host.StepUntil(() => number.GameObject.IsDestroyed, maxFrames: 400);
+        _host.StepUntil(() => !number.GameObject.ActiveSelf, maxFrames: 400);
 
         Assert.Equal(1f, number.Text.Color.A);
         Assert.False(number.IsUnvisible);
@@ -126,5 +149,5 @@ public sealed class FloatingNumberTests : GameTest
     }
 
     private static List<FlyText> Numbers(FlyTextGenerator generator) =>
-        generator.Transform.Children.Where(c => !c.GameObject.IsDestroyed).Select(c => c.GameObject.GetComponent<FlyText>()!).ToList();
+        generator.Transform.Children.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.GameObject.GetComponent<FlyText>()!).ToList();
 }

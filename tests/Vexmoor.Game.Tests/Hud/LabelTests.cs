@@ -93,6 +93,23 @@ public sealed class LabelTests : GameTest
     }
 
     [Fact]
+    public void ThePlayersPlateIsAsWideAsItsNumberAsTheFontDrawsIt()
+    {
+        var run = StartRun(FixtureTracks.Turning());
+        var plate = run.Player.PowerUI!.GetComponentInChildren<UIRect>()!;
+        var text = run.Player.PowerUI!.GetComponentInChildren<UIText>()!;
+        var fit = run.Player.PowerUI!.GetComponent<PlateFit>()!;
+
+        foreach (int gain in new[] { 8, 990, 99_000 })
+        {
+            run.Player.ChangePower(gain);
+            run.Host.Step(1);
+            Assert.Equal(fit.Padding + TextMetrics.LineWidth(text.Text, text.FontSize), plate.Size.X, 3);
+        }
+        Assert.Equal("★ 99999", text.Text);
+    }
+
+    [Fact]
     public void ThePlayersLabelKeepsItsSceneTextUntilTheFirstChangeAndFollowsThePlayer()
     {
         var run = StartRun(FixtureTracks.Turning());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Prefabs;
+using Vexmoor.Replays;
 
 namespace Vexmoor.Game.Tests.Power;
 
@@ -53,7 +54,7 @@ public sealed class RankEffectsTests : PowerTest
     }
 
     [Fact]
-    public void ASoulThatFollowsTheRankPlaysAtTheLevelsFirstFrameAndAtEveryChangeUpOrDown()
+    public void ASoulThatFollowsTheRankPlaysAtEveryChangeUpOrDownButNotForTheRankTheLevelOpensAt()
     {
         int shown = 0;
         var level = Built();
@@ -71,16 +72,41 @@ public sealed class RankEffectsTests : PowerTest
         }
 
         Watch(48);
-        Assert.Equal(1, shown);
+        Assert.Equal(0, shown);
         level.Player.ChangePower(1);
         Watch(48);
-        Assert.Equal(1, shown);
+        Assert.Equal(0, shown);
         level.Player.ChangePower(40);
         Watch(48);
+        Assert.Equal(1, shown);
         level.Player.ChangePower(-30);
         Watch(48);
 
-        Assert.Equal(3, shown);
+        Assert.Equal(2, shown);
+    }
+
+    [Fact]
+    public void NoSoulShowsBesideTheRunnerAsALevelOpensNorAsItOpensAgainAfterARetry()
+    {
+        using var run = LevelRun.Headless(LevelSet.Load(), RunStart.AtLevel(1));
+        bool shown = false;
+        void Watch(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                run.Frame(new FrameInput(false, Canvas.Center, 1f / 60f));
+                shown |= run.Runtime.CurrentScene.FindFirst<SoulEffect>() is { Soul.ActiveSelf: true };
+            }
+        }
+
+        Watch(120);
+        var first = run.Runtime.CurrentScene;
+        SceneController.Instance!.ReloadScene();
+        Watch(120);
+
+        Assert.NotSame(first, run.Runtime.CurrentScene);
+        Assert.NotNull(run.Runtime.CurrentScene.FindFirst<SoulEffect>());
+        Assert.False(shown);
     }
 
     [Fact]

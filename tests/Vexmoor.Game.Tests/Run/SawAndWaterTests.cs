@@ -70,6 +70,19 @@ public sealed class SawAndWaterTests : GameTest
     }
 
     [Fact]
+    public void ASawShowsItsCutOverTheMiddleOfItsRailAboveTheBladesReach()
+    {
+        SawMoving? saw = null;
+        var host = Scene(scene => saw = SawPrefab.Create(scene, new SawData(new(-3f, 0f, 5f), new(3f, 0f, 9f), 2f, Value: 8)));
+        host.Step(20, Dt);
+
+        var label = Vexmoor.UI.RoadLabels.LabelOf(saw!.ObjectToMove.GameObject.GetComponent<Trap>()!)!;
+        Assert.Equal("-8", label.GameObject.GetComponent<UIText>()!.Text);
+        Assert.True(Vector3.Distance(new Vector3(0f, label.Position.Y, 7f), label.Position) < 1e-4f, $"{label.Position}");
+        Assert.True(label.Position.Y > saw.ObjectToMove.Position.Y + SawPrefab.BladeRadius, "over the blade");
+    }
+
+    [Fact]
     public void TheBladeSpinsOnItsRailBeforeTheFirstTapToo()
     {
         SawMoving? saw = null;

@@ -4,17 +4,16 @@ namespace Vexmoor.Game.Tests.Tools;
 
 /// <summary>
 /// Every level keeps a winning replay in replays/; each must still win, with the power and the wallet it recorded.
-/// A level edited on purpose, or gameplay that changes how a level plays, needs its replays made again.
+/// A level edited on purpose, or gameplay that changes how a level plays, needs its replays made again. Each replay
+/// is played once for these and the readability tests (<see cref="WatchedReplays"/>).
 /// </summary>
 public sealed class WinningReplayTests : GameTest
 {
     private const string ReRecord =
         "If the change is meant, make the replays again from the repository's root: dotnet run --project tools/Vexmoor.Tools -- record-replays";
 
-    public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelSet.Load().Count));
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(WatchedReplays.Levels), MemberType = typeof(WatchedReplays))]
     public void EveryLevelStillWinsItsReplay(int number)
     {
         var levels = LevelSet.Load();
@@ -23,7 +22,7 @@ public sealed class WinningReplayTests : GameTest
         var replay = ReadOrFail(path);
         if (replay.MismatchWith(levels) is { } mismatch) Assert.Fail($"{ReplayFile.NameOf(number)}: {mismatch}. {ReRecord}");
 
-        var played = LevelRun.PlayBack(levels, replay);
+        var played = WatchedReplays.Watched(number, replay).Result;
 
         Assert.Equal(number, replay.Level);
         Assert.Equal(RunOutcome.Won, replay.Result.Outcome);
@@ -41,7 +40,7 @@ public sealed class WinningReplayTests : GameTest
         Assert.Empty(stray);
     }
 
-    private static string PathOf(int number) => Path.Combine(AppContext.BaseDirectory, "replays", ReplayFile.NameOf(number));
+    private static string PathOf(int number) => WatchedReplays.PathOf(number);
 
     private static Replay ReadOrFail(string path)
     {

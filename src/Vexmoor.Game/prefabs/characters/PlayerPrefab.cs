@@ -16,9 +16,15 @@ public static class PlayerPrefab
     public const string SwingTrailName = "SwingTrail";
     /// <summary>Particles a second of the speed trail while a boost runs.</summary>
     public const float SpeedTrailRate = 90f;
-    /// <summary>Over the head, with the floating numbers rising above it.</summary>
-    public const float PowerLabelHeight = 2.85f;
-    public const float FloatingNumbersHeight = 3.4f;
+    /// <summary>
+    /// The runner's plate hangs under its feet, where nothing ahead of it on the road is ever drawn: everything
+    /// ahead shows higher up the picture, so the plate never covers a number the player must read. Over the head it
+    /// covered the doors' numbers at the moment of choosing, both of them once it held three digits.
+    /// </summary>
+    public const float PowerLabelHeight = -TrackPrefab.PathHeight;
+    public const float PowerPlateDrop = PowerLabelPrefab.PlateHeight / 2f + 14f;
+    /// <summary>The floating numbers rise from the runner's knees over its body, under whatever is ahead.</summary>
+    public const float FloatingNumbersHeight = 0.7f;
     public const int AttackAnimations = 3;
     /// <summary>Ends the names of the strikes made standing, which return to standing.</summary>
     public const string StandingSuffix = "Standing";
@@ -84,7 +90,7 @@ public static class PlayerPrefab
         player.BossTakeDamageDelay = BossData.StrikeDelay;
         player.DelayBetweenAttacks = BossData.StrikeCooldown;
         player.BossTakeDamageEffect = HitEffectPrefab.Template;
-        player.PowerUI = PowerLabelPrefab.Create(player, PowerLabelHeight);
+        player.PowerUI = PowerLabelPrefab.Create(player, PowerLabelHeight, PowerPlateDrop);
         FloatingNumbersPrefab.Create(root, FloatingNumbersHeight);
         root.AddComponent<SwingTrail>().Trail = AddSwingTrail(rig.Find(CharacterRig.ArmRightName)!.GameObject);
 

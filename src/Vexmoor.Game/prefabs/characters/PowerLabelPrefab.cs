@@ -6,7 +6,10 @@ using Vexmoor.UI;
 
 namespace Vexmoor.Prefabs;
 
-/// <summary>The power number that floats over a character's head and follows it, on a plate as wide as the number.</summary>
+/// <summary>
+/// The power number that follows a character, on a plate as wide as the number: over an enemy's head, and under the
+/// runner's feet.
+/// </summary>
 public static class PowerLabelPrefab
 {
     public const string LabelName = "PowerLabel";
@@ -17,15 +20,17 @@ public static class PowerLabelPrefab
     public const float PlateHeight = 84f;
 
     /// <summary>
-    /// A label at a height over the character's object. Its scene text is the power the character has now: the
-    /// player announces no starting power, so whatever sets the player's power after this rewrites the text too.
+    /// A label at a height over the character's object, its plate hanging <paramref name="drop"/> canvas pixels (at the
+    /// label's size) below that point. Its scene text is the power the character has now: the player announces no
+    /// starting power, so whatever sets the player's power after this rewrites the text too.
     /// </summary>
-    public static GameObject Create(Character character, float height)
+    public static GameObject Create(Character character, float height, float drop = 0f)
     {
         var label = character.GameObject.CreateChild(LabelName);
         label.Transform.LocalPosition = new Vector3(0f, height, 0f);
         label.AddComponent<WorldCanvas>();
         var plate = label.CreateChild(PlateName);
+        plate.Transform.LocalPosition = new Vector3(0f, drop, 0f);
         var plateRect = plate.AddComponent<UIRect>();
         plateRect.Size = new Vector2(200f, PlateHeight);
         var image = plate.AddComponent<UIImage>();

@@ -11,7 +11,7 @@ public static class FloatingNumbersPrefab
     public const float FontSize = 84f;
     /// <summary>Faster and higher than the component's own defaults, so the rise reads from the camera's distance.</summary>
     public const float FlySpeed = 1.2f;
-    public const float MaxOffsetY = 1f;
+    public const float MaxOffsetY = 0.6f;
 
     /// <summary>The generator at a height over the owner; numbers start there and rise from it.</summary>
     public static FlyTextGenerator Create(GameObject owner, float height)

@@ -4,4 +4,4 @@ using Vexmoor.Gameplay;
 namespace Vexmoor.Prefabs;
 
 /// <summary>What <see cref="CameraRigPrefab.Create"/> put into the scene.</summary>
-public sealed record CameraRig(SplineFollower Follower, Camera Camera, CameraSwitcher Switcher);
+public sealed record CameraRig(SplineFollower Follower, Camera Camera, CameraSwitcher Switcher, LookAhead LookAhead);

@@ -57,7 +57,11 @@ public static class CameraRigPrefab
         animator.Controller = Controller;
         var driver = placements.AddComponent<CameraStateDriver>();
         driver.Animator = animator;
-        driver.Map(RunningState, Placement(placements, RunningState, CameraOffset, Orientation.FromEuler(CameraPitch, 0f, 0f)));
+        var running = Placement(placements, RunningState, CameraOffset, Orientation.FromEuler(CameraPitch, 0f, 0f));
+        var lookAhead = running.GameObject.AddComponent<LookAhead>();
+        lookAhead.Offset = CameraOffset;
+        lookAhead.Pitch = CameraPitch;
+        driver.Map(RunningState, running);
         driver.Map(BossFightState, Placement(placements, BossFightState, s_bossFightOffset, Looking(s_bossFightOffset, s_bossFightLookAt)));
         var landing = Placement(placements, BossLandingState, s_bossLandingOffset, Looking(s_bossLandingOffset, s_bossLandingLookAt));
         landing.FieldOfView = BossLandingFieldOfView;
@@ -71,7 +75,7 @@ public static class CameraRigPrefab
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         cameraObject.AddComponent<CameraBrain>().BlendTime = BlendTime;
-        return new CameraRig(follower, camera, switcher);
+        return new CameraRig(follower, camera, switcher, lookAhead);
     }
 
     /// <summary>

@@ -38,6 +38,7 @@ public static class RunScaffold
         }
 
         var cameraRig = CameraRigPrefab.Create(scene, segments[0]);
+        cameraRig.LookAhead.Paths = segments;
         var player = PlayerPrefab.Create(scene, paths[0][1], segments[0], cameraRig.Follower, painter.Theme);
         var input = scene.CreateObject("InputController").AddComponent<InputController>();
 

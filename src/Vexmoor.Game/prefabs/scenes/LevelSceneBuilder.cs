@@ -28,6 +28,7 @@ public static class LevelSceneBuilder
         foreach (var trap in level.Traps) TrapPrefab.Create(scene, trap, run.Paths);
         for (int i = 0; i < level.Pickups.Count; i++) PickupPrefab.Create(scene, level.Pickups[i], run.Paths, i);
         foreach (var coins in level.Coins) CoinPrefab.Create(scene, coins);
+        scene.CreateObject("RoadLabels").AddComponent<UI.RoadLabels>().Paths = run.Paths;   // after the camera rig, which it reads
         if (level.Boss is { } boss)
         {
             BossFightPrefab.Create(scene, boss, level.Multipliers!, run.Paths, level.Track.RoadWidth);

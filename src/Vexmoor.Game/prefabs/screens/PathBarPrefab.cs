@@ -10,7 +10,8 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class PathBarPrefab
 {
-    public static readonly Vector2 Position = new(330f, 120f);
+    // High in the corner: the road far ahead, where the next numbers show, runs up under the top of the screen.
+    public static readonly Vector2 Position = new(330f, 84f);
     public const float Width = 440f;
     public const float Height = 34f;
 
@@ -19,6 +20,7 @@ public static class PathBarPrefab
     {
         var root = InterfaceKit.Rect(scene, "PathBar", Position, new Vector2(Width + 120f, 90f));
         root.GetComponent<UIRect>()!.TakesPointer = false;
+        root.AddComponent<KeptClear>();
         var track = InterfaceKit.Image(scene, "Track", Vector2.Zero, new Vector2(Width, Height), ImageShape.RoundedRectangle, Theme.HudPanel, root.Transform);
         var fill = InterfaceKit.Image(scene, "Fill", Vector2.Zero, new Vector2(Width - 8f, Height - 10f), ImageShape.RoundedRectangle, Theme.PathFill, root.Transform);
         fill.FillMethod = FillMethod.Horizontal;

@@ -77,14 +77,24 @@ public static class ResultScreenPrefab
         finale.Note = note;
     }
 
-    /// <summary>The lose screen with RETRY.</summary>
+    /// <summary>The lose screen with RETRY, saying what ended the run and how the next can go better.</summary>
     public static GameObject CreateLose(Scene scene)
     {
         var (screen, content) = CreateScreen(scene, LoseName, "LEVEL FAILED", Theme.Lose, "RETRY", SceneButtonAction.ReloadScene);
-        var emblem = InterfaceKit.Image(scene, "Emblem", new Vector2(0f, -10f), new Vector2(240f, 240f), ImageShape.Circle, Theme.Lose, content.Transform);
+        var emblem = InterfaceKit.Image(scene, "Emblem", new Vector2(0f, -90f), new Vector2(200f, 200f), ImageShape.Circle, Theme.Lose, content.Transform);
         InterfaceKit.PopIn(emblem.GameObject, MiddleDelay, startScale: 0.3f);
-        InterfaceKit.Image(scene, "Rim", Vector2.Zero, new Vector2(240f, 240f), ImageShape.Ring, Theme.InterfaceLight, emblem.Transform);
-        InterfaceKit.Label(scene, "Cross", new Vector2(0f, -6f), new Vector2(220f, 220f), "×", 230f, Theme.InterfaceLight, emblem.Transform).OutlineWidth = 0f;
+        InterfaceKit.Image(scene, "Rim", Vector2.Zero, new Vector2(200f, 200f), ImageShape.Ring, Theme.InterfaceLight, emblem.Transform);
+        InterfaceKit.Label(scene, "Cross", new Vector2(0f, -5f), new Vector2(184f, 184f), "×", 190f, Theme.InterfaceLight, emblem.Transform).OutlineWidth = 0f;
+        var why = InterfaceKit.Rect(scene, "Why", new Vector2(0f, 120f), new Vector2(840f, 180f), content.Transform);
+        InterfaceKit.PopIn(why, MiddleDelay);
+        var reason = InterfaceKit.Label(scene, "Reason", new Vector2(0f, -30f), new Vector2(840f, 90f), "", 62f, Theme.InterfaceLight, why.Transform);
+        reason.OutlineWidth = 7f;
+        var tip = InterfaceKit.Label(scene, "Tip", new Vector2(0f, 45f), new Vector2(840f, 60f), "", 36f, Theme.InterfaceLight.WithAlpha(0.85f), why.Transform);
+        tip.OutlineWidth = 4f;
+        var telling = why.AddComponent<LoseReason>();
+        telling.Reason = reason;
+        telling.Tip = tip;
+        telling.PowerPrefix = PowerLabelPrefab.Prefix;
         return screen;
     }
 

@@ -10,8 +10,11 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class StartHintPrefab
 {
-    /// <summary>Where the drag bar lies, in canvas pixels below the middle: clear of the runner standing at the start.</summary>
-    public const float BarHeight = 380f;
+    /// <summary>Where the drag bar lies, in canvas pixels below the middle: clear of the runner and the plate under its feet.</summary>
+    public const float BarHeight = 470f;
+    public const string DragLine = "HOLD AND DRAG TO PLAY";
+    /// <summary>The keys a desktop player has instead of the drag.</summary>
+    public const string KeysLine = "KEYS: ← → OR A D TO STEER, SPACE TO START";
 
     /// <summary>A press anywhere starts the run and hides the hint.</summary>
     public static HintButton Create(Scene scene, string levelName)
@@ -28,8 +31,9 @@ public static class StartHintPrefab
         var bar = new Vector2(0f, BarHeight);
         AddDragBar(scene, hint.Transform, bar);
         AddHand(scene, hint.Transform, bar);
-        var panel = InterfaceKit.Image(scene, "Panel", new Vector2(0f, 800f), new Vector2(900f, 170f), ImageShape.RoundedRectangle, Theme.Panel, hint.Transform);
-        InterfaceKit.Label(scene, "Label", Vector2.Zero, new Vector2(860f, 150f), "HOLD AND DRAG TO PLAY", 66f, Theme.InterfaceLight, panel.Transform);
+        var panel = InterfaceKit.Image(scene, "Panel", new Vector2(0f, 810f), new Vector2(900f, 190f), ImageShape.RoundedRectangle, Theme.Panel, hint.Transform);
+        InterfaceKit.Label(scene, "Label", new Vector2(0f, -30f), new Vector2(860f, 100f), DragLine, 66f, Theme.InterfaceLight, panel.Transform);
+        InterfaceKit.Label(scene, "Keys", new Vector2(0f, 48f), new Vector2(860f, 60f), KeysLine, 38f, Theme.InterfaceLight.WithAlpha(0.85f), panel.Transform).OutlineWidth = 3f;
         return button;
     }
 

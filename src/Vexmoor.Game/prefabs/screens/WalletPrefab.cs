@@ -10,7 +10,8 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class WalletPrefab
 {
-    public static readonly Vector2 Position = new(850f, 120f);
+    // High in the corner: the road far ahead, where the next numbers show, runs up under the top of the screen.
+    public static readonly Vector2 Position = new(850f, 84f);
     public const float IconDiameter = 96f;
     /// <summary>A flying coin starts this much larger than the icon and shrinks onto it.</summary>
     public const float FlyingCoinStartScale = 1.5f;
@@ -18,6 +19,7 @@ public static class WalletPrefab
     public static CurrencyUISpawner Create(Scene scene)
     {
         var wallet = InterfaceKit.Image(scene, "Wallet", Position, new Vector2(380f, 120f), ImageShape.RoundedRectangle, Theme.HudPanel);
+        wallet.GameObject.AddComponent<KeptClear>();
         var icon = CoinIcon.Create(scene, "WalletCoin", new Vector2(-130f, 0f), IconDiameter, wallet.Transform);
         var landing = CreateLandingSparkle(scene, icon.Transform);
 

@@ -37,7 +37,10 @@ public static class CoinPrefab
         trigger.Center = new Vector3(0f, Height, 0f);
 
         var spin = root.CreateChild(SpinName);
-        spin.AddComponent<Animator>().Controller = Controllers[index % Controllers.Length];
+        var animator = spin.AddComponent<Animator>();
+        animator.Controller = Controllers[index % Controllers.Length];
+        // What bobs and turns carries no collider, so out of the picture it need not move.
+        animator.CullingRadius = 1.5f;
         var upright = Orientation.FromEuler(90f, 0f, 0f);
         PropParts.Add(spin, "Rim", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(0.62f, 0.1f, 0.62f), Theme.CoinRim, upright).CastsBlobShadow = true;
         PropParts.Add(spin, "Face", PrimitiveShape.Cylinder, new(0f, Height, 0f), new(0.5f, 0.13f, 0.5f), Theme.Coin, upright);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Levels;
+using Vexmoor.UI;
 
 namespace Vexmoor.Prefabs;
 
@@ -13,6 +14,8 @@ namespace Vexmoor.Prefabs;
 /// </summary>
 public static class EnemyPrefab
 {
+    /// <summary>How far from its feet an enemy of scale 1 reaches, plate and emoji included.</summary>
+    private const float CullingRadius = 3.5f;
     public const string ModelName = "Model";
     public const string EmojiName = "Emoji";
     public const string LabelName = PowerLabelPrefab.LabelName;
@@ -65,17 +68,21 @@ public static class EnemyPrefab
         hitBox.Size = new Vector3(1.1f, 2f, 0.9f) * scale;
         hitBox.Center = new Vector3(0f, scale, 0f);
         root.AddComponent<Ragdoll>();
-        root.AddComponent<RagdollActivator>();
+        // A beaten enemy lies where it fell: once the runner has passed it, it costs nothing.
+        root.AddComponent<RagdollActivator>().FreezesUnseen = true;
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controller;
+        // Out of the picture the pose is left alone; it is posed again, in time, as it comes in.
+        animator.CullingRadius = CullingRadius * scale;
         root.AddComponent<CharacterAnimator>().Animator = animator;
 
         var enemy = root.AddComponent<Enemy>();
         enemy.PowerNumber = power;
         enemy.DeathSettings = DeathSettings;
         float top = HeadTop * scale;
-        var plate = AddPowerLabel(enemy, top + 0.45f);
+        var plate = AddPowerLabel(enemy, top + 0.45f, outlook: true);
+        root.AddComponent<CameraSight>().Points = [Vector3.Zero, new(0f, top + 0.9f, 0f)];
         enemy.Emojies = AddEmoji(rig.Find(CharacterRig.HeadName)!, top + 1.25f, scale);
 
         var customisator = root.AddComponent<EnemyCustomisator>();
@@ -91,21 +98,25 @@ public static class EnemyPrefab
 
     /// <summary>
     /// A plate with the power number on it, on a world canvas over the head; the plate is what the customisator
-    /// colours. Sized for the number it starts with: an enemy's power does not change in play.
+    /// colours. Sized for the number it starts with: an enemy's power does not change in play. With an outlook, a
+    /// badge at the plate's left tells whether the runner would beat it (<see cref="FightOutlook"/>).
     /// </summary>
-    internal static UIImage AddPowerLabel(Enemy enemy, float height)
+    internal static UIImage AddPowerLabel(Enemy enemy, float height, bool outlook = false)
     {
         var label = enemy.GameObject.CreateChild(LabelName);
         label.Transform.LocalPosition = new Vector3(0f, height, 0f);
         label.AddComponent<WorldCanvas>();
         string text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", PowerLabelPrefab.Prefix, enemy.PowerNumber);
-        var size = new Vector2(70f + 34f * text.Length, 84f);
+        float textWidth = TextMetrics.LineWidth(text, PowerLabelPrefab.FontSize);
+        float badge = outlook ? BadgeSize + BadgeGap : 0f;
+        var size = new Vector2(2f * PlatePadding + badge + textWidth, PowerLabelPrefab.PlateHeight);
         var plate = label.CreateChild("Plate");
         plate.AddComponent<UIRect>().Size = size;
         var image = plate.AddComponent<UIImage>();
         image.Shape = ImageShape.RoundedRectangle;
         var number = plate.CreateChild("Number");
-        number.AddComponent<UIRect>().Size = size;
+        number.Transform.LocalPosition = new Vector3(badge / 2f, 0f, 0f);
+        number.AddComponent<UIRect>().Size = new Vector2(textWidth, size.Y);
         var uiText = number.AddComponent<UIText>();
         uiText.Text = text;
         uiText.FontSize = PowerLabelPrefab.FontSize;
@@ -113,7 +124,34 @@ public static class EnemyPrefab
         uiText.OutlineColor = Theme.Ink;
         uiText.OutlineWidth = 5f;
         PowerLabelPrefab.Attach(label, enemy);
+        if (outlook) AddOutlook(label, enemy, image, -size.X / 2f + PlatePadding + BadgeSize / 2f);
         return image;
+    }
+
+    private const float PlatePadding = 18f;
+    private const float BadgeSize = 58f;
+    private const float BadgeGap = 8f;
+
+    private static void AddOutlook(GameObject label, Enemy enemy, UIImage plate, float badgeX)
+    {
+        var badge = plate.GameObject.CreateChild("Badge");
+        badge.Transform.LocalPosition = new Vector3(badgeX, 0f, 0f);
+        badge.AddComponent<UIRect>().Size = new Vector2(BadgeSize);
+        var disc = badge.AddComponent<UIImage>();
+        disc.Roundness = 0.35f;
+        var mark = badge.CreateChild("Mark").AddComponent<UIText>();
+        mark.GameObject.AddComponent<UIRect>().Size = new Vector2(BadgeSize);
+        mark.FontSize = 46f;
+        mark.Color = Theme.InterfaceLight;
+        mark.OutlineWidth = 0f;
+        var outlook = label.AddComponent<FightOutlook>();
+        outlook.Enemy = enemy;
+        outlook.Plate = plate;
+        outlook.Badge = disc;
+        outlook.Mark = mark;
+        outlook.BeatablePlate = Theme.BeatablePlate;
+        outlook.BeatableBadge = Theme.BeatableBadge;
+        outlook.StrongerBadge = Theme.StrongerBadge;
     }
 
     /// <summary>

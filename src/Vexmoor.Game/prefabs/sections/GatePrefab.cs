@@ -23,6 +23,7 @@ public static class GatePrefab
     private const float PostWidth = 0.3f;
     private const float PanelDepth = 0.12f;
     private const float LabelFontSize = 110f;
+    private const float LabelHeight = 1.6f;
 
     private static AnimatorController? s_controller;
 
@@ -49,6 +50,7 @@ public static class GatePrefab
 
         var leftDoor = Door(pair, LeftDoorName, -half / 2f, doorWidth, left);
         var rightDoor = Door(pair, RightDoorName, half / 2f, doorWidth, right);
+        pair.AddComponent<CameraSight>().Points = [new(-half, 0f, 0f), new(-half / 2f, LabelHeight, 0f), new(half / 2f, LabelHeight, 0f), new(half, 0f, 0f)];
         var gates = pair.AddComponent<Gates>();
         bool leftAmplifies = left >= right;
         gates.AmplifyingGates = leftAmplifies ? leftDoor : rightDoor;
@@ -77,7 +79,7 @@ public static class GatePrefab
         PropParts.Add(hinge, "Bottom", PrimitiveShape.Cube, centre + new Vector3(0f, 0.15f, 0f), new(width, 0.12f, 0.2f), rim);
 
         var label = hinge.CreateChild("Label");
-        label.Transform.LocalPosition = centre + new Vector3(0f, 1.6f, -0.15f);
+        label.Transform.LocalPosition = centre + new Vector3(0f, LabelHeight, -0.15f);
         var text = label.AddComponent<UIText>();
         text.FontSize = LabelFontSize;
         text.Color = Theme.InterfaceLight;

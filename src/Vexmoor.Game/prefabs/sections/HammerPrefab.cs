@@ -41,6 +41,8 @@ public static class HammerPrefab
         edge.Radius = HeadRadius;
         head.AddComponent<Trap>().PowerAffectValue = data.Value;
 
+        float half = roadWidth / 2f;
+        root.AddComponent<CameraSight>().Points = [new(-half, 0f, 0f), new(half, 0f, 0f), new(0f, PivotHeight + 0.75f, 0f)];
         var hammer = root.AddComponent<SwingingHammer>();
         hammer.Seconds = data.Seconds;
         hammer.Arm = arm.Transform;

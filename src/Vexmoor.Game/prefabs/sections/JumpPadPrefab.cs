@@ -43,6 +43,7 @@ public static class JumpPadPrefab
         var animator = spring.AddComponent<Animator>();
         animator.Controller = Controller;
 
+        pad.AddComponent<CameraSight>().Points = [Vector3.Zero];
         var trigger = pad.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(Width, 1.6f, Width);

@@ -33,8 +33,12 @@ public static class PickupPrefab
         trigger.Radius = TriggerRadius;
         trigger.Center = new Vector3(0f, Height, 0f);
 
+        root.AddComponent<CameraSight>().Points = [new(0f, Height, 0f)];
         var floating = root.CreateChild(FloatName);
-        floating.AddComponent<Animator>().Controller = Controllers[index % Controllers.Length];
+        var animator = floating.AddComponent<Animator>();
+        animator.Controller = Controllers[index % Controllers.Length];
+        // What bobs and turns carries no collider, so out of the picture it need not move.
+        animator.CullingRadius = 1.5f;
         return data.Kind == PickupKind.Power ? BuildPower(root, floating, data.Value) : BuildSpeed(root, floating, data);
     }
 

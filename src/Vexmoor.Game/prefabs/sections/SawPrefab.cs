@@ -7,13 +7,16 @@ namespace Vexmoor.Prefabs;
 
 /// <summary>
 /// A saw on a rail across the road: a slotted rail between two posts, and a toothed blade that spins for ever
-/// while its carrier shuttles between the rail's ends. The blade is a trap: each cut takes the saw's value.
+/// while its carrier shuttles between the rail's ends. The blade is a trap: each cut takes the saw's value, which
+/// "-N" over the rail shows.
 /// </summary>
 public static class SawPrefab
 {
     public const string BladeName = "Blade";
     public const string EndName = "End";
     public const float BladeRadius = 0.85f;
+    /// <summary>Height of the cut's label over the rail: clear of the blade's top.</summary>
+    public const float LabelHeight = 1.75f;
     /// <summary>Seconds of one turn of the blade.</summary>
     public const float SpinLength = 0.35f;
     private const int Teeth = 12;
@@ -39,6 +42,10 @@ public static class SawPrefab
         var blade = BuildBlade(saw, data.Value);
         blade.Transform.Position = from + new Vector3(0f, BladeRadius * 0.55f, 0f);
 
+        // Its cut over the middle of the rail, above the blade's reach, as spikes show theirs.
+        var label = TrapPrefab.AddLabel(saw, new Vector3(0f, LabelHeight, along.Length() / 2f), data.Value);
+        float bladeHeight = BladeRadius * 0.55f;
+        saw.AddComponent<CameraSight>().Points = [new(0f, bladeHeight, 0f), new(0f, bladeHeight, along.Length()), label.Transform.LocalPosition];
         var carrier = saw.AddComponent<SawMoving>();
         carrier.TimeToMove = data.Seconds;
         carrier.PointEnd = end.Transform;

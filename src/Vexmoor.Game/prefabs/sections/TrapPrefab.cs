@@ -32,8 +32,9 @@ public static class TrapPrefab
         trigger.Size = new Vector3(width, 0.7f, Depth - 0.2f);
         trigger.Center = new Vector3(0f, 0.35f, 0f);
 
-        AddLabel(root, 1.25f, data.Value);
+        var label = AddLabel(root, 1.25f, data.Value);
 
+        root.AddComponent<CameraSight>().Points = [new(-width / 2f, 0f, 0f), new(width / 2f, 0f, 0f), label.Transform.LocalPosition];
         var trap = root.AddComponent<Trap>();
         trap.PowerAffectValue = data.Value;
         return trap;
@@ -43,10 +44,13 @@ public static class TrapPrefab
     public static string Label(int value) => "-" + value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The sign over a trap, <paramref name="height"/> metres over its object: the power it takes.</summary>
-    public static UIText AddLabel(GameObject root, float height, int value)
+    public static UIText AddLabel(GameObject root, float height, int value) => AddLabel(root, new Vector3(0f, height, 0f), value);
+
+    /// <summary>The sign of the power a trap takes, at a place in its object's frame; a saw shows its cut the same way.</summary>
+    public static UIText AddLabel(GameObject root, Vector3 at, int value)
     {
         var label = root.CreateChild("Label");
-        label.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        label.Transform.LocalPosition = at;
         var text = label.AddComponent<UIText>();
         text.Text = Label(value);
         text.FontSize = LabelFontSize;

@@ -21,6 +21,13 @@ public sealed partial record Theme
     /// <summary>The skin an enemy wears once it shows itself, and the plate under its power.</summary>
     public static readonly Color EnemySkin = new(0.56f, 0.84f, 0.38f);
     public static readonly Color EnemyPlate = new(0.86f, 0.16f, 0.2f);
+    /// <summary>
+    /// An enemy's plate while the runner would beat it, green, and the badges on the plates, which tell the two
+    /// apart by shape as well: a tick in a green disc, and a bar on a red one.
+    /// </summary>
+    public static readonly Color BeatablePlate = new(0.12f, 0.6f, 0.3f);
+    public static readonly Color BeatableBadge = new(0.04f, 0.34f, 0.16f);
+    public static readonly Color StrongerBadge = new(0.5f, 0.05f, 0.08f);
     /// <summary>Purple with lilac skin, so the boss is neither friend nor one of the red guards.</summary>
     public static readonly CharacterColors BossColors = new(new Color(0.55f, 0.2f, 0.75f), new Color(0.25f, 0.08f, 0.38f), new Color(0.7f, 0.6f, 0.92f));
     /// <summary>The plate under the boss's power, and the boss's badge on the path bar and over its health.</summary>

@@ -8,15 +8,13 @@ using Material = Raylib_cs.Material;
 namespace Vexmoor.Bench;
 
 /// <summary>
-/// The yardstick for the desktop's drawing: the same frame drawn the plain way, as the desktop drew before it
-/// culled, sorted and instanced. Every renderer in scene order, each by its own draw call, into the canvas texture,
-/// which is then letterboxed into the window even when the two are the same size. It draws all the game draws,
-/// the water and the sprites too, with the same shaders: the same picture.
+/// The yardstick for the desktop's drawing: the same frame as a good Raylib-cs programmer would draw it without the
+/// game's batching. What the camera's frustum can see, each mesh by its own <c>DrawMesh</c> in scene order, straight
+/// into the window, with the game's shaders, water, shadows, sprites and interface: the same picture, without
+/// instancing, the nearest-first order or the coarse meshes of far round things.
 /// </summary>
-public sealed unsafe class NaiveFrame : IDisposable
+public sealed unsafe class PlainFrame : IDisposable
 {
-    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
-
     private readonly LitShader _shader = new();
     private readonly ShapeMeshes _meshes = new();
     private readonly BlobShadows _shadows;
@@ -25,48 +23,45 @@ public sealed unsafe class NaiveFrame : IDisposable
     private readonly RenderQueue _queue = new();
     private readonly GameFont _font;
     private readonly InterfaceDrawer _interface;
-    private readonly RenderTexture2D _target;
+    private readonly int _width;
+    private readonly int _height;
     private readonly MeshInstancer _instancer = new();
     private readonly InstanceBatches _single = new();
     private readonly List<RenderItem> _one = new(1);
     private Material _material;
 
-    public NaiveFrame(int width, int height, float renderScale, SdfFontData? font)
+    public PlainFrame(int width, int height, float renderScale, SdfFontData? font)
     {
         _shadows = new BlobShadows(_shader.Shadow);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Lit;
         _font = GameFont.Load(font);
         _interface = new InterfaceDrawer(_font, renderScale);
-        _target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _width = width;
+        _height = height;
     }
 
-    public void Present(Scene scene)
+    public void Present(Scene scene) => Draw(scene, capture: false);
+
+    /// <summary>Draws and shows the frame, and gives the picture as shown.</summary>
+    public Image Capture(Scene scene) => Draw(scene, capture: true)!.Value;
+
+    private Image? Draw(Scene scene, bool capture)
     {
+        Image? picture = null;
         var camera = Camera.Main!;
-        Raylib.BeginTextureMode(_target);
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.BeginDrawing();
+        CanvasBlend.Begin();
         DrawScene(scene, camera);
         _interface.Draw(scene, camera);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Canvas.Size);
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height),
-            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (capture) picture = Screenshot.FromWindow();
         Raylib.EndDrawing();
+        return picture;
     }
-
-    /// <summary>The canvas as this drawing leaves it.</summary>
-    public Image Capture() => Screenshot.FromTexture(_target);
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(_target);
         _font.Dispose();
         _instancer.Dispose();
         _billboards.Dispose();
@@ -80,14 +75,14 @@ public sealed unsafe class NaiveFrame : IDisposable
     private void DrawScene(Scene scene, Camera camera)
     {
         var view = camera.Transform;
-        int width = _target.Texture.Width, height = _target.Texture.Height;
+        int width = _width, height = _height;
         var environment = scene.FindFirst<SceneEnvironment>();
         var sky = environment != null
             ? SkyGradient.For(environment, view.Forward, camera.FieldOfView, height)
             : SkyGradient.For(camera.Background, view.Forward, camera.FieldOfView, height);
         var light = SceneLight.Of(environment);
         SceneRenderer.DrawSky(sky, width, height);
-        _queue.Collect(scene, view.Position);
+        _queue.Collect(scene, Frustum.Perspective(view.Position, view.Forward, view.Up, view.Right, camera.FieldOfView, (float)width / height, camera.NearClip, camera.FarClip));
         var look = SceneLook.Of(view.Position, sky, environment);
         _shader.SetView(RenderSpace.ToRaylib(view.Position), look, light);
         _shader.SetOutlineWidth(camera.FieldOfView);

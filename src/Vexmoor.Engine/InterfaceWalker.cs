@@ -1,6 +1,5 @@
-using Vexmoor.Engine;
 
-namespace Vexmoor.Desktop;
+namespace Vexmoor.Engine;
 
 /// <summary>
 /// Lists what the interface draws, in hierarchy order: depth first from the roots, roots in scene order, so a

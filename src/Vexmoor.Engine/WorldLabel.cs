@@ -1,6 +1,5 @@
-using Vexmoor.Engine;
 
-namespace Vexmoor.Desktop;
+namespace Vexmoor.Engine;
 
 /// <summary>
 /// A label in the world: the object it follows, world units per canvas pixel at that object, and its items, the

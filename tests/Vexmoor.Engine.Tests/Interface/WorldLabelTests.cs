@@ -1,8 +1,7 @@
 using System.Numerics;
-using Vexmoor.Desktop;
 using Vexmoor.Engine;
 
-namespace Vexmoor.Desktop.Tests;
+namespace Vexmoor.Engine.Tests.Interface;
 
 public class WorldLabelTests
 {

@@ -1,14 +1,7 @@
+using System.Drawing;
 using System.Numerics;
-using Vexmoor.Engine;
-using Camera = Vexmoor.Engine.Camera;
 
-namespace Vexmoor.Desktop;
-
-/// <summary>
-/// Where a world label's point shows on the canvas, how far away it is, how many canvas pixels each of its layout
-/// pixels takes there, and how much of it shows.
-/// </summary>
-public readonly record struct WorldPlacement(Vector2 Screen, float Depth, float Scale, float Alpha = 1f);
+namespace Vexmoor.Engine;
 
 public static class WorldLabelLayout
 {
@@ -30,5 +23,17 @@ public static class WorldLabelLayout
         float alpha = Math.Clamp((screen.Z - HiddenDepth) / (FadeStartDepth - HiddenDepth), 0f, 1f);
         placement = new WorldPlacement(new Vector2(screen.X, screen.Y) + shift, screen.Z, unitsPerPixel * pixelsPerUnit, alpha);
         return true;
+    }
+
+    /// <summary>Places a label the walker listed: at its anchor, at its canvas's size times the anchor's own scale.</summary>
+    public static bool TryPlace(Camera camera, WorldLabel label, out WorldPlacement placement, (float Right, float Up) eyeShift = default) =>
+        TryPlace(camera, label.Anchor.Position, label.UnitsPerPixel * MathF.Abs(label.Anchor.LossyScale.X), out placement, eyeShift);
+
+    /// <summary>Where one of a placed label's rectangles is drawn, in canvas pixels.</summary>
+    public static RectangleF ItemBox(in WorldPlacement placement, UIRect rect)
+    {
+        var center = placement.Screen + rect.CanvasCenter * placement.Scale;
+        var size = Vector2.Abs(rect.CanvasSize) * placement.Scale;
+        return new RectangleF(center.X - size.X / 2f, center.Y - size.Y / 2f, size.X, size.Y);
     }
 }

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Vexmoor.Bot;
+using Vexmoor.Engine;
+using Vexmoor.Game.Tests.Fights;
+using Vexmoor.Gameplay;
+using Vexmoor.Prefabs;
+using Vexmoor.UI;
+
+namespace Vexmoor.Game.Tests.Hud;
+
+public sealed class RoadLabelsTests : FightTest
+{
+    private RoadLabels _labels = null!;
+
+    private void Road(Action<Scene, IReadOnlyList<SplinePath>> add) =>
+        StraightRun(power: 10, (scene, paths) =>
+        {
+            add(scene, paths);
+            _labels = scene.CreateObject("RoadLabels").AddComponent<RoadLabels>();
+            _labels.Paths = paths;
+        });
+
+    private List<DrawnLabel> Drawn()
+    {
+        var boxes = new InterfaceBoxes();
+        boxes.Collect(Host.Scene, Camera.Main);
+        return boxes.Labels.Where(l => l.InWorld && l.Alpha > ReadingRules.Visible).ToList();
+    }
+
+    [Fact]
+    public void PlatesOfEnemiesStandingShoulderToShoulderAreMovedApartNotFarFromTheirOwn()
+    {
+        Enemy[] enemies = [];
+        Road((scene, paths) => enemies = [EnemyAt(scene, paths, 20f, 5, -1.1f), EnemyAt(scene, paths, 20f, 15, 0f), EnemyAt(scene, paths, 20f, 25, 1.1f)]);
+        Host.Step(2);
+
+        var plates = Drawn().Where(l => l.Source.GetComponentInParent<Enemy>() != null).ToList();
+
+        Assert.Equal(3, plates.Count);
+        for (int i = 0; i < plates.Count; i++)
+            for (int j = i + 1; j < plates.Count; j++)
+                Assert.False(ReadingRules.Overlap(plates[i].Box, plates[j].Box), $"{plates[i].Box} and {plates[j].Box}");
+        foreach (var plate in plates)
+        {
+            var feet = Camera.Main!.WorldToScreen(plate.Source.GetComponentInParent<Enemy>()!.Transform.Position);
+            Assert.InRange(plate.Box.X + plate.Box.Width / 2f - feet.X, -1.5f * plate.Box.Width, 1.5f * plate.Box.Width);
+        }
+    }
+
+    [Fact]
+    public void ADecidedPairsNumbersFadeOutAndTheNextPairsShowOnlyOnceItIsNear()
+    {
+        Gates near = null!, far = null!;
+        Road((scene, paths) => (near, far) = (GatesAt(scene, paths, 12f, 5, -5), GatesAt(scene, paths, 75f, 8, -8)));
+        Host.Step(2);
+        Assert.Equal(2, Drawn().Count(l => l.Source.GetComponentInParent<Gates>() == near));
+        Assert.DoesNotContain(Drawn(), l => l.Source.GetComponentInParent<Gates>() == far);
+
+        RunUntil(() => near.CurrentGate != null);
+        Host.Step((int)(_labels.FadeTime * 60f) + 2);
+
+        Assert.DoesNotContain(Drawn(), l => l.Source.GetComponentInParent<Gates>() == near);
+        RunUntil(() => far.Transform.Position.Z - Player.Transform.Position.Z < _labels.ShowAhead - 5f);
+        Host.Step((int)(_labels.FadeTime * 60f) + 2);
+        Assert.Equal(2, Drawn().Count(l => l.Source.GetComponentInParent<Gates>() == far));
+    }
+
+    [Fact]
+    public void AnEnemyPassedByTakesItsPlateAndItsFaceAwayButABeatenOneKeepsItsFace()
+    {
+        Enemy passed = null!, beaten = null!;
+        Road((scene, paths) => (passed, beaten) = (EnemyAt(scene, paths, 14f, 50, x: 2.8f), EnemyAt(scene, paths, 14f, 3, x: -1f)));
+        Host.Step(2);
+        Assert.All(passed.Emojies.Concat(beaten.Emojies), face => Assert.Equal(1f, face.Color.A));
+
+        RunUntil(() => Player.Transform.Position.Z > 16f, offset: -1f);
+        Host.Step((int)(_labels.FadeTime * 60f) + 2);
+
+        Assert.True(passed.IsAlive);
+        Assert.False(beaten.IsAlive);
+        Assert.All(passed.Emojies, face => Assert.Equal(0f, face.Color.A));
+        Assert.All(beaten.Emojies, face => Assert.Equal(1f, face.Color.A));
+        Assert.DoesNotContain(Drawn(), l => l.Source.GetComponentInParent<Enemy>() != null);
+    }
+
+    [Fact]
+    public void ALabelMakesWayJustClearOfANearerOneAndComesBackWhenItHasGone()
+    {
+        Enemy near = null!, far = null!;
+        Road((scene, paths) => (near, far) = (EnemyAt(scene, paths, 16f, 5), EnemyAt(scene, paths, 17f, 6)));
+        var farLabel = far.Transform.Find(EnemyPrefab.LabelName)!;
+        // The nearer one stays where it stands, where the farther one would stand on its own too.
+        var rest = near.Transform.Find(EnemyPrefab.LabelName)!.LocalPosition;
+        Host.Step(2);
+
+        var nearBox = Plate(near).Box;
+        var farBox = Plate(far).Box;
+        Assert.False(nearBox.IntersectsWith(farBox), $"{nearBox} and {farBox}");
+        // The least way clear: up, and by no more than the room it keeps.
+        Assert.InRange(nearBox.Top - farBox.Bottom, _labels.Gap - 1f, _labels.Gap + 1f);
+        Assert.True(farLabel.LocalPosition.Y > rest.Y, $"{farLabel.LocalPosition} from {rest}");
+
+        near.GameObject.SetActive(false);
+        Host.Step(120);
+
+        Assert.True(Vector3.Distance(rest, farLabel.LocalPosition) < 0.01f, $"{farLabel.LocalPosition} against {rest}");
+    }
+
+    [Fact]
+    public void AFarNumberIsDrawnNoSmallerThanItCanBeRead()
+    {
+        Gates far = null!;
+        Road((scene, paths) => far = GatesAt(scene, paths, 55f, 8, -8));
+        Host.Step(2);
+
+        var numbers = Drawn().Where(l => l.Source.GetComponentInParent<Gates>() == far).ToList();
+
+        Assert.Equal(2, numbers.Count);
+        Assert.All(numbers, n => Assert.InRange(n.Box.Height, _labels.MinTextHeight, _labels.MinTextHeight * 1.5f));
+    }
+
+    private DrawnLabel Plate(Enemy enemy) => Drawn().Single(l => l.Source.GetComponentInParent<Enemy>() == enemy);
+}
