@@ -13,6 +13,7 @@ internal sealed class DraftBuilder
     private const float LastStraight = 30f;
     private const float GuardSide = 2.3f;
     private const float DoorSide = 2.2f;
+    private const float RampLength = 10f;
 
     private readonly LevelDraft _draft;
     private readonly List<string> _layout = new();
@@ -20,6 +21,7 @@ internal sealed class DraftBuilder
     private readonly List<(float, float)> _spans = new();
     private float _along;
     private float _heading;
+    private float _height;
     private int _power = 1;
 
     private DraftBuilder(LevelDraft draft) => _draft = draft;
@@ -161,15 +163,30 @@ internal sealed class DraftBuilder
         _text.Add("jumpPads", $"{{ \"at\": {DraftText.Place(pad, side)}, \"landing\": {DraftText.Number(ahead)}, \"height\": 3, \"duration\": 1 }}");
         _text.Add("coins", $"{{ \"from\": {DraftText.Place(pad, side)}, \"to\": {DraftText.Place(pad + ahead, side)}, \"count\": 5, \"arc\": 3 }}");
         Straight(8f);
-        _text.Add("water", $"{{ \"at\": {DraftText.Place(_along + gap / 2f, up: -1.2f)}, \"size\": [7, {DraftText.Number(gap)}] }}");
+        // The pool lies as low under a raised road as under one on the ground.
+        _text.Add("water", $"{{ \"at\": {DraftText.Place(_along + gap / 2f, up: -1.2f - _height)}, \"size\": [7, {DraftText.Number(gap)}] }}");
         _layout.Add($"gap {DraftText.Number(gap)}");
         _along += gap;
         Straight(12f);
     }
 
-    /// <summary>The road to the next beat; a turn that would take the road past square to the start turns the other way.</summary>
+    /// <summary>
+    /// The road to the next beat; a turn that would take the road past square to the start turns the other way, and a
+    /// ramp climbs from the ground and comes down from above it.
+    /// </summary>
     private void Road(Connector road)
     {
+        if (road.IsRamp)
+        {
+            float rise = _height > 0f ? -MathF.Min(_height, road.Rise) : road.Rise;
+            Straight(3f);
+            if (road.Coins) _text.Add("coins", Row(_along + 1f, _along + RampLength - 1f, 0f, 3));
+            _layout.Add($"ramp {DraftText.Number(RampLength)} {DraftText.Number(rise)}");
+            _along += RampLength;
+            _height += rise;
+            Straight(3f);
+            return;
+        }
         if (!road.IsTurn)
         {
             if (road.Coins && road.Straight >= 6f) _text.Add("coins", Row(_along + 1f, _along + road.Straight - 1f, 0f, 3));

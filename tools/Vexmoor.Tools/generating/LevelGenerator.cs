@@ -134,7 +134,7 @@ internal sealed class LevelGenerator(GeneratorOptions options, IDraftJudge judge
         stretches.Insert(index, (new Connector(3f, 0f, 0f, Coins: false), new Beat(BeatKind.Coins, _random.Next())));
         var row = draft with { Stretches = stretches };
         // With no room for more coins, the road there is made as short as it goes.
-        return Fits(row) ? row : draft.With(index, road with { Straight = 3f, Degrees = 0f, Coins = false });
+        return Fits(row) ? row : draft.With(index, road with { Straight = 3f, Degrees = 0f, Rise = 0f, Coins = false });
     }
 
     /// <summary>
@@ -175,7 +175,9 @@ internal sealed class LevelGenerator(GeneratorOptions options, IDraftJudge judge
 
     private Connector RandomRoad()
     {
-        if (_random.NextDouble() < 0.5) return new Connector(3f + _random.Next(4), 0f, 0f, Coins: false);
+        double draw = _random.NextDouble();
+        if (draw < 0.45) return new Connector(3f + _random.Next(4), 0f, 0f, Coins: false);
+        if (draw < 0.6) return new Connector(0f, 0f, 0f, Coins: true, Rise: 1.5f + 0.5f * _random.Next(3));
         float degrees = new[] { 30f, 45f, 60f, 90f }[_random.Next(4)] * (_random.Next(2) == 0 ? -1 : 1);
         return new Connector(0f, degrees, 10f + 2f * _random.Next(5), Coins: true);
     }
