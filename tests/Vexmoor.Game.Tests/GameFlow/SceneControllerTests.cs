@@ -42,11 +42,12 @@ public sealed class SceneControllerTests : GameTest
         }
     }
 
-    /// <summary>A build of a loading scene and levels 1 to <paramref name="levels"/>: the campaign's twelve, and fewer or more.</summary>
+    /// <summary>A build of a loading scene and levels 1 to <paramref name="levels"/>: the campaign's first twelve, its twenty-four, and others.</summary>
     [Theory]
     [InlineData(4)]
     [InlineData(12)]
     [InlineData(13)]
+    [InlineData(24)]
     public void RandomLevelsAreTwoToTheSecondLastEachComingUp(int levels)
     {
         NewHost(FlowScenes.Build(levels + 1)).Start();

@@ -161,7 +161,7 @@ internal sealed class DraftBuilder
         float pad = at + 6f;
         float ahead = 2f + gap + 4f;
         _text.Add("jumpPads", $"{{ \"at\": {DraftText.Place(pad, side)}, \"landing\": {DraftText.Number(ahead)}, \"height\": 3, \"duration\": 1 }}");
-        _text.Add("coins", $"{{ \"from\": {DraftText.Place(pad, side)}, \"to\": {DraftText.Place(pad + ahead, side)}, \"count\": 5, \"arc\": 3 }}");
+        _text.Add("coins", $"{{ \"from\": {DraftText.Place(pad, side)}, \"to\": {DraftText.Place(pad + ahead, side)}, \"count\": 3, \"arc\": 3 }}");
         Straight(8f);
         // The pool lies as low under a raised road as under one on the ground.
         _text.Add("water", $"{{ \"at\": {DraftText.Place(_along + gap / 2f, up: -1.2f - _height)}, \"size\": [7, {DraftText.Number(gap)}] }}");
@@ -196,7 +196,7 @@ internal sealed class DraftBuilder
         float degrees = MathF.Abs(_heading + road.Degrees) > 90f ? -road.Degrees : road.Degrees;
         Straight(3f);
         float arc = MathF.Abs(degrees) * MathF.PI / 180f * road.Radius;
-        if (road.Coins) _text.Add("coins", Row(_along + 1f, _along + arc - 1f, 0f, Math.Clamp((int)(arc / 3f), 3, 5)));
+        if (road.Coins) _text.Add("coins", Row(_along + 1f, _along + arc - 1f, 0f, 3));
         _layout.Add($"turn {DraftText.Number(degrees)} {DraftText.Number(road.Radius)}");
         _along += arc;
         _heading += degrees;

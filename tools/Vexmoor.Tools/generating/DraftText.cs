@@ -9,6 +9,8 @@ namespace Vexmoor.Tools;
 /// </summary>
 internal sealed class DraftText
 {
+    private const int CommentWidth = 112;
+
     private static readonly string[] s_order = ["gates", "pickups", "traps", "coins", "enemies", "saws", "hammers", "jumpPads", "water"];
 
     private readonly Dictionary<string, List<string>> _sections = s_order.ToDictionary(name => name, _ => new List<string>());
@@ -28,7 +30,7 @@ internal sealed class DraftText
     public string Write(IEnumerable<string> comment, string name, string theme, IReadOnlyList<string> layout, string boss)
     {
         var text = new StringBuilder("{\n");
-        foreach (var line in comment) text.Append("  // ").Append(line).Append('\n');
+        foreach (var line in Wrapped(string.Join(" ", comment))) text.Append("  // ").Append(line).Append('\n');
         text.Append($"  \"name\": \"{name}\",\n  \"theme\": \"{theme}\",\n");
         text.Append("  \"track\": {\n    \"roadWidth\": 7,\n    \"layout\": [\n");
         text.Append(string.Join(",\n", Lines(layout).Select(line => "      " + line))).Append("\n    ]\n  },\n");
@@ -41,6 +43,22 @@ internal sealed class DraftText
         }
         text.Append($"  \"boss\": {boss}\n}}\n");
         return text.ToString();
+    }
+
+    /// <summary>The words of a comment in lines that keep the file within its width.</summary>
+    private static IEnumerable<string> Wrapped(string words)
+    {
+        var line = new StringBuilder();
+        foreach (var word in words.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > CommentWidth)
+            {
+                yield return line.ToString();
+                line.Clear();
+            }
+            line.Append(line.Length > 0 ? " " : "").Append(word);
+        }
+        if (line.Length > 0) yield return line.ToString();
     }
 
     /// <summary>The layout's steps, a few to a line.</summary>

@@ -100,14 +100,26 @@ internal sealed class LevelGenerator(GeneratorOptions options, IDraftJudge judge
     private LevelDraft Mended(LevelDraft draft, DraftLevel level, LevelCheck check)
     {
         if (!check.CanBeWon) return Eased(draft, level, check.Best.Score.Distance);
-        if (!check.CanBeLost) return Shifted(draft, +1) ?? draft;
+        if (!check.CanBeLost) return Shifted(draft, +1) ?? Leaner(draft) ?? draft;
         if (check.Empty.Seconds > GeneratorOptions.LongestEmpty) return Filled(draft, level, check.Empty);
         double off = check.Difficulty - options.Difficulty;
         int step = off < 0 ? +1 : -1;
         var shifted = Shifted(draft, step);
         // Far off, two beats change at once.
         if (shifted != null && Math.Abs(off) > 3 * GeneratorOptions.Tolerance) shifted = Shifted(shifted, step) ?? shifted;
-        return shifted ?? draft;
+        return shifted ?? (step > 0 ? Leaner(draft) : null) ?? draft;
+    }
+
+    /// <summary>
+    /// The coins over one bend of the road, drawn from the seed, taken away, so that the level budget has room for a
+    /// harder beat when no beat can be made harder within it; null when no bend has coins.
+    /// </summary>
+    private LevelDraft? Leaner(LevelDraft draft)
+    {
+        var withCoins = Enumerable.Range(0, draft.Stretches.Count).Where(i => draft.Stretches[i].Road.Coins).ToList();
+        if (withCoins.Count == 0) return null;
+        int index = withCoins[_random.Next(withCoins.Count)];
+        return draft.With(index, draft.Stretches[index].Road with { Coins = false });
     }
 
     /// <summary>The beat the best line died at, made easier; past the last beat, the guards before the boss made weaker.</summary>
@@ -116,8 +128,9 @@ internal sealed class LevelGenerator(GeneratorOptions options, IDraftJudge judge
         if (died >= level.FinalGuards - 2f) return draft with { FinalShare = MathF.Max(0.3f, draft.FinalShare - 0.15f) };
         int index = level.Stretches.Count - 1;
         while (index > 0 && level.Stretches[index].From > died) index--;
-        var easier = index == 0 ? null : draft.Stretches[index].Beat.Harder(-1);
-        return easier == null ? Shifted(draft, -1) ?? draft : draft.With(index, easier);
+        // An easier beat may hold more (spikes in place of guards), so it too must keep to the level budget.
+        var easier = index == 0 ? null : draft.Stretches[index].Beat.Harder(-1) is { } beat ? draft.With(index, beat) : null;
+        return easier != null && Fits(easier) ? easier : Shifted(draft, -1) ?? draft;
     }
 
     /// <summary>Coins on the road of the empty stretch, or, where it has them already, a row of coins before its beat.</summary>
