@@ -1,13 +1,14 @@
 using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
+using Vexmoor.Game.Tests.Tools;
 using Vexmoor.Replays;
 
 namespace Vexmoor.Game.Tests.GameFlow;
 
 /// <summary>
-/// Every shipped level with jump pads has a gap that only a pad crosses: the careful line that wins each level (see
-/// <c>LevelChoiceTests</c>) falls into the water there when the pads are taken away, and the level is lost once.
+/// Every shipped level with jump pads has a gap that only a pad crosses: the level's winning replay falls into the
+/// water there when the pads are taken away, and the level is lost once.
 /// </summary>
 public sealed class ShippedLevelTests : GameTest
 {
@@ -22,20 +23,33 @@ public sealed class ShippedLevelTests : GameTest
 
     [Theory]
     [MemberData(nameof(LevelsWithPads))]
-    public void ACarefulRunnerThatMissesThePadsDrownsInAGap(int level)
+    public void AWinningRunThatMissesThePadsDrownsInAGap(int level)
     {
-        using var run = LevelRun.Headless(LevelSet.Load(), RunStart.AtLevel(level));
+        var replay = ReplayFile.Read(WatchedReplays.PathOf(level));
+        using var run = LevelRun.Headless(LevelSet.Load(), replay.Start);
         // The headless run starts from how the app starts, so the count is made after it.
         int lost = 0;
         GameState.Lost.Subscribe(() => lost++);
 
-        var result = run.Play(new WithoutPads(new CarefulLine()), 60 * 60 * 2);
+        var result = run.Play(new WithoutPads(new Recorded(replay.Frames)), replay.Frames.Count);
 
         var player = run.Runtime.CurrentScene.FindFirst<Player>()!;
         Assert.Equal((level, RunOutcome.Lost), (result.Level, result.Outcome));
         Assert.Equal(1, lost);
         Assert.False(player.IsAlive);
         Assert.True(player.Transform.Position.Y < -1f, $"drowned at {player.Transform.Position}");
+    }
+
+    /// <summary>The frames a replay recorded, one after another, to its end.</summary>
+    private sealed class Recorded(IReadOnlyList<FrameInput> frames) : IRunPolicy
+    {
+        private int _next;
+
+        public bool TryNext(LevelRun run, out FrameInput input)
+        {
+            input = _next < frames.Count ? frames[_next] : default;
+            return _next++ < frames.Count;
+        }
     }
 
     /// <summary>Plays a line on the level with its jump pads gone.</summary>

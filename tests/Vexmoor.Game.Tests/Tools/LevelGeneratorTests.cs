@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Vexmoor.Bot;
 using Vexmoor.Levels;
 using Vexmoor.Tools;
@@ -85,6 +87,36 @@ public sealed class LevelGeneratorTests : GameTest
         Assert.True(coins[1] > coins[0], string.Join(", ", coins));
     }
 
+    /// <summary>
+    /// A jump lands at the height the level starts at, and a gap on a raised road is crossed without a pad: a jump
+    /// after a ramp comes down to the ground across its gap, no steeper than the game allows, over a pool 1.2 m under
+    /// the ground, and the road after it stays there.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    [InlineData(2.5f)]
+    public void AJumpOnARaisedRoadComesDownToTheGroundOverAPoolUnderIt(float rise)
+    {
+        var straight = new Connector(3f, 0f, 0f, Coins: false);
+        var draft = new LevelDraft("Test", "lagoon", 1, 10,
+            [(straight, new Beat(BeatKind.KindGates, 1)), (straight with { Rise = rise }, new Beat(BeatKind.Jump, 2)), (straight, new Beat(BeatKind.SideJump, 3))],
+            new Beat(BeatKind.MiddleGuard, 4), 0.85f);
+
+        string text = DraftBuilder.Build(draft, []).Text;
+
+        var level = LevelLoader.Parse(text, "level01.json");
+        var heights = new List<float>();
+        float height = 0f;
+        foreach (Match step in Regex.Matches(text, @"""(ramp|gap) [0-9.]+ ?(-?[0-9.]*)"""))
+        {
+            height += step.Groups[2].Length == 0 ? 0f : float.Parse(step.Groups[2].Value, CultureInfo.InvariantCulture);
+            if (step.Groups[1].Value == "gap") heights.Add(height);
+        }
+        Assert.Equal([0f, 0f], heights);
+        Assert.Equal([-1.2f, -1.2f], level.Water.Select(pool => MathF.Round(pool.At.Y, 3)));
+    }
+
     public static TheoryData<string[]> BadOptions => new()
     {
         new string[0],
@@ -106,7 +138,6 @@ public sealed class LevelGeneratorTests : GameTest
     }
 
     private static string? Generated(GeneratorOptions options, Answers answers) => new LevelGenerator(options, answers, _ => { }).Generate()?.Text;
-
 
     private static string StripComment(string text) => string.Join("\n", text.Split('\n').Where(line => !line.TrimStart().StartsWith("//", StringComparison.Ordinal)));
 

@@ -14,6 +14,8 @@ internal sealed class DraftBuilder
     private const float GuardSide = 2.3f;
     private const float DoorSide = 2.2f;
     private const float RampLength = 10f;
+    /// <summary>The steepest a gap's drop may be, over its length (the game's bound).</summary>
+    private const float MaxGapSlope = 0.3f;
 
     private readonly LevelDraft _draft;
     private readonly List<string> _layout = new();
@@ -154,19 +156,25 @@ internal sealed class DraftBuilder
 
     private static int[] Without(int lane) => new[] { -1, 0, 1 }.Where(other => other != lane).ToArray();
 
-    /// <summary>A pad 2 m before a gap over a pool, that throws the runner 4 m past its far edge, with coins over the flight.</summary>
+    /// <summary>
+    /// A pad 2 m before a gap over a pool, that throws the runner 4 m past its far edge, with coins over the flight. A
+    /// jump lands at the height the level starts at, so a gap on a raised road comes down to the ground, and is long
+    /// enough for that drop.
+    /// </summary>
     private void Jump(float at, float side, Random random)
     {
-        float gap = 6f + random.Next(3);
+        float drop = _height;
+        float gap = MathF.Max(6f + random.Next(3), MathF.Ceiling(drop / MaxGapSlope));
         float pad = at + 6f;
         float ahead = 2f + gap + 4f;
         _text.Add("jumpPads", $"{{ \"at\": {DraftText.Place(pad, side)}, \"landing\": {DraftText.Number(ahead)}, \"height\": 3, \"duration\": 1 }}");
         _text.Add("coins", $"{{ \"from\": {DraftText.Place(pad, side)}, \"to\": {DraftText.Place(pad + ahead, side)}, \"count\": 3, \"arc\": 3 }}");
         Straight(8f);
-        // The pool lies as low under a raised road as under one on the ground.
-        _text.Add("water", $"{{ \"at\": {DraftText.Place(_along + gap / 2f, up: -1.2f - _height)}, \"size\": [7, {DraftText.Number(gap)}] }}");
-        _layout.Add($"gap {DraftText.Number(gap)}");
+        // The pool lies 1.2 m under the ground, whatever the height of the gap's near edge.
+        _text.Add("water", $"{{ \"at\": {DraftText.Place(_along + gap / 2f, up: -1.2f - drop / 2f)}, \"size\": [7, {DraftText.Number(gap)}] }}");
+        _layout.Add(drop > 0f ? $"gap {DraftText.Number(gap)} {DraftText.Number(-drop)}" : $"gap {DraftText.Number(gap)}");
         _along += gap;
+        _height = 0f;
         Straight(12f);
     }
 
