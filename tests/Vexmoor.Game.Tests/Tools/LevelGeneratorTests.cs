@@ -88,32 +88,39 @@ public sealed class LevelGeneratorTests : GameTest
     }
 
     /// <summary>
-    /// A jump lands at the height the level starts at, and a gap on a raised road is crossed without a pad: a jump
-    /// after a ramp comes down to the ground across its gap, no steeper than the game allows, over a pool 1.2 m under
-    /// the ground, and the road after it stays there.
+    /// A gap a runner crosses without a pad is no jump: one on a raised road, one with a lower far side, or one where
+    /// the road runs at a slant to the world's axes, whose colliders bridge it. A jump after a turn and a ramp comes
+    /// down to the ground by a ramp and turns square to the world before its gap, which is level, over a pool 1.2 m
+    /// under the ground.
     /// </summary>
     [Theory]
-    [InlineData(0f)]
-    [InlineData(1.5f)]
-    [InlineData(2.5f)]
-    public void AJumpOnARaisedRoadComesDownToTheGroundOverAPoolUnderIt(float rise)
+    [InlineData(0f, 0f)]
+    [InlineData(1.5f, 30f)]
+    [InlineData(2.5f, -45f)]
+    public void AJumpComesDownToTheGroundAndSquareToTheWorldBeforeALevelGapOverAPool(float rise, float degrees)
     {
         var straight = new Connector(3f, 0f, 0f, Coins: false);
         var draft = new LevelDraft("Test", "lagoon", 1, 10,
-            [(straight, new Beat(BeatKind.KindGates, 1)), (straight with { Rise = rise }, new Beat(BeatKind.Jump, 2)), (straight, new Beat(BeatKind.SideJump, 3))],
+            [(straight with { Degrees = degrees, Radius = 12f }, new Beat(BeatKind.KindGates, 1)), (straight with { Rise = rise }, new Beat(BeatKind.Jump, 2)),
+             (straight, new Beat(BeatKind.SideJump, 3))],
             new Beat(BeatKind.MiddleGuard, 4), 0.85f);
 
         string text = DraftBuilder.Build(draft, []).Text;
 
         var level = LevelLoader.Parse(text, "level01.json");
-        var heights = new List<float>();
-        float height = 0f;
-        foreach (Match step in Regex.Matches(text, @"""(ramp|gap) [0-9.]+ ?(-?[0-9.]*)"""))
+        var gaps = new List<(float Height, float Rise, float Heading)>();
+        float height = 0f, heading = 0f;
+        foreach (Match step in Regex.Matches(text, @"""(ramp|gap|turn) (-?[0-9.]+) ?(-?[0-9.]*)"""))
         {
-            height += step.Groups[2].Length == 0 ? 0f : float.Parse(step.Groups[2].Value, CultureInfo.InvariantCulture);
-            if (step.Groups[1].Value == "gap") heights.Add(height);
+            float Number(Group group) => group.Length == 0 ? 0f : float.Parse(group.Value, CultureInfo.InvariantCulture);
+            switch (step.Groups[1].Value)
+            {
+                case "turn": heading += Number(step.Groups[2]); break;
+                case "ramp": height += Number(step.Groups[3]); break;
+                default: gaps.Add((height, Number(step.Groups[3]), heading % 90f)); break;
+            }
         }
-        Assert.Equal([0f, 0f], heights);
+        Assert.Equal([(0f, 0f, 0f), (0f, 0f, 0f)], gaps);
         Assert.Equal([-1.2f, -1.2f], level.Water.Select(pool => MathF.Round(pool.At.Y, 3)));
     }
 

@@ -14,8 +14,6 @@ internal sealed class DraftBuilder
     private const float GuardSide = 2.3f;
     private const float DoorSide = 2.2f;
     private const float RampLength = 10f;
-    /// <summary>The steepest a gap's drop may be, over its length (the game's bound).</summary>
-    private const float MaxGapSlope = 0.3f;
 
     private readonly LevelDraft _draft;
     private readonly List<string> _layout = new();
@@ -103,7 +101,7 @@ internal sealed class DraftBuilder
                 Straight(14f);
                 break;
             default:
-                Jump(at, beat.Kind == BeatKind.SideJump ? (random.Next(2) == 0 ? -2.1f : 2.1f) : 0f, random);
+                Jump(beat.Kind == BeatKind.SideJump ? (random.Next(2) == 0 ? -2.1f : 2.1f) : 0f, random);
                 break;
         }
     }
@@ -158,23 +156,25 @@ internal sealed class DraftBuilder
 
     /// <summary>
     /// A pad 2 m before a gap over a pool, that throws the runner 4 m past its far edge, with coins over the flight. A
-    /// jump lands at the height the level starts at, so a gap on a raised road comes down to the ground, and is long
-    /// enough for that drop.
+    /// jump lands at the height the level starts at, and a gap with a lower far side is crossed by falling, so a raised
+    /// road first comes down to the ground by a ramp; and the gap lies square to the world.
     /// </summary>
-    private void Jump(float at, float side, Random random)
+    private void Jump(float side, Random random)
     {
-        float drop = _height;
-        float gap = MathF.Max(6f + random.Next(3), MathF.Ceiling(drop / MaxGapSlope));
-        float pad = at + 6f;
+        if (_height > 0f) Road(new Connector(0f, 0f, 0f, Coins: true, Rise: _height));
+        // The road's colliders bridge a gap where the road runs at a slant to the world's axes, so the road first
+        // turns square to them.
+        float square = MathF.Round(_heading / 90f) * 90f - _heading;
+        if (square != 0f) Road(new Connector(0f, square, 12f, Coins: true));
+        float gap = 6f + random.Next(3);
+        float pad = _along + 6f;
         float ahead = 2f + gap + 4f;
         _text.Add("jumpPads", $"{{ \"at\": {DraftText.Place(pad, side)}, \"landing\": {DraftText.Number(ahead)}, \"height\": 3, \"duration\": 1 }}");
         _text.Add("coins", $"{{ \"from\": {DraftText.Place(pad, side)}, \"to\": {DraftText.Place(pad + ahead, side)}, \"count\": 3, \"arc\": 3 }}");
         Straight(8f);
-        // The pool lies 1.2 m under the ground, whatever the height of the gap's near edge.
-        _text.Add("water", $"{{ \"at\": {DraftText.Place(_along + gap / 2f, up: -1.2f - drop / 2f)}, \"size\": [7, {DraftText.Number(gap)}] }}");
-        _layout.Add(drop > 0f ? $"gap {DraftText.Number(gap)} {DraftText.Number(-drop)}" : $"gap {DraftText.Number(gap)}");
+        _text.Add("water", $"{{ \"at\": {DraftText.Place(_along + gap / 2f, up: -1.2f)}, \"size\": [7, {DraftText.Number(gap)}] }}");
+        _layout.Add($"gap {DraftText.Number(gap)}");
         _along += gap;
-        _height = 0f;
         Straight(12f);
     }
 
