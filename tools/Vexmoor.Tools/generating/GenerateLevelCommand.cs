@@ -26,7 +26,7 @@ public static class GenerateLevelCommand
         var found = new LevelGenerator(options, judge, line => Console.WriteLine($"      {line}")).Generate();
         if (found is not { } level)
         {
-            Console.Error.WriteLine($"vexmoor-tools: no draft of seed {options.Seed} passed the bot's check in {LevelGenerator.MaxTries} tries; try another seed");
+            Console.Error.WriteLine($"vexmoor-tools: no draft of seed {options.Seed} passed the bot's check in {LevelGenerator.MaxTries} tries; try another seed or a longer road");
             return Program.Failure;
         }
         try
