@@ -16,7 +16,8 @@ public sealed class CampaignTests
     {
         // A core is left to the other tests, which run one at a time beside this check.
         int workers = Math.Max(1, Environment.ProcessorCount - 1);
-        var failures = ParallelChecks.CheckAll(LevelSet.Load(), workers: workers)
+        // Only whether each level can be won and lost: check-levels measures how hard they are.
+        var failures = ParallelChecks.CheckAll(LevelSet.Load(), new BotSettings { MeasuresDifficulty = false }, workers)
             .Where(check => !check.Passes)
             .Select(check => check.CanBeWon ? $"the bot found no way to lose {check}" : $"the bot found no way to win {check}")
             .ToList();

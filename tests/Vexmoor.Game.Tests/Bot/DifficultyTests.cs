@@ -70,6 +70,19 @@ public sealed class DifficultyTests : GameTest
         Assert.True(stopped < full * 3 / 4, $"{stopped} frames against {full} for full runs");
     }
 
+    /// <summary>A check that does not measure the difficulty finds the same lines in fewer runs, and counts no lanes.</summary>
+    [Fact]
+    public void ACheckOfWinAndLossAloneFindsTheSameLinesInFewerRuns()
+    {
+        string level = Guards(50, 50, 2);
+        var full = CheckOf(level);
+        var bare = CheckOf(level, new BotSettings { MeasuresDifficulty = false });
+
+        Assert.Equal((full.Best.ToString(), full.LosingText), (bare.Best.ToString(), bare.LosingText));
+        Assert.Empty(bare.WinningLanes);
+        Assert.True(bare.Runs < full.Runs, $"{bare.Runs} runs against {full.Runs}");
+    }
+
     [Fact]
     public void ALevelTheBotCannotWinHasNoLanesToCount()
     {
@@ -130,9 +143,9 @@ public sealed class DifficultyTests : GameTest
         Assert.Equal(2 * Math.Log2(5), check.Difficulty, 6);
     }
 
-    private static LevelCheck CheckOf(string level)
+    private static LevelCheck CheckOf(string level, BotSettings? settings = null)
     {
         using var folder = new LevelFolder().With("level01.json", level);
-        return new LevelBot(LevelSet.Load(folder.Path), 1).Check();
+        return new LevelBot(LevelSet.Load(folder.Path), 1, settings).Check();
     }
 }

@@ -23,4 +23,9 @@ public sealed record BotSettings
     public int StallFrames { get; init; } = 600;
     /// <summary>Frames of one run. Ten minutes of play: a run not decided by then never will be.</summary>
     public int MaxFrames { get; init; } = 60 * 60 * 10;
+    /// <summary>
+    /// Whether a check measures the difficulty (<see cref="LevelBot.WinningLanes"/>), a run of every other lane of
+    /// every choice; a check that only asks whether a level can be won and lost is done in about half the time without.
+    /// </summary>
+    public bool MeasuresDifficulty { get; init; } = true;
 }
