@@ -16,7 +16,9 @@ public sealed class CampaignTests
     {
         // A core is left to the other tests, which run one at a time beside this check.
         int workers = Math.Max(1, Environment.ProcessorCount - 1);
-        var failures = ParallelChecks.CheckAll(LevelSet.Load(), workers: workers)
+        // The difficulty figure is check-levels' to print; winnable and losable need none of its runs.
+        var settings = new BotSettings { CountsWinningLanes = false };
+        var failures = ParallelChecks.CheckAll(LevelSet.Load(), settings, workers)
             .Where(check => !check.Passes)
             .Select(check => check.CanBeWon ? $"the bot found no way to lose {check}" : $"the bot found no way to win {check}")
             .ToList();

@@ -23,4 +23,9 @@ public sealed record BotSettings
     public int StallFrames { get; init; } = 600;
     /// <summary>Frames of one run. Ten minutes of play: a run not decided by then never will be.</summary>
     public int MaxFrames { get; init; } = 60 * 60 * 10;
+    /// <summary>
+    /// Whether a check also counts the lanes that win at each choice of the best line (the difficulty figure): a
+    /// check's time about doubles with it, and a check of winnable and losable alone can do without it.
+    /// </summary>
+    public bool CountsWinningLanes { get; init; } = true;
 }
