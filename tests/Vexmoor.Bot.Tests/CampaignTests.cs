@@ -1,6 +1,6 @@
 using Vexmoor.Bot;
 
-namespace Vexmoor.Game.Tests.Bot;
+namespace Vexmoor.Bot.Tests;
 
 /// <summary>
 /// The bot's check of every shipped level: a level that cannot be won, or cannot be lost, fails here. Every run plays

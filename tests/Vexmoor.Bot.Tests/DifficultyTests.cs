@@ -2,13 +2,13 @@ using Vexmoor.Bot;
 using Vexmoor.Game.Tests.GameFlow;
 using Vexmoor.Levels;
 
-namespace Vexmoor.Game.Tests.Bot;
+namespace Vexmoor.Bot.Tests;
 
 /// <summary>
 /// The bot's figures for a level: how many lanes of each choice of its best line still win, summed as a difficulty
 /// in bits, and the longest run of road with nothing on it to steer for.
 /// </summary>
-public sealed class DifficultyTests : GameTest
+public sealed class DifficultyTests
 {
     private const string Road = "\"track\": { \"roadWidth\": 7, \"layout\": [\"straight 60\"] }";
 
