@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Vexmoor.Bot;
 using Vexmoor.Engine;
 using Vexmoor.Gameplay;
 using Vexmoor.Replays;
@@ -9,7 +10,7 @@ namespace Vexmoor.Bench;
 
 /// <summary>
 /// How many times faster than real time levels play headless, several runs of each in one process, taken in turn
-/// so the machine's load falls on all of them alike: level 1 from the start hint to its end with a finger sweeping
+/// so the machine's load falls on all of them alike: level 1 to its end by a player that reads the road
 /// (the boss beaten by taps as fast as they are taken and thrown onto its tile), and the winning replays of levels 1
 /// and 12 from the game's first frame to their end, each of which must still end as it was recorded. The first runs
 /// pay for the JIT; the median of the later ones is the figure.
@@ -18,7 +19,6 @@ public static class LevelSpeed
 {
     private const float FrameDelta = 1f / 60f;
     private const int MaxFrames = 60 * 600;
-    private static readonly Vector2 s_hint = new(540f, 700f);
 
     public static int Run(int runs)
     {
@@ -26,7 +26,7 @@ public static class LevelSpeed
         var levels = LevelSet.Load();
         var subjects = new List<Subject>
         {
-            new("level 1, finger sweeping", 1000, () => PlayFinger(levels.Scenes)),
+            new("level 1, a careful line", 1000, () => PlayCareful(levels)),
         };
         foreach (var (level, goal) in new[] { (1, 1000), (12, 500) })
         {
@@ -87,33 +87,17 @@ public static class LevelSpeed
         return new Played(run.FrameCount, run.Runtime.Clock.RealTime, wall, ending, asRecorded);
     }
 
-    private static Played PlayFinger(IReadOnlyList<SceneDefinition> scenes)
+    /// <summary>
+    /// Level 1 played by a headless player that reads the road and steers with a finger, as a player would, and
+    /// beats the boss with taps as fast as they are taken; a fixed sweep of the finger no longer lives past the
+    /// first guards, and a run that ends there measures the start more than the level.
+    /// </summary>
+    private static Played PlayCareful(LevelSet levels)
     {
-        ClassWideState.Reset();
         long start = Stopwatch.GetTimestamp();
-        using var host = new HeadlessHost(scenes, new RuntimeOptions { DataDirectory = null, RandomSeed = 1 });
-        host.Start();
-        int frames = 0;
-        while (host.Scene.Name != GameBuild.LevelSceneName(1)) { host.Step(1, FrameDelta); frames++; }
-        // The level's components start in its first frames; the hint takes presses after that.
-        host.Step(2, FrameDelta);
-        host.Tap(s_hint.X, s_hint.Y);
-        frames += 4;
-        // A finger held and swept from side to side, as a player steers; before the boss it taps as fast as it can.
-        host.PointerDown(s_hint.X, s_hint.Y);
-        while (GameState.IsPlaying && frames < MaxFrames)
-        {
-            if (GameState.IsBossFight)
-            {
-                if (frames % 2 == 0) host.PointerDown(s_hint.X, s_hint.Y);
-                else host.PointerUp();
-            }
-            else host.PointerMove(s_hint.X + 200f * MathF.Sin(frames * 0.05f), s_hint.Y);
-            host.Step(1, FrameDelta);
-            frames++;
-        }
+        using var run = LevelRun.Headless(levels, RunStart.AtLevel(1, seed: 1));
+        var result = run.Play(new CarefulLine(), MaxFrames);
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        if (GameState.IsPlaying) throw new InvalidOperationException("The level did not end.");
-        return new Played(frames, host.Clock.RealTime, wall, $"ended, multiplier x{GameState.CurrencyMultiplier}", AsRecorded: true);
+        return new Played(run.FrameCount, run.Runtime.Clock.RealTime, wall, result.ToString(), AsRecorded: result.Outcome == RunOutcome.Won);
     }
 }

@@ -24,8 +24,8 @@ public sealed record BotSettings
     /// <summary>Frames of one run. Ten minutes of play: a run not decided by then never will be.</summary>
     public int MaxFrames { get; init; } = 60 * 60 * 10;
     /// <summary>
-    /// Whether a check measures the difficulty (<see cref="LevelBot.WinningLanes"/>), a run of every other lane of
-    /// every choice; a check that only asks whether a level can be won and lost is done in about half the time without.
+    /// Whether a check also counts the lanes that win at each choice of the best line (the difficulty figure): a
+    /// check's time about doubles with it, and a check of winnable and losable alone can do without it.
     /// </summary>
-    public bool MeasuresDifficulty { get; init; } = true;
+    public bool CountsWinningLanes { get; init; } = true;
 }

@@ -42,7 +42,7 @@ public sealed class LevelBot
     public LevelCheck Check()
     {
         var best = FindBest();
-        var winning = best.Score.End == LineEnd.Won && _settings.MeasuresDifficulty ? WinningLanes(best.Plan) : [];
+        var winning = best.Score.End == LineEnd.Won && _settings.CountsWinningLanes ? WinningLanes(best.Plan) : [];
         var careless = CarelessLoss();
         var losing = careless ?? SearchedLoss();
         return new LevelCheck(_number, Name, best, losing, careless != null, Runs, Frames) { WinningLanes = winning, Empty = Empty };

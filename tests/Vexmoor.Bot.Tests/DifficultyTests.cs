@@ -2,13 +2,13 @@ using Vexmoor.Bot;
 using Vexmoor.Game.Tests.GameFlow;
 using Vexmoor.Levels;
 
-namespace Vexmoor.Game.Tests.Bot;
+namespace Vexmoor.Bot.Tests;
 
 /// <summary>
 /// The bot's figures for a level: how many lanes of each choice of its best line still win, summed as a difficulty
 /// in bits, and the longest run of road with nothing on it to steer for.
 /// </summary>
-public sealed class DifficultyTests : GameTest
+public sealed class DifficultyTests
 {
     private const string Road = "\"track\": { \"roadWidth\": 7, \"layout\": [\"straight 60\"] }";
 
@@ -38,12 +38,19 @@ public sealed class DifficultyTests : GameTest
 
     /// <summary>
     /// A run of another lane stops once it has caught up with the winning line; counted so, the lanes that win are
-    /// those that full runs of every other lane find, on level 1 as shipped.
+    /// those that full runs of every other lane find. Gates that forgive every lane and rows of guards that do not.
     /// </summary>
     [Fact]
     public void RunsStoppedWhenTheyRejoinTheLineCountTheLanesFullRunsWouldCount()
     {
-        var levels = LevelSet.Load();
+        using var folder = new LevelFolder().With("level01.json", """
+            { "name": "Two rows", "track": { "roadWidth": 7, "layout": ["straight 130"] },
+              "gates": [{ "at": [0, 0, 12], "left": 5, "right": 5 }, { "at": [0, 0, 24], "left": 5, "right": 5 },
+                        { "at": [0, 0, 36], "left": 5, "right": 5 }, { "at": [0, 0, 72], "left": 12, "right": 12 }],
+              "enemies": [{ "at": [-2.2, 0, 54], "power": 2 }, { "at": [0, 0, 54], "power": 50 }, { "at": [2.2, 0, 54], "power": 50 },
+                          { "at": [-2.2, 0, 90], "power": 60 }, { "at": [0, 0, 90], "power": 60 }, { "at": [2.2, 0, 90], "power": 20 }] }
+            """);
+        var levels = LevelSet.Load(folder.Path);
         var bot = new LevelBot(levels, 1);
         var best = bot.FindBest();
         Assert.Equal(LineEnd.Won, best.Score.End);
@@ -66,6 +73,7 @@ public sealed class DifficultyTests : GameTest
             played.Add(wins);
         }
         Assert.Equal(played, counted);
+        Assert.Contains(counted, wins => wins < LanePlan.Lanes.Count);
         // The runs that caught up stopped there: well under what playing every one to its end takes.
         Assert.True(stopped < full * 3 / 4, $"{stopped} frames against {full} for full runs");
     }
@@ -76,7 +84,7 @@ public sealed class DifficultyTests : GameTest
     {
         string level = Guards(50, 50, 2);
         var full = CheckOf(level);
-        var bare = CheckOf(level, new BotSettings { MeasuresDifficulty = false });
+        var bare = CheckOf(level, new BotSettings { CountsWinningLanes = false });
 
         Assert.Equal((full.Best.ToString(), full.LosingText), (bare.Best.ToString(), bare.LosingText));
         Assert.Empty(bare.WinningLanes);

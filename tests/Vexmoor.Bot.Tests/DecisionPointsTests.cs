@@ -2,7 +2,7 @@ using System.Numerics;
 using Vexmoor.Bot;
 using Vexmoor.Levels;
 
-namespace Vexmoor.Game.Tests.Bot;
+namespace Vexmoor.Bot.Tests;
 
 /// <summary>Where the bot measures the road, and where along it it chooses lanes.</summary>
 public sealed class DecisionPointsTests

@@ -1,6 +1,6 @@
 using Vexmoor.Bot;
 
-namespace Vexmoor.Game.Tests.Bot;
+namespace Vexmoor.Bot.Tests;
 
 /// <summary>
 /// The bot's check of every shipped level: a level that cannot be won, or cannot be lost, fails here. Every run plays
@@ -16,8 +16,9 @@ public sealed class CampaignTests
     {
         // A core is left to the other tests, which run one at a time beside this check.
         int workers = Math.Max(1, Environment.ProcessorCount - 1);
-        // Only whether each level can be won and lost: check-levels measures how hard they are.
-        var failures = ParallelChecks.CheckAll(LevelSet.Load(), new BotSettings { MeasuresDifficulty = false }, workers)
+        // The difficulty figure is check-levels' to print; winnable and losable need none of its runs.
+        var settings = new BotSettings { CountsWinningLanes = false };
+        var failures = ParallelChecks.CheckAll(LevelSet.Load(), settings, workers)
             .Where(check => !check.Passes)
             .Select(check => check.CanBeWon ? $"the bot found no way to lose {check}" : $"the bot found no way to win {check}")
             .ToList();

@@ -1,13 +1,13 @@
 using Vexmoor.Bot;
 using Vexmoor.Game.Tests.GameFlow;
 
-namespace Vexmoor.Game.Tests.Bot;
+namespace Vexmoor.Bot.Tests;
 
 /// <summary>
 /// The bot's check of small levels made to be won one way only, never, or always (the shipped levels' check is
 /// <see cref="CampaignTests"/>).
 /// </summary>
-public sealed class LevelBotTests : GameTest
+public sealed class LevelBotTests
 {
     private const string Road = "\"track\": { \"roadWidth\": 7, \"layout\": [\"straight 60\"] }";
 

@@ -3,10 +3,10 @@ using Vexmoor.Game.Tests.GameFlow;
 using Vexmoor.Gameplay;
 using Vexmoor.Replays;
 
-namespace Vexmoor.Game.Tests.Bot;
+namespace Vexmoor.Bot.Tests;
 
 /// <summary>The bot's hands in the boss fight: taps, each a frame down and a frame up, at the rate its settings give.</summary>
-public sealed class LaneLineTests : GameTest
+public sealed class LaneLineTests
 {
     [Theory]
     [InlineData(2)]
