@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Vexmoor.Replays;
 
 namespace Vexmoor.Bot;
@@ -40,6 +41,31 @@ public sealed class ReadingReport
         _troubles[what] = _troubles.TryGetValue(what, out var seen) ? seen with { Count = seen.Count + 1 } : (frame, 1);
 
     public int LabelTroubles => Overlaps + UnderInterface + Cut;
+
+    /// <summary>The report as JSON, to cross from one load of the game to another.</summary>
+    internal string ToJson() => JsonSerializer.Serialize(new Snapshot(Level, Result, Frames, Overlaps, PlateOverlaps, UnderInterface, Cut,
+        TileTroubles, RunnerOutOfFrame, Unframed, GroupsFramed, SharpestTurn, SmallestRoadLabel,
+        _troubles.Select(t => new Trouble(t.Key, t.Value.First, t.Value.Count)).ToList()), BotJson.Options);
+
+    internal static ReadingReport FromJson(string json)
+    {
+        var s = JsonSerializer.Deserialize<Snapshot>(json, BotJson.Options)!;
+        var report = new ReadingReport
+        {
+            Level = s.Level, Result = s.Result, Frames = s.Frames, Overlaps = s.Overlaps, PlateOverlaps = s.PlateOverlaps,
+            UnderInterface = s.UnderInterface, Cut = s.Cut, TileTroubles = s.TileTroubles, RunnerOutOfFrame = s.RunnerOutOfFrame,
+            GroupsFramed = s.GroupsFramed, SharpestTurn = s.SharpestTurn, SmallestRoadLabel = s.SmallestRoadLabel,
+        };
+        report.Unframed.AddRange(s.Unframed);
+        foreach (var trouble in s.Troubles) report._troubles[trouble.What] = (trouble.First, trouble.Count);
+        return report;
+    }
+
+    private sealed record Trouble(string What, int First, int Count);
+
+    private sealed record Snapshot(int Level, RunResult Result, int Frames, int Overlaps, int PlateOverlaps, int UnderInterface, int Cut,
+        int TileTroubles, int RunnerOutOfFrame, List<string> Unframed, int GroupsFramed, float SharpestTurn, float SmallestRoadLabel,
+        List<Trouble> Troubles);
 
     public override string ToString() =>
         $"level {Level}: {Frames} frames, {Overlaps} overlaps ({PlateOverlaps} by the runner's plate), {UnderInterface} under the interface, {Cut} cut; " +
