@@ -156,8 +156,8 @@ internal sealed class DraftBuilder
 
     /// <summary>
     /// A pad 2 m before a gap over a pool, that throws the runner 4 m past its far edge, with coins over the flight. A
-    /// jump lands at the height the level starts at, and a gap with a lower far side is crossed by falling, so a raised
-    /// road first comes down to the ground by a ramp; and the gap lies square to the world.
+    /// jump lands at the height the level starts at, so a raised road first comes down to the ground by a ramp; and
+    /// the gap lies square to the world.
     /// </summary>
     private void Jump(float side, Random random)
     {
