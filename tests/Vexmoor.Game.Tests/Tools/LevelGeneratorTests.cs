@@ -88,6 +88,69 @@ public sealed class LevelGeneratorTests : GameTest
     }
 
     /// <summary>
+    /// Each kind of stretch lays what it is meant to, all of it on its own stretch of road: its sections and how many
+    /// of each, across the road where it means (spikes in two lanes of three, the guards a runner can beat as many as
+    /// the kind says, the middle one alone where it is the middle's), as a runner who takes each stretch as meant.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(BeatKind.Coins), "coins pickups", 0)]
+    [InlineData(nameof(BeatKind.Speed), "coins pickups", 0)]
+    [InlineData(nameof(BeatKind.KindGates), "gates", 0)]
+    [InlineData(nameof(BeatKind.Gates), "gates", 0)]
+    [InlineData(nameof(BeatKind.GatesAndThings), "gates pickups traps", 0)]
+    [InlineData(nameof(BeatKind.Saw), "saws", 0)]
+    [InlineData(nameof(BeatKind.Hammer), "hammers", 0)]
+    [InlineData(nameof(BeatKind.Spikes), "traps traps", 0)]
+    [InlineData(nameof(BeatKind.AllGuards), "enemies enemies enemies", 3)]
+    [InlineData(nameof(BeatKind.TwoGuards), "enemies enemies enemies", 2)]
+    [InlineData(nameof(BeatKind.SideGuard), "enemies enemies enemies", 1)]
+    [InlineData(nameof(BeatKind.MiddleGuard), "enemies enemies enemies", 1)]
+    [InlineData(nameof(BeatKind.Jump), "coins jumpPads water", 0)]
+    [InlineData(nameof(BeatKind.SideJump), "coins jumpPads water", 0)]
+    public void EachKindOfStretchLaysItsSectionsOnItsOwnStretchOfRoad(string kindName, string sections, int beatable)
+    {
+        var kind = Enum.Parse<BeatKind>(kindName);
+        var straight = new Connector(3f, 0f, 0f, Coins: false);
+        var first = (straight, new Beat(BeatKind.KindGates, 1));
+        LevelDraft Draft(params (Connector, Beat)[] stretches) => new("Test", "lagoon", 1, 10, stretches, new Beat(BeatKind.MiddleGuard, 4), 0.85f);
+
+        var without = LevelLoader.Parse(DraftBuilder.Build(Draft(first), []).Text, "level01.json");
+        var laid = DraftBuilder.Build(Draft(first, (straight, new Beat(kind, 7))), []);
+        var with = LevelLoader.Parse(laid.Text, "level01.json");
+
+        // The road runs straight up +z from the start, so a thing's distance along it is its z.
+        var (from, to) = laid.Stretches[1];
+        var added = Places(with).Where(place => place.Z >= from && place.Z <= to).ToList();
+        Assert.Equal(sections.Split(' ').Order(), added.Select(place => place.Section).Order());
+        Assert.Equal(Places(without).Count, Places(with).Count - added.Count);
+        var traps = added.Where(place => place.Section == "traps").ToList();
+        if (kind == BeatKind.Spikes) Assert.Single(traps.Select(trap => trap.Z).Distinct());
+        if (kind == BeatKind.Spikes) Assert.Equal(2, traps.Select(trap => trap.X).Distinct().Count());
+        var guards = with.Enemies.Where(enemy => enemy.At.Z >= from && enemy.At.Z <= to).ToList();
+        if (beatable > 0)
+        {
+            var weak = guards.Where(guard => guard.Scale == 1f).ToList();
+            Assert.Equal(beatable, weak.Count);
+            var strong = guards.Except(weak).ToList();
+            Assert.Equal(3 - beatable, strong.Count);
+            Assert.All(weak, guard => Assert.All(strong, other => Assert.True(guard.Power < other.Power, $"a beatable guard of {guard.Power} beside one of {other.Power}")));
+            if (kind == BeatKind.MiddleGuard) Assert.Equal(0f, weak[0].At.X, 3);
+        }
+        var pads = with.JumpPads.Where(pad => pad.At.Z >= from && pad.At.Z <= to).ToList();
+        if (pads.Count > 0) Assert.Equal(kind == BeatKind.SideJump, MathF.Abs(pads[0].At.X) > 1f);
+    }
+
+    /// <summary>Every place a level's sections hold, by section; a row of coins and a saw by where they start.</summary>
+    private static List<(string Section, float X, float Z)> Places(LevelData level) =>
+    [
+        .. level.Gates.Select(g => ("gates", g.At.X, g.At.Z)), .. level.Pickups.Select(p => ("pickups", p.At.X, p.At.Z)),
+        .. level.Traps.Select(t => ("traps", t.At.X, t.At.Z)), .. level.Coins.Select(c => ("coins", c.From.X, c.From.Z)),
+        .. level.Enemies.Select(e => ("enemies", e.At.X, e.At.Z)), .. level.Saws.Select(s => ("saws", s.From.X, s.From.Z)),
+        .. level.Hammers.Select(h => ("hammers", h.At.X, h.At.Z)), .. level.JumpPads.Select(j => ("jumpPads", j.At.X, j.At.Z)),
+        .. level.Water.Select(w => ("water", w.At.X, w.At.Z)),
+    ];
+
+    /// <summary>
     /// A jump lands at the height the level starts at, and a gap where the road runs at a slant to the world's axes is
     /// bridged by the road's colliders, so crossed with no pad: a jump after a turn and a ramp comes down to the ground
     /// by a ramp and turns square to the world before its gap, which is level, over a pool 1.2 m under the ground.
