@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Vexmoor.Bot;
 using Vexmoor.Engine;
@@ -117,6 +118,70 @@ public sealed class RoadLabelsTests : FightTest
 
         Assert.Equal(2, numbers.Count);
         Assert.All(numbers, n => Assert.InRange(n.Box.Height, _labels.MinTextHeight, _labels.MinTextHeight * 1.5f));
+    }
+
+    public enum Obstacle { RunnersPlate, FloatingNumber, Bar, HiddenBar }
+
+    /// <summary>
+    /// The runner's plate, one of its floating numbers or a bar of the interface stands where an enemy's plate would:
+    /// the plate makes way, clear of it. A bar that is not shown is in nobody's way.
+    /// </summary>
+    [Theory]
+    [InlineData(Obstacle.RunnersPlate)]
+    [InlineData(Obstacle.FloatingNumber)]
+    [InlineData(Obstacle.Bar)]
+    [InlineData(Obstacle.HiddenBar)]
+    public void AnEnemysPlateMakesWayForTheRunnersPlateItsFloatingNumbersAndTheBars(Obstacle obstacle)
+    {
+        Enemy enemy = null!;
+        UIRect bar = null!;
+        Vector3 rest = default;
+        Road((scene, paths) =>
+        {
+            enemy = EnemyAt(scene, paths, 16f, 5);
+            var label = enemy.Transform.Find(EnemyPrefab.LabelName)!;
+            rest = label.Position;
+            var runner = scene.FindFirst<Player>()!;
+            if (obstacle == Obstacle.RunnersPlate)
+            {
+                var plate = runner.PowerUI!.Transform;
+                plate.Position = rest;
+                plate.Find(PowerLabelPrefab.PlateName)!.LocalPosition = Vector3.Zero;
+            }
+            if (obstacle == Obstacle.FloatingNumber)
+            {
+                var number = runner.GetComponentInChildren<FlyTextGenerator>()!.GameObject.CreateChild("Number");
+                number.Transform.Position = rest;
+                (number.AddComponent<UIText>().Text, number.GetComponent<UIText>()!.FontSize) = ("+50", 160f);
+            }
+            var panel = scene.CreateObject("Bar");
+            panel.Transform.LocalPosition = new Vector3(-1000f, -1000f, 0f);
+            bar = panel.AddComponent<UIRect>();
+            panel.AddComponent<UIImage>();
+            panel.AddComponent<KeptClear>();
+        });
+        Host.Step(2);
+        var at = Camera.Main!.WorldToScreen(rest);
+        if (obstacle is Obstacle.Bar or Obstacle.HiddenBar)
+        {
+            bar.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
+            bar.Size = new Vector2(Canvas.Width * 0.4f, 120f);
+            bar.GameObject.SetActive(obstacle == Obstacle.Bar);
+            Host.Step(1);
+        }
+
+        var moved = Plate(enemy).Box;
+        var obstacleBox = obstacle switch
+        {
+            Obstacle.RunnersPlate => Drawn().Single(l => l.Source == Player.PowerUI).Box,
+            Obstacle.FloatingNumber => Drawn().Single(l => l.Source.Name == "Number" && l.Source.GetComponentInParent<FlyTextGenerator>() != null).Box,
+            _ => new RectangleF(at.X - bar.Size.X / 2f, at.Y - bar.Size.Y / 2f, bar.Size.X, bar.Size.Y),
+        };
+
+        // Where the plate would stand on its own, the obstacle is.
+        Assert.True(obstacleBox.Contains(at.X, at.Y), $"{obstacleBox} at {at}");
+        if (obstacle == Obstacle.HiddenBar) Assert.True(moved.Contains(at.X, at.Y), $"{moved} at {at}");
+        else Assert.False(moved.IntersectsWith(obstacleBox), $"{moved} and {obstacleBox}");
     }
 
     private DrawnLabel Plate(Enemy enemy) => Drawn().Single(l => l.Source.GetComponentInParent<Enemy>() == enemy);
