@@ -84,11 +84,18 @@ public sealed class RoadLabelsTests : FightTest
         Assert.DoesNotContain(Drawn(), l => l.Source.GetComponentInParent<Enemy>() != null);
     }
 
-    [Fact]
-    public void ALabelMakesWayJustClearOfANearerOneAndComesBackWhenItHasGone()
+    /// <summary>Whichever the scene made first, the nearer keeps its place; the farther comes back at its ease, never past its own place.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALabelMakesWayJustClearOfANearerOneAndComesBackWhenItHasGone(bool farMadeFirst)
     {
         Enemy near = null!, far = null!;
-        Road((scene, paths) => (near, far) = (EnemyAt(scene, paths, 16f, 5), EnemyAt(scene, paths, 17f, 6)));
+        Road((scene, paths) =>
+        {
+            if (farMadeFirst) (far, near) = (EnemyAt(scene, paths, 17f, 6), EnemyAt(scene, paths, 16f, 5));
+            else (near, far) = (EnemyAt(scene, paths, 16f, 5), EnemyAt(scene, paths, 17f, 6));
+        });
         var farLabel = far.Transform.Find(EnemyPrefab.LabelName)!;
         // The nearer one stays where it stands, where the farther one would stand on its own too.
         var rest = near.Transform.Find(EnemyPrefab.LabelName)!.LocalPosition;
@@ -102,7 +109,14 @@ public sealed class RoadLabelsTests : FightTest
         Assert.True(farLabel.LocalPosition.Y > rest.Y, $"{farLabel.LocalPosition} from {rest}");
 
         near.GameObject.SetActive(false);
-        Host.Step(120);
+        float above = farLabel.LocalPosition.Y - rest.Y;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Host.Step();
+            float now = farLabel.LocalPosition.Y - rest.Y;
+            Assert.InRange(now, -1e-4f, above + 1e-4f);
+            above = now;
+        }
 
         Assert.True(Vector3.Distance(rest, farLabel.LocalPosition) < 0.01f, $"{farLabel.LocalPosition} against {rest}");
     }
