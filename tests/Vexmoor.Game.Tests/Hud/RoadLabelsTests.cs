@@ -198,5 +198,39 @@ public sealed class RoadLabelsTests : FightTest
         else Assert.False(moved.IntersectsWith(obstacleBox), $"{moved} and {obstacleBox}");
     }
 
+    /// <summary>A plate that would stand across the screen's side is slid in whole, clear of the side by the margin.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APlateAtTheScreensSideIsSlidInWhole(bool right)
+    {
+        Enemy enemy = null!;
+        Road((scene, paths) => enemy = EnemyAt(scene, paths, 20f, 5));
+        Host.Step(1);
+        var look = Host.Scene.FindFirst<LookAhead>()!;
+        look.Enabled = false;
+        var live = look.GetComponent<VirtualCamera>()!;
+        var anchor = enemy.Transform.Find(EnemyPrefab.LabelName)!.Position;
+        // Turned until the plate's own place is a few pixels in from the side.
+        float target = right ? Canvas.Width - 4f : 4f, low = -0.8f, high = 0.8f;
+        var straight = live.Transform.Rotation;
+        Quaternion Turned(float yaw) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw) * straight;
+        float ScreenX(float yaw) => Camera.WorldToScreen(anchor, live.Transform.Position, Turned(yaw), live.FieldOfView).X;
+        bool rising = ScreenX(high) > ScreenX(low);
+        for (int i = 0; i < 40; i++)
+        {
+            float middle = (low + high) / 2f;
+            if (ScreenX(middle) < target == rising) low = middle;
+            else high = middle;
+        }
+        live.Transform.Rotation = Turned(low);
+        Host.Step(2);
+
+        var box = Plate(enemy).Box;
+        Assert.Equal(target, Camera.Main!.WorldToScreen(anchor).X, 1);
+        Assert.InRange(box.Left, _labels.SideMargin - 1f, Canvas.Width);
+        Assert.InRange(box.Right, 0f, Canvas.Width - _labels.SideMargin + 1f);
+    }
+
     private DrawnLabel Plate(Enemy enemy) => Drawn().Single(l => l.Source.GetComponentInParent<Enemy>() == enemy);
 }
