@@ -12,7 +12,8 @@ public sealed class LookAheadTests : GameTest
 {
     /// <summary>
     /// A pair of doors just out of a right turn, off to the side of the road before it, and three guards shoulder to shoulder past it: from two seconds
-    /// before the runner reaches each, all of it and the runner are in the picture, every frame.
+    /// before the runner reaches each, all of it and the runner are in the picture, every frame, and the view turns
+    /// there a little a frame.
     /// </summary>
     [Fact]
     public void APairJustOutOfATurnAndAWideGroupPastItAreInThePictureWithTheRunnerFromTwoSecondsBefore()
@@ -29,12 +30,16 @@ public sealed class LookAheadTests : GameTest
         var runner = run.Player.Transform;
         var movement = run.Player.GetComponent<PlayerMovement>()!;
         var framed = new int[things.Groups.Count];
+        var turned = Camera.Main!.Transform.Rotation;
+        float sharpest = 0f;
         run.BeginRun();
 
         while (GameState.IsPlaying && runner.Position.X < 32f && run.Host.Runtime.Clock.GameTime < 30.0)
         {
             run.Host.Step();
             var camera = Camera.Main!;
+            sharpest = MathF.Max(sharpest, Orientation.Angle(turned, camera.Transform.Rotation));
+            turned = camera.Transform.Rotation;
             float along = things.Ruler.At(runner.Position);
             for (int i = 0; i < things.Groups.Count; i++)
             {
@@ -49,6 +54,8 @@ public sealed class LookAheadTests : GameTest
 
         Assert.Equal(2, things.Groups.Count);
         Assert.All(framed, frames => Assert.True(frames > 20, $"{frames} frames"));
+        // It turns into the road, never jumps to it.
+        Assert.InRange(sharpest, 0.1f, 3f);
     }
 
     private static bool InPicture(Camera camera, Vector3 point)
