@@ -48,7 +48,7 @@ public sealed class LookAheadTests : GameTest
                 if (ahead < 1f || ahead > movement.Speed * ReadingRules.FramingTime) continue;
                 framed[i]++;
                 foreach (var point in group.Things.SelectMany(t => t.Points).Append(runner.Position).Append(runner.Position + Vector3.UnitY * 2.4f))
-                    Assert.True(InPicture(camera, point), $"{group} at {ahead:0.0} m: {point} at {camera.WorldToScreen(point)}");
+                    Assert.True(ReadingRules.InPicture(camera, point), $"{group} at {ahead:0.0} m: {point} at {camera.WorldToScreen(point)}");
             }
         }
 
@@ -56,11 +56,5 @@ public sealed class LookAheadTests : GameTest
         Assert.All(framed, frames => Assert.True(frames > 20, $"{frames} frames"));
         // It turns into the road, never jumps to it.
         Assert.InRange(sharpest, 0.1f, 3f);
-    }
-
-    private static bool InPicture(Camera camera, Vector3 point)
-    {
-        var screen = camera.WorldToScreen(point);
-        return screen.Z > camera.NearClip && screen.X >= 0f && screen.X <= Canvas.Width && screen.Y >= 0f && screen.Y <= Canvas.Height;
     }
 }
