@@ -93,9 +93,14 @@ public sealed class Scene
     internal void FinishBuilding()
     {
         _building = false;
-        // Room for what play makes, taken with the build: a list doubling mid-level copies thousands of entries.
-        _objects.EnsureCapacity(_objects.Count + _objects.Count / 2 + 64);
-        _components.EnsureCapacity(_components.Count + _components.Count / 2 + 256);
+        // Room for what play makes, taken with the build: a list doubling mid-level copies thousands of entries in
+        // one frame. The boss fight's coins and tiles and the win screen's interface add thousands, so room is ample.
+        _objects.EnsureCapacity(2 * _objects.Count + 256);
+        _components.EnsureCapacity(2 * _components.Count + 1024);
+        _updaters.EnsureCapacity(2 * _updaters.Count + 512);
+        _lateUpdaters.EnsureCapacity(2 * _lateUpdaters.Count + 256);
+        _physicsSteppers.EnsureCapacity(2 * _physicsSteppers.Count + 64);
+        InterfaceRects.EnsureCapacity(2 * InterfaceRects.Count + 2048);
         int count = _components.Count;
         for (int i = 0; i < count; i++) _components[i].Create();
     }
