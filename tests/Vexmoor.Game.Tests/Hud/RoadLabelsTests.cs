@@ -134,17 +134,18 @@ public sealed class RoadLabelsTests : FightTest
         Assert.All(numbers, n => Assert.InRange(n.Box.Height, _labels.MinTextHeight, _labels.MinTextHeight * 1.5f));
     }
 
-    public enum Obstacle { RunnersPlate, FloatingNumber, Bar, HiddenBar }
+    public enum Obstacle { RunnersPlate, FloatingNumber, Bar, HiddenBar, FadedNumber }
 
     /// <summary>
     /// The runner's plate, one of its floating numbers or a bar of the interface stands where an enemy's plate would:
-    /// the plate makes way, clear of it. A bar that is not shown is in nobody's way.
+    /// the plate makes way, clear of it. A bar that is not shown, or a number all but faded, is in nobody's way.
     /// </summary>
     [Theory]
     [InlineData(Obstacle.RunnersPlate)]
     [InlineData(Obstacle.FloatingNumber)]
     [InlineData(Obstacle.Bar)]
     [InlineData(Obstacle.HiddenBar)]
+    [InlineData(Obstacle.FadedNumber)]
     public void AnEnemysPlateMakesWayForTheRunnersPlateItsFloatingNumbersAndTheBars(Obstacle obstacle)
     {
         Enemy enemy = null!;
@@ -162,11 +163,13 @@ public sealed class RoadLabelsTests : FightTest
                 plate.Position = rest;
                 plate.Find(PowerLabelPrefab.PlateName)!.LocalPosition = Vector3.Zero;
             }
-            if (obstacle == Obstacle.FloatingNumber)
+            if (obstacle is Obstacle.FloatingNumber or Obstacle.FadedNumber)
             {
                 var number = runner.GetComponentInChildren<FlyTextGenerator>()!.GameObject.CreateChild("Number");
                 number.Transform.Position = rest;
-                (number.AddComponent<UIText>().Text, number.GetComponent<UIText>()!.FontSize) = ("+50", 160f);
+                var text = number.AddComponent<UIText>();
+                (text.Text, text.FontSize) = ("+50", 160f);
+                if (obstacle == Obstacle.FadedNumber) text.Color = text.Color.WithAlpha(0.1f);
             }
             var panel = scene.CreateObject("Bar");
             panel.Transform.LocalPosition = new Vector3(-1000f, -1000f, 0f);
@@ -185,6 +188,11 @@ public sealed class RoadLabelsTests : FightTest
         }
 
         var moved = Plate(enemy).Box;
+        if (obstacle is Obstacle.HiddenBar or Obstacle.FadedNumber)
+        {
+            Assert.True(moved.Contains(at.X, at.Y), $"{moved} at {at}");
+            return;
+        }
         var obstacleBox = obstacle switch
         {
             Obstacle.RunnersPlate => Drawn().Single(l => l.Source == Player.PowerUI).Box,
@@ -194,8 +202,7 @@ public sealed class RoadLabelsTests : FightTest
 
         // Where the plate would stand on its own, the obstacle is.
         Assert.True(obstacleBox.Contains(at.X, at.Y), $"{obstacleBox} at {at}");
-        if (obstacle == Obstacle.HiddenBar) Assert.True(moved.Contains(at.X, at.Y), $"{moved} at {at}");
-        else Assert.False(moved.IntersectsWith(obstacleBox), $"{moved} and {obstacleBox}");
+        Assert.False(moved.IntersectsWith(obstacleBox), $"{moved} and {obstacleBox}");
     }
 
     /// <summary>A plate that would stand across the screen's side is slid in whole, clear of the side by the margin.</summary>
