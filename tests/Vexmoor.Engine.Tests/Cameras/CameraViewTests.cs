@@ -56,6 +56,25 @@ public class CameraViewTests
         Assert.InRange(onCanvas.Y, 0f, Canvas.Height);
     }
 
+    /// <summary>A label is sized by the pixels a world unit spans at its depth: as many as a unit's two ends are apart on the canvas.</summary>
+    [Theory]
+    [InlineData(6f, 60f)]
+    [InlineData(40f, 60f)]
+    [InlineData(20f, 35f)]
+    public void AUnitAtADepthSpansThePixelsItsEndsAreApart(float depth, float fieldOfView)
+    {
+        var eye = new Vector3(3f, 2f, -5f);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f);
+        var view = new CameraView(eye, rotation, fieldOfView);
+        var ahead = eye + Vector3.Transform(new Vector3(0f, 0f, depth), rotation);
+
+        var low = view.ToScreen(ahead);
+        var high = view.ToScreen(ahead + Vector3.UnitY);
+
+        Assert.Equal(depth, low.Z, 3);
+        Assert.Equal(low.Y - high.Y, view.PixelsPerUnit(depth), 2);
+    }
+
     private static Camera CameraAt(Quaternion rotation, Vector3 position = default)
     {
         Camera camera = null!;

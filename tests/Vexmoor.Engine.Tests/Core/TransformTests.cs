@@ -98,6 +98,48 @@ public class TransformTests
         Assert.NotEqual(read, (position, rotation, scale));
     }
 
+    /// <summary>A parent lists the children it has now: one moved away or destroyed is gone from its list.</summary>
+    [Fact]
+    public void AParentListsOnlyTheChildrenItHasNow()
+    {
+        GameObject parent = null!, kept = null!, moved = null!, destroyed = null!, other = null!;
+        var host = TestScenes.Host(scene =>
+        {
+            parent = scene.CreateObject("Parent");
+            (kept, moved, destroyed) = (parent.CreateChild("Kept"), parent.CreateChild("Moved"), parent.CreateChild("Destroyed"));
+            other = scene.CreateObject("Other");
+        });
+        Assert.Equal(3, parent.Transform.ChildCount);
+
+        other.SetActive(false);
+        moved.Transform.SetParent(other.Transform);
+        Component.Destroy(destroyed);
+        host.Step(1);
+
+        Assert.Equal([kept.Transform], parent.Transform.Children);
+        Assert.Equal(1, parent.Transform.ChildCount);
+        Assert.Null(parent.Transform.Find("Destroyed"));
+        Assert.Same(moved.Transform, other.Transform.GetChild(0));
+        // Under a hidden parent, hidden with it.
+        Assert.False(moved.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AChildMovedUnderAScaledParentKeepsItsSizeAndNoObjectGoesUnderItsOwnDescendant()
+    {
+        var giant = GameObject.CreateTemplate("Giant");
+        giant.Transform.LocalScale = new Vector3(2f, 4f, 0.5f);
+        var hand = giant.CreateChild("Hand");
+        var sword = GameObject.CreateTemplate("Sword");
+
+        sword.Transform.SetParent(hand.Transform);
+
+        Assert.Equal(Vector3.One, sword.Transform.LossyScale);
+        Assert.Equal(new Vector3(0.5f, 0.25f, 2f), sword.Transform.LocalScale);
+        Assert.Throws<InvalidOperationException>(() => giant.Transform.SetParent(sword.Transform));
+        Assert.Same(hand.Transform, sword.Transform.Parent);
+    }
+
     /// <summary>The world values composed from the locals alone, root first.</summary>
     private static (Vector3, Quaternion, Vector3) FromTheRoot(Transform transform)
     {

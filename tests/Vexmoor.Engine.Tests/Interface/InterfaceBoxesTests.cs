@@ -104,6 +104,12 @@ public class InterfaceBoxesTests
             wordless.AddComponent<UIRect>().Size = new Vector2(100f, 60f);
             wordless.AddComponent<UIImage>();
             wordless.AddComponent<UIText>().Text = "";
+            // A half-clear panel in a half group, its empty text drawing nothing however opaque its colour.
+            var faded = scene.CreateObject("Faded panel");
+            faded.AddComponent<UIRect>().Size = new Vector2(100f, 60f);
+            faded.AddComponent<UIGroup>().Alpha = 0.5f;
+            faded.AddComponent<UIImage>().Color = Color.White.WithAlpha(0.5f);
+            faded.AddComponent<UIText>().Text = "";
             var hud = scene.CreateObject("Scaled");
             hud.Transform.LocalPosition = new Vector3(500f, 500f, 0f);
             hud.Transform.LocalScale = new Vector3(2f, 2f, 1f);
@@ -123,6 +129,7 @@ public class InterfaceBoxesTests
         // No text draws nothing, not even its outline.
         Assert.DoesNotContain(boxes.Labels, l => l.Source.Name == "Empty");
         AssertBox(new RectangleF(250f, 370f, 100f, 60f), boxes.Labels.Single(l => l.Source.Name == "Wordless panel").Box);
+        Assert.Equal(0.25f, boxes.Labels.Single(l => l.Source.Name == "Faded panel").Alpha, 4);
         // Scaled twice: the letters twice the size, and their outline too.
         AssertBox(new RectangleF(500f - 57f / 2f - 6f, 500f - 48f - 6f, 57f + 12f, 96f + 12f), boxes.Labels.Single(l => l.Source.Name == "Scaled").Box);
     }

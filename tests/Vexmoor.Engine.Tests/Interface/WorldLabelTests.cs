@@ -41,6 +41,12 @@ public class WorldLabelTests
         // At 0.01 units a pixel, a unit spans 100 layout pixels: as many canvas pixels as a unit takes at that depth.
         Assert.Equal(camera.WorldToScreen(new Vector3(1f, 0f, 20f)).X - Canvas.Center.X, 100f * far.Scale, 2);
         Assert.False(WorldLabelLayout.TryPlace(camera, label.Anchor.Position, label.UnitsPerPixel, out _));
+
+        // A label enlarged with its object is placed the larger: a far number made readable is drawn so.
+        enemy.Transform.Position = new Vector3(0f, 0f, 20f);
+        enemy.Transform.LocalScale = new Vector3(3f);
+        Assert.True(WorldLabelLayout.TryPlace(camera, label, out var enlarged));
+        Assert.Equal(3f * far.Scale, enlarged.Scale, 4);
     }
 
     [Theory]

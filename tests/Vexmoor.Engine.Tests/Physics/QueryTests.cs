@@ -215,6 +215,32 @@ public class QueryTests
         Assert.Equal(5f - MathF.Sqrt(0.5f), hit.Distance, 1e-5f);
     }
 
+    public enum Change { Moved, MovedAndRead, Grown }
+
+    /// <summary>
+    /// A collider that has stood through steps is where it was moved, at the size it was given, at the next step,
+    /// whether or not anything read its new placement in between (unread, its world values are still to be worked out).
+    /// </summary>
+    [Theory]
+    [InlineData(Change.Moved, 10f, 4.5f)]
+    [InlineData(Change.MovedAndRead, 10f, 4.5f)]
+    [InlineData(Change.Grown, 0f, 3f)]
+    public void AStaticColliderChangedAfterStandingIsSoAtTheNextStep(Change change, float x, float distance)
+    {
+        GameObject box = null!;
+        var host = Run(s => box = Object(s, "box", Vector3.Zero).Box(Vector3.One).GameObject);
+        host.Steps(3);
+
+        if (change == Change.Grown) box.Transform.LocalScale = new Vector3(1f, 4f, 1f);
+        else box.Transform.Position = new Vector3(10f, 0f, 0f);
+        if (change == Change.MovedAndRead) _ = box.Transform.Position;
+        host.Steps(1);
+
+        Assert.Equal(change == Change.Grown, Phys.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _));
+        Assert.True(Phys.Raycast(new Vector3(x, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(distance, hit.Distance, 1e-5f);
+    }
+
     [Fact]
     public void GravityIsGlobalAndSettable()
     {

@@ -116,7 +116,10 @@ public class TriggerTests
             if (triggerOnBody && triggerIsSolidSide) o.Body(kinematic: true);
         });
 
-        host.Steps(5);
+        // At the first step, and once only.
+        host.Steps(1);
+        Assert.Equal(expected, triggerLog.Entered.Count);
+        host.Steps(4);
 
         Assert.Equal(expected, triggerLog.Entered.Count);
     }

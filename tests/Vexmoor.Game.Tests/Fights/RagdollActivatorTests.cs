@@ -83,9 +83,7 @@ public sealed class RagdollActivatorTests : FightTest
         var physics = Host.Runtime.Physics;
         Host.Step();
         int standingBodies = physics.BodyCount;
-        enemy.LoseFight(0.1f);
-        Host.StepUntil(() => !enemy.IsAlive, maxFrames: 30);
-        Host.Step(90);
+        LieBeaten(enemy);
         Assert.False(activator.IsFrozen);
         Assert.True(physics.BodyCount > standingBodies);
 
@@ -110,6 +108,50 @@ public sealed class RagdollActivatorTests : FightTest
         Assert.False(activator.IsFrozen);
         Assert.All(bones, b => Assert.True(b.Enabled));
         Assert.All(activator.RagdollColliders.Where(c => !c.IsTrigger && c != enemy.GetComponent<BoxCollider>()), c => Assert.True(c.Enabled));
+    }
+
+    /// <summary>
+    /// A beaten body whose middle has left the side of the picture while its limbs still reach into it is seen: it
+    /// stays in physics rather than hang frozen in view.
+    /// </summary>
+    [Fact]
+    public void ABeatenBodyWhoseLimbsStillReachIntoThePictureStaysInPhysics()
+    {
+        Enemy enemy = null!;
+        StraightRun(30, (scene, paths) => enemy = EnemyAt(scene, paths, 40f, 12));
+        var activator = enemy.GetComponent<RagdollActivator>()!;
+        activator.FreezesUnseen = true;
+        LieBeaten(enemy);
+        var camera = Camera.Main!;
+        camera.GetComponent<CameraBrain>()!.Enabled = false;
+        var bones = activator.RagdollRigidbodies.Where(b => b.GameObject != enemy.GameObject).Select(b => b.Transform.Position).ToList();
+        var middle = bones.Aggregate(Vector3.Zero, (sum, bone) => sum + bone) / bones.Count;
+        float spread = bones.Max(bone => Vector3.Distance(middle, bone));
+        Assert.True(spread > 0.3f, $"bones {spread} m apart");
+
+        // Turned until the middle is out past the side by a metre and half the limbs' spread.
+        float inside = 0f, outside = MathF.PI / 2f;
+        for (int i = 0; i < 40; i++)
+        {
+            float yaw = (inside + outside) / 2f;
+            camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+            if (camera.Sees(middle, 1f + spread / 2f)) inside = yaw;
+            else outside = yaw;
+        }
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, inside);
+        Assert.False(camera.Sees(middle, 1f));
+        Host.Step(10);
+
+        Assert.False(activator.IsFrozen);
+        Assert.All(activator.RagdollRigidbodies, b => Assert.True(b.Enabled));
+    }
+
+    /// <summary>Beats the enemy and lets its body come to rest.</summary>
+    private void LieBeaten(Enemy enemy)
+    {
+        enemy.LoseFight(0.1f);
+        Host.StepUntil(() => !enemy.IsAlive, maxFrames: 30);
+        Host.Step(90);
     }
 
     private static List<RagdollJoint> Joints(Enemy enemy)

@@ -57,6 +57,7 @@ public sealed class LoseReasonTests : GameTest
         var (reason, tip) = LoseReason.Telling(cause, int.MaxValue, PowerLabelPrefab.Prefix);
 
         Assert.NotEmpty(reason);
+        Assert.NotEmpty(tip);
         Assert.True(TextMetrics.LineWidth(reason, telling.Reason.FontSize) <= telling.Reason.GetComponent<UIRect>()!.Size.X, reason);
         Assert.True(TextMetrics.LineWidth(tip, telling.Tip.FontSize) <= telling.Tip.GetComponent<UIRect>()!.Size.X, tip);
     }

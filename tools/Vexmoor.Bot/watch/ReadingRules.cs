@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Numerics;
 using Vexmoor.Engine;
 
 namespace Vexmoor.Bot;
@@ -19,6 +20,13 @@ public static class ReadingRules
     {
         var shared = RectangleF.Intersect(a, b);
         return shared.Width > Sliver && shared.Height > Sliver;
+    }
+
+    /// <summary>Whether the camera shows the point: in front of it and on the canvas.</summary>
+    public static bool InPicture(Camera camera, Vector3 point)
+    {
+        var screen = camera.WorldToScreen(point);
+        return screen.Z > camera.NearClip && screen.X >= 0f && screen.X <= Canvas.Width && screen.Y >= 0f && screen.Y <= Canvas.Height;
     }
 
     /// <summary>True when more than a sliver of the box lies outside the canvas.</summary>

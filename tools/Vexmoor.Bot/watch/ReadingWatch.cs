@@ -72,7 +72,7 @@ public sealed class ReadingWatch
         var runner = _player!.Transform;
         var side = runner.Right * RunnerHalfWidth * runner.LossyScale.X;
         var head = runner.Position + new Vector3(0f, RunnerHeight * runner.LossyScale.Y, 0f);
-        if (!InPicture(camera, runner.Position - side) || !InPicture(camera, runner.Position + side) || !InPicture(camera, head)) _report.RunnerOutOfFrame++;
+        if (!ReadingRules.InPicture(camera, runner.Position - side) || !ReadingRules.InPicture(camera, runner.Position + side) || !ReadingRules.InPicture(camera, head)) _report.RunnerOutOfFrame++;
         var groups = _things!.Groups;
         float time = Time.GameTime;
         for (int i = _nextGroup; i < groups.Count; i++)
@@ -80,7 +80,7 @@ public sealed class ReadingWatch
             var group = groups[i];
             if (group.Start - along > 60f) break;
             if (!_approaches.TryGetValue(group, out var approach)) _approaches[group] = approach = new();
-            approach.Add((time, group.Things.All(thing => thing.Points.All(point => InPicture(camera, point)))));
+            approach.Add((time, group.Things.All(thing => thing.Points.All(point => ReadingRules.InPicture(camera, point)))));
         }
         while (_nextGroup < groups.Count && along >= groups[_nextGroup].Start - ReachMargin)
         {
@@ -169,12 +169,6 @@ public sealed class ReadingWatch
         var thing = label.InWorld ? _things!.Owning(label.Source) : null;
         string text = label.Source.GetComponentInChildren<UIText>()?.Text ?? "";
         return thing != null ? $"\"{text}\" of the {thing}" : $"{label.Source.Name} \"{text}\"";
-    }
-
-    private static bool InPicture(Camera camera, Vector3 point)
-    {
-        var screen = camera.WorldToScreen(point);
-        return screen.Z > camera.NearClip && screen.X >= 0f && screen.X <= Canvas.Width && screen.Y >= 0f && screen.Y <= Canvas.Height;
     }
 
     private static bool Above<T>(GameObject target) where T : class
