@@ -56,6 +56,44 @@ public sealed class TrackPropsTests : GameTest
         Assert.Contains(AnalyticsReport.LevelFailed, Reports(level.Host));
     }
 
+    /// <summary>
+    /// A gap is a gap whichever way the road runs: after a turn of 30° or 45° the road runs at a slant to the world,
+    /// and a runner with no pad still drops into the gap, while a pad still throws it over onto the road beyond.
+    /// The gap spans 56.28 m to 62.28 m along the road.
+    /// </summary>
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(45, false)]
+    [InlineData(90, false)]
+    [InlineData(30, true)]
+    [InlineData(45, true)]
+    public void AGapIsCrossedOnlyByAPadWhereverTheRoadRuns(int degrees, bool pad)
+    {
+        var level = Built($$"""
+            "track": { "roadWidth": 7, "layout": ["straight 30", "turn {{degrees}} 12", "straight 20", "gap 6", "straight 40"] },
+            "water": [{ "at": { "along": {{GapStart(degrees) + 3f}}, "up": -1.2 }, "size": [9, 6] }]
+            {{(pad ? $$""", "jumpPads": [{ "at": { "along": {{GapStart(degrees) - 4f}} }, "landing": 12 }]""" : "")}}
+            """);
+        GameState.GameStarted.Raise();
+
+        float gap = GapStart(degrees);
+        level.Host.StepUntil(() => level.Position.Y < -0.5f || level.Along > gap + 20f, 900, Dt);
+
+        if (pad)
+        {
+            Assert.True(level.Player.IsAlive);
+            Assert.Equal(0f, level.Position.Y, 3);
+            Assert.True(Physics.Raycast(level.Position, -Vector3.UnitY, out _, 1f), "back on the road");
+            return;
+        }
+        // Below the road where the gap is, and then drowned.
+        Assert.InRange(level.Along, gap, gap + 6f);
+        level.Host.StepUntil(() => !GameState.IsPlaying, 300, Dt);
+        Assert.False(level.Player.IsAlive);
+    }
+
+    private static float GapStart(int degrees) => 30f + 12f * degrees * MathF.PI / 180f + 20f;
+
     [Fact]
     public void TheRunnerClimbsARampAndRunsOnAtItsTop()
     {
@@ -144,11 +182,12 @@ public sealed class TrackPropsTests : GameTest
         })]);
         host.Start();
         host.Step(2, Dt);
-        return new Level(host, parts!);
+        return new Level(host, parts!, data.Track.Frame);
     }
 
-    private sealed record Level(HeadlessHost Host, RunParts Parts)
+    private sealed record Level(HeadlessHost Host, RunParts Parts, RoadFrame Road)
     {
+        public float Along => Road.Locate(Position).Along;
         public Player Player => Parts.Player;
         public SplineFollower Follower => Parts.PlayerFollower;
         public Vector3 Position => Player.Transform.Position;

@@ -151,9 +151,9 @@ public sealed class LevelGeneratorTests : GameTest
     ];
 
     /// <summary>
-    /// A jump lands at the height the level starts at, and a gap where the road runs at a slant to the world's axes is
-    /// bridged by the road's colliders, so crossed with no pad: a jump after a turn and a ramp comes down to the ground
-    /// by a ramp and turns square to the world before its gap, which is level, over a pool 1.2 m under the ground.
+    /// A jump lands at the height the level starts at, and keeps the runner's place across the road only where the road
+    /// runs along a world axis: a jump after a turn and a ramp comes down to the ground by a ramp and turns square to
+    /// the world before its gap, which is level, over a pool 1.2 m under the ground.
     /// </summary>
     [Theory]
     [InlineData(0f, 0f)]

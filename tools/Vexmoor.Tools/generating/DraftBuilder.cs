@@ -162,8 +162,8 @@ internal sealed class DraftBuilder
     private void Jump(float side, Random random)
     {
         if (_height > 0f) Road(new Connector(0f, 0f, 0f, Coins: true, Rise: _height));
-        // The road's colliders bridge a gap where the road runs at a slant to the world's axes, so the road first
-        // turns square to them.
+        // A landing keeps the runner's place across the road only where the road runs along a world axis, so the road
+        // first turns square to them.
         float square = MathF.Round(_heading / 90f) * 90f - _heading;
         if (square != 0f) Road(new Connector(0f, square, 12f, Coins: true));
         float gap = 6f + random.Next(3);

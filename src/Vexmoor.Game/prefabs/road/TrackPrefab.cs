@@ -29,7 +29,8 @@ public static class TrackPrefab
     /// runIn units before the first point. Its top is drawn as pieces that follow the path's curves
     /// (<see cref="RoadPieces"/>), dressed by the painter. Level legs along x or z get one collider each; a leg in a
     /// curve gets a square-cornered one around it, so seams belong on straight stretches, away from curves; a leg
-    /// that rises gets a tilted one along it. Where the path crosses a gap there is no road at all.
+    /// that rises gets a tilted one along it, and so does a slanted one near a gap, so the road stops at the gap's
+    /// edge whichever way it runs. Where the path crosses a gap there is no road at all.
     /// </summary>
     public static SplinePath Create(Scene scene, string name, IReadOnlyList<Vector3> controlPoints, RoadPainter painter, Vector3? roadEnd = null, float runOff = 0f,
         float width = DefaultWidth, float runIn = 0f, IReadOnlyList<RoadGap>? gaps = null)
@@ -38,30 +39,39 @@ public static class TrackPrefab
         segment.Layer = SceneLayers.Road;
         var path = segment.AddComponent<SplinePath>();
         path.SetControlPoints(controlPoints);
-        int pieceCount = 0, rampCount = 0;
+        int pieceCount = 0, alignedCount = 0;
         Vector3? stretchEnd = null;
-        foreach (var road in SplitAtGaps(RoadLine(controlPoints, roadEnd, runOff, runIn), gaps ?? []))
+        var stretches = SplitAtGaps(RoadLine(controlPoints, roadEnd, runOff, runIn), gaps ?? []);
+        for (int stretch = 0; stretch < stretches.Count; stretch++)
         {
+            var road = stretches[stretch];
             // The paint counts the gap too, so the marks beyond it lie where an unbroken road would have them.
             if (stretchEnd is { } before) painter.Skip(Vector3.Distance(before, road[0]));
             stretchEnd = road[^1];
-            var legs = SplitSlantedLegs(road);
-            for (int i = 0; i + 1 < legs.Count;)
-            {
-                if (!IsLevel(legs[i], legs[i + 1]))
-                {
-                    AddRampCollider(segment, rampCount++, legs[i], legs[i + 1], width);
-                    i++;
-                    continue;
-                }
-                int end = RunEnd(legs, i);
-                AddCollider(segment, legs[i], legs[end], width / 2f);
-                i = end;
-            }
+            Vector3? gapBefore = stretch > 0 ? road[0] : null, gapAfter = stretch + 1 < stretches.Count ? road[^1] : null;
+            AddColliders(segment, SplitSlantedLegs(road), gapBefore, gapAfter, width, ref alignedCount);
             foreach (var piece in RoadPieces.Along(RoadPieces.CentreLine(path, road), width / 2f, PathHeight, painter.Laid))
                 painter.Paint(segment, pieceCount++, piece, width, Thickness, SurfaceGap);
         }
         return path;
+    }
+
+    /// <summary>The colliders of one stretch of road, whose ends may be the edges of gaps.</summary>
+    private static void AddColliders(GameObject segment, List<Vector3> legs, Vector3? gapBefore, Vector3? gapAfter, float width, ref int alignedCount)
+    {
+        for (int i = 0; i + 1 < legs.Count;)
+        {
+            bool ramp = !IsLevel(legs[i], legs[i + 1]);
+            if (ramp || ReachesIntoGap(legs[i], legs[i + 1], gapBefore, gapAfter, width / 2f))
+            {
+                AddAlignedCollider(segment, (ramp ? "RampCollider" : "GapEdgeCollider") + alignedCount++, legs[i], legs[i + 1], width);
+                i++;
+                continue;
+            }
+            int end = RunEnd(legs, i);
+            AddCollider(segment, legs[i], legs[end], width / 2f);
+            i = end;
+        }
     }
 
     /// <summary>The stretches of a road line that have road under them: each gap's legs are left out.</summary>
@@ -169,18 +179,31 @@ public static class TrackPrefab
     }
 
     /// <summary>
-    /// A rising leg's collider is a box tilted along it, on a child of the segment, so its top is the ramp's; the
-    /// ray under the runner finds no path there, and keeps the one it has.
+    /// Whether a slanted leg's axis-aligned box would reach past the edge of a gap at either end of its stretch: the
+    /// box stands up to a half-width from the leg on both axes, so as far as a half-width × √2 ahead of its end.
     /// </summary>
-    private static void AddRampCollider(GameObject segment, int index, Vector3 from, Vector3 to, float width)
+    private static bool ReachesIntoGap(Vector3 from, Vector3 to, Vector3? gapBefore, Vector3? gapAfter, float halfWidth)
     {
-        var ramp = segment.CreateChild("RampCollider" + index);
-        ramp.Layer = SceneLayers.Road;
+        if (AxisOf(from, to) != 0) return false;
+        float reach = halfWidth * MathF.Sqrt(2f);
+        return gapBefore is { } before && Vector3.Distance(before, from) < reach
+            || gapAfter is { } after && Vector3.Distance(after, to) < reach;
+    }
+
+    /// <summary>
+    /// A box along a leg, on a child of the segment: a rising leg's, tilted so its top is the ramp's, and a slanted
+    /// leg's by a gap, so it ends square at the gap's edge. The ray under the runner finds no path there, and keeps
+    /// the one it has.
+    /// </summary>
+    private static void AddAlignedCollider(GameObject segment, string name, Vector3 from, Vector3 to, float width)
+    {
+        var box = segment.CreateChild(name);
+        box.Layer = SceneLayers.Road;
         var tilt = Orientation.LookRotation(to - from, Vector3.UnitY);
         var top = (from + to) / 2f - new Vector3(0f, PathHeight, 0f);
-        ramp.Transform.Position = top - Vector3.Transform(new Vector3(0f, Thickness / 2f, 0f), tilt);
-        ramp.Transform.Rotation = tilt;
-        ramp.AddComponent<BoxCollider>().Size = new Vector3(width, Thickness, Vector3.Distance(from, to));
+        box.Transform.Position = top - Vector3.Transform(new Vector3(0f, Thickness / 2f, 0f), tilt);
+        box.Transform.Rotation = tilt;
+        box.AddComponent<BoxCollider>().Size = new Vector3(width, Thickness, Vector3.Distance(from, to));
     }
 
     /// <summary>1 for a leg along x, 2 along z, 0 for anything else.</summary>
