@@ -59,7 +59,7 @@ public sealed class TrackPropsTests : GameTest
     /// <summary>
     /// A gap is a gap whichever way the road runs: after a turn of 30° or 45° the road runs at a slant to the world,
     /// and a runner with no pad still drops into the gap, while a pad still throws it over onto the road beyond.
-    /// The gap spans 56.28 m to 62.28 m along the road.
+    /// The gap is 6 m long, 20 m after the turn.
     /// </summary>
     [Theory]
     [InlineData(30, false)]
@@ -69,14 +69,14 @@ public sealed class TrackPropsTests : GameTest
     [InlineData(45, true)]
     public void AGapIsCrossedOnlyByAPadWhereverTheRoadRuns(int degrees, bool pad)
     {
-        var level = Built($$"""
+        float gap = GapStart(degrees);
+        string pads = pad ? FormattableString.Invariant($$""", "jumpPads": [{ "at": { "along": {{gap - 4f}} }, "landing": 12 }]""") : "";
+        var level = Built(FormattableString.Invariant($$"""
             "track": { "roadWidth": 7, "layout": ["straight 30", "turn {{degrees}} 12", "straight 20", "gap 6", "straight 40"] },
-            "water": [{ "at": { "along": {{GapStart(degrees) + 3f}}, "up": -1.2 }, "size": [9, 6] }]
-            {{(pad ? $$""", "jumpPads": [{ "at": { "along": {{GapStart(degrees) - 4f}} }, "landing": 12 }]""" : "")}}
-            """);
+            "water": [{ "at": { "along": {{gap + 3f}}, "up": -1.2 }, "size": [9, 6] }]
+            """) + pads);
         GameState.GameStarted.Raise();
 
-        float gap = GapStart(degrees);
         level.Host.StepUntil(() => level.Position.Y < -0.5f || level.Along > gap + 20f, 900, Dt);
 
         if (pad)
