@@ -92,7 +92,33 @@ public sealed class TrackPropsTests : GameTest
         Assert.False(level.Player.IsAlive);
     }
 
-    private static float GapStart(int degrees) => 30f + 12f * degrees * MathF.PI / 180f + 20f;
+    /// <summary>
+    /// Whichever way the road runs, its colliders stop at a gap's edges: nothing of the road under the gap, even
+    /// beside it, and the road whole across its width up to each edge.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(-45)]
+    [InlineData(90)]
+    public void NoRoadColliderReachesOverAGapsEdge(int degrees)
+    {
+        float gap = GapStart(degrees);
+        var level = Built(FormattableString.Invariant($$"""
+            "track": { "roadWidth": 7, "layout": ["straight 30", "turn {{degrees}} 12", "straight 20", "gap 6", "straight 40"] }
+            """));
+
+        bool Road(float along, float side) =>
+            Physics.Raycast(level.Road.Place(along, side, 5f), -Vector3.UnitY, out _, 10f, SceneLayers.RoadMask);
+
+        for (float along = gap + 0.05f; along < gap + 6f; along += 0.25f)
+            for (float side = -5f; side <= 5f; side += 0.25f)
+                Assert.False(Road(along, side), $"road under the gap at {along:0.00} m along, {side:0.00} m across");
+        foreach (float edge in new[] { gap - 0.05f, gap + 6.05f })
+            for (float side = -3.4f; side <= 3.4f; side += 0.2f)
+                Assert.True(Road(edge, side), $"no road by the gap's edge at {edge:0.00} m along, {side:0.00} m across");
+    }
+
+    private static float GapStart(int degrees) => 30f + 12f * MathF.Abs(degrees) * MathF.PI / 180f + 20f;
 
     [Fact]
     public void TheRunnerClimbsARampAndRunsOnAtItsTop()
