@@ -43,7 +43,7 @@ public sealed class CrashLogTests : IDisposable
     public void ALogThatIsAPipeOrADeviceIsNeverWrittenIntoAndItsLineIsEscaped()
     {
         var folder = _dir.FullName;
-        File.Move(SpecialFiles.Make(folder, FileKind.Pipe)!, Path.Combine(folder, CrashLog.FileName));
+        File.Move(NonRegularFiles.Make(folder, FileKind.Pipe)!, Path.Combine(folder, CrashLog.FileName));
 
         var (line, path) = CrashLog.Write(Thrown("\u001b[2J"), folder, DateTimeOffset.UnixEpoch);
 

@@ -37,7 +37,7 @@ public sealed class DataFolderStartTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         var link = Path.Combine(_dir, "out");
-        if (SpecialFiles.LinkTo(link, kind) is not { } special) return;
+        if (NonRegularFiles.LinkTo(link, kind) is not { } special) return;
 
         foreach (var path in new[] { special, link })
         {

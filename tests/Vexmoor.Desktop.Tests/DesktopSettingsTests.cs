@@ -157,7 +157,7 @@ public sealed class DesktopSettingsTests : IDisposable
     public void ANamedPipeAsTheFileIsNeitherOpenedNorReplaced()
     {
         Directory.CreateDirectory(_folder);
-        File.Move(SpecialFiles.Make(_folder, FileKind.Pipe)!, FilePath);
+        File.Move(NonRegularFiles.Make(_folder, FileKind.Pipe)!, FilePath);
 
         var settings = DesktopSettings.Load(_folder, _warnings.Add);
         settings.Muted = true;

@@ -31,7 +31,7 @@ public sealed class LeftoverTests : IDisposable
             "notes.tmp",
         ];
         foreach (var name in leftovers.Concat(kept)) File.WriteAllText(Path.Combine(_dir, name), "x");
-        File.Move(SpecialFiles.Make(_dir, FileKind.Pipe)!, Path.Combine(_dir, $"settings.json.{Dead}-2-0badcafe.tmp"));
+        File.Move(NonRegularFiles.Make(_dir, FileKind.Pipe)!, Path.Combine(_dir, $"settings.json.{Dead}-2-0badcafe.tmp"));
 
         Assert.Equal(2, TemporaryFiles.RemoveLeftovers(target, DiskFileSystem.Instance, process => process == Alive));
 

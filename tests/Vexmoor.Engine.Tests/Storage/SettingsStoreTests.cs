@@ -81,7 +81,7 @@ public sealed class SettingsStoreTests : IDisposable
         File.WriteAllText(MainFile, "{ \"Level\": 3");
         File.WriteAllText(MainFile + ".damaged", "an older one");
         File.WriteAllText(MainFile + ".damaged1", "an older one still");
-        if (backup == "|") File.Move(Vexmoor.Tests.SpecialFiles.Make(_dir, FileKind.Pipe)!, MainFile + SettingsStore.BackupSuffix);
+        if (backup == "|") File.Move(Vexmoor.Tests.NonRegularFiles.Make(_dir, FileKind.Pipe)!, MainFile + SettingsStore.BackupSuffix);
         else if (backup != null) File.WriteAllText(MainFile + SettingsStore.BackupSuffix, backup);
 
         var store = Open();

@@ -28,7 +28,7 @@ public sealed class WholeFileTests : IDisposable
     [Fact]
     public void ANameEndingAtAPipeADeviceOrASocketIsNeverWrittenOrReplaced()
     {
-        foreach (var (kind, path) in SpecialFiles.MakeAll(_dir))
+        foreach (var (kind, path) in NonRegularFiles.MakeAll(_dir))
         {
             var link = path + "-link";
             File.CreateSymbolicLink(link, path);

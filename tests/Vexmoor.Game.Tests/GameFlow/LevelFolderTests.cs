@@ -66,11 +66,11 @@ public sealed class LevelFolderTests : GameTest
             if (entry.EndsWith('/')) folder.WithFolder(entry.TrimEnd('/'));
             else if (entry.Split("->") is [var link, var target])
             {
-                if (target == "|") SpecialFiles.LinkTo(Path.Combine(folder.Path, link), FileKind.Pipe);
+                if (target == "|") NonRegularFiles.LinkTo(Path.Combine(folder.Path, link), FileKind.Pipe);
                 else folder.WithLink(link, Path.Combine(folder.Path, target));
             }
-            else if (entry.EndsWith('|')) File.Move(SpecialFiles.Make(folder.Path, FileKind.Pipe)!, Path.Combine(folder.Path, entry.TrimEnd('|')));
-            else if (entry.EndsWith('=')) File.Move(SpecialFiles.Make(folder.Path, FileKind.Socket)!, Path.Combine(folder.Path, entry.TrimEnd('=')));
+            else if (entry.EndsWith('|')) File.Move(NonRegularFiles.Make(folder.Path, FileKind.Pipe)!, Path.Combine(folder.Path, entry.TrimEnd('|')));
+            else if (entry.EndsWith('=')) File.Move(NonRegularFiles.Make(folder.Path, FileKind.Socket)!, Path.Combine(folder.Path, entry.TrimEnd('=')));
             else folder.With(entry, s_good);
         }
 

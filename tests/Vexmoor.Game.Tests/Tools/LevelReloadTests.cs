@@ -211,7 +211,7 @@ public sealed class LevelReloadTests : GameTest, IDisposable
         var reloader = new LevelReloader(levels, DiskLevelFiles.Instance);
 
         File.Delete(_folder.PathOf(1));
-        File.Move(SpecialFiles.Make(_folder.Path, FileKind.Pipe)!, _folder.PathOf(1));
+        File.Move(NonRegularFiles.Make(_folder.Path, FileKind.Pipe)!, _folder.PathOf(1));
         Assert.True(reloader.Poll(host.Runtime));
         host.Step();
 

@@ -67,7 +67,7 @@ public sealed class ReplayFileTests : GameTest
         var folder = Directory.CreateTempSubdirectory("vexmoor-replay-");
         try
         {
-            var path = SpecialFiles.Make(folder.FullName, kind)!;
+            var path = NonRegularFiles.Make(folder.FullName, kind)!;
 
             var error = Assert.Throws<ReplayFileException>(() => ReplayFile.Read(path));
 

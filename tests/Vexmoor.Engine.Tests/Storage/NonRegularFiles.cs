@@ -9,7 +9,7 @@ namespace Vexmoor.Tests;
 /// tests run as root, as they do here and in CI) a character device with the numbers of the null device. Nothing is
 /// ever made outside the folder given.
 /// </summary>
-public static class SpecialFiles
+public static class NonRegularFiles
 {
     /// <summary>The kinds that can be made here, each with a path in <paramref name="folder"/>; the device only as root.</summary>
     public static IEnumerable<(FileKind Kind, string Path)> MakeAll(string folder)

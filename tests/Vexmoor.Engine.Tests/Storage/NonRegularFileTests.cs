@@ -7,7 +7,7 @@ namespace Vexmoor.Engine.Tests.Storage;
 /// Pipes, sockets and devices where the saves and the log live, made in a folder of the test's own. Any of them
 /// opened would hang the game (a pipe waits for a writer) or feed it without end (a device), so none is opened.
 /// </summary>
-public sealed class SpecialFileTests : IDisposable
+public sealed class NonRegularFileTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "vexmoor-special-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _warnings = new();
@@ -33,7 +33,7 @@ public sealed class SpecialFileTests : IDisposable
         Assert.Equal(FileKind.Directory, disk.KindOf(_dir));
         Assert.Equal(FileKind.Missing, disk.KindOf(Path.Combine(_dir, "missing")));
         Assert.Equal(FileKind.Missing, disk.KindOf(Path.Combine(file, "below")));
-        foreach (var (kind, path) in SpecialFiles.MakeAll(_dir))
+        foreach (var (kind, path) in NonRegularFiles.MakeAll(_dir))
         {
             Assert.Equal(kind, disk.KindOf(path));
             Assert.Equal(kind, disk.KindOf(Linked(path)));
@@ -63,7 +63,7 @@ public sealed class SpecialFileTests : IDisposable
         Assert.Equal("it is larger than 99 bytes", Assert.Throws<FileTooLargeException>(() => disk.ReadAllBytes(file, 99)).Message);
         Assert.Throws<FileNotFoundException>(() => disk.ReadAllBytes(Path.Combine(_dir, "missing"), 100));
         Assert.Equal(FileKind.Directory, Assert.Throws<NotAFileException>(() => disk.ReadAllBytes(_dir, 100)).Kind);
-        foreach (var (kind, path) in SpecialFiles.MakeAll(_dir))
+        foreach (var (kind, path) in NonRegularFiles.MakeAll(_dir))
         {
             Assert.Equal(kind, Assert.Throws<NotAFileException>(() => disk.ReadAllBytes(Linked(path), 100)).Kind);
             Assert.Equal(kind, Assert.Throws<NotAFileException>(() => disk.LastByte(path)).Kind);
@@ -80,7 +80,7 @@ public sealed class SpecialFileTests : IDisposable
     public void ASettingsFileThatIsNoFileIsLeftAsItIsAndTheGamePlaysOnInMemory(FileKind kind, bool linked)
     {
         Directory.CreateDirectory(_dir);
-        if (SpecialFiles.Make(_dir, kind) is not { } special) return;
+        if (NonRegularFiles.Make(_dir, kind) is not { } special) return;
         if (linked) File.CreateSymbolicLink(MainFile, special);
         else File.Move(special, MainFile);
 
@@ -99,7 +99,7 @@ public sealed class SpecialFileTests : IDisposable
     {
         var store = new SettingsStore(_dir, _warnings.Add);
         store.SetInt("Level", 1);
-        if (SpecialFiles.Make(_dir, FileKind.CharacterDevice) is not { } device) return;
+        if (NonRegularFiles.Make(_dir, FileKind.CharacterDevice) is not { } device) return;
         File.Delete(MainFile);
         File.CreateSymbolicLink(MainFile, device);
 
@@ -130,7 +130,7 @@ public sealed class SpecialFileTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         var log = Path.Combine(_dir, AnalyticsLog.FileName);
-        File.Move(SpecialFiles.Make(_dir, FileKind.Pipe)!, log);
+        File.Move(NonRegularFiles.Make(_dir, FileKind.Pipe)!, log);
         var analytics = new AnalyticsLog(_dir, new Clock(), _warnings.Add);
 
         analytics.Report(AnalyticsReport.GameplayStarted, "Level1");
@@ -145,7 +145,7 @@ public sealed class SpecialFileTests : IDisposable
     {
         foreach (var name in new[] { SettingsStore.FileName, AnalyticsLog.FileName, "desktop.json" })
         {
-            foreach (var (kind, path) in SpecialFiles.MakeAll(Path.Combine(_dir, name + "-folder")))
+            foreach (var (kind, path) in NonRegularFiles.MakeAll(Path.Combine(_dir, name + "-folder")))
             {
                 var folder = Path.GetDirectoryName(path)!;
                 File.CreateSymbolicLink(Path.Combine(folder, name), path);
@@ -154,7 +154,7 @@ public sealed class SpecialFileTests : IDisposable
                 File.Delete(Path.Combine(folder, name));
             }
         }
-        var pipe = SpecialFiles.Make(_dir, FileKind.Pipe)!;
+        var pipe = NonRegularFiles.Make(_dir, FileKind.Pipe)!;
         Assert.Equal("it is a named pipe, not a folder", DataFolder.Problem(pipe));
     }
 
